@@ -1,0 +1,7 @@
+namespace Crowdlift.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

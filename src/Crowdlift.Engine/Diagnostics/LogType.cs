@@ -1,0 +1,9 @@
+namespace Crowdlift.Engine;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

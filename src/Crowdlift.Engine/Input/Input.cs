@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine;
+
+/// <summary>The primary pointer and the keyboard as sampled at the start of the frame.</summary>
+public static class Input
+{
+    private static readonly InputFrame now = new();
+    private static readonly InputFrame before = new();
+
+    public static bool GetMouseButton(int button) => button == 0 && now.PointerHeld;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && now.PointerHeld && !before.PointerHeld;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && !now.PointerHeld && before.PointerHeld;
+
+    /// <summary>Pointer in pixels, origin at the bottom-left of the screen, z = 0.</summary>
+    public static Vector3 MousePosition => new(now.PointerPosition, 0f);
+
+    public static float MouseScrollDelta => now.ScrollDelta;
+
+    public static string InputString => now.Typed.ToString();
+
+    public static bool GetKey(KeyCode key) => now.KeysHeld.Contains(key);
+
+    public static bool GetKeyDown(KeyCode key) => now.KeysHeld.Contains(key) && !before.KeysHeld.Contains(key);
+
+    public static bool GetKeyUp(KeyCode key) => !now.KeysHeld.Contains(key) && before.KeysHeld.Contains(key);
+
+    public static bool AnyKeyDown => now.PointerHeld && !before.PointerHeld || now.KeysHeld.Count > before.KeysHeld.Count;
+
+    /// <summary>Raw characters typed this frame without allocating a string.</summary>
+    internal static System.Text.StringBuilder TypedChars => now.Typed;
+
+    internal static void BeginFrame(IInputSource? source)
+    {
+        before.CopyFrom(now);
+        now.ClearTransient();
+        source?.Sample(now);
+    }
+
+    internal static void Reset()
+    {
+        now.PointerHeld = false;
+        now.KeysHeld.Clear();
+        now.ClearTransient();
+        before.CopyFrom(now);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+/// <summary>What a solid contact tells both objects.</summary>
+public sealed class Collision
+{
+}
