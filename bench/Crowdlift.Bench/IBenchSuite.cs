@@ -1,0 +1,6 @@
+namespace Crowdlift.Bench;
+
+public interface IBenchSuite
+{
+    void Run(TextWriter output);
+}
