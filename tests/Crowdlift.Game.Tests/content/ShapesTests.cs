@@ -30,33 +30,8 @@ public class ShapesTests
     public void ClosedShapesAreWatertightFlatShadedAndFaceOutward(string name)
     {
         var mesh = Build(name);
-        var v = mesh.Vertices;
-        var t = mesh.Triangles;
-        Assert.True(t.Length >= 12);
-        Assert.Equal(t.Length, v.Length);
-        Assert.Equal(v.Length, mesh.Normals.Length);
-
-        // Every edge used once in each direction: no holes, no face wound against its neighbours.
-        var edges = new Dictionary<(Vector3, Vector3), int>();
-        for (var i = 0; i < t.Length; i += 3)
-            for (var k = 0; k < 3; k++)
-            {
-                var key = (Round(v[t[i + k]]), Round(v[t[i + (k + 1) % 3]]));
-                edges[key] = edges.GetValueOrDefault(key) + 1;
-            }
-        foreach (var ((a, b), count) in edges)
-            Assert.True(count == 1 && edges.GetValueOrDefault((b, a)) == 1, $"{name}: edge {a}->{b} used {count}, reverse {edges.GetValueOrDefault((b, a))}");
-
-        // Outward winding gives a positive enclosed volume; each vertex carries its face's normal.
-        var volume = 0f;
-        for (var i = 0; i < t.Length; i += 3)
-        {
-            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
-            volume += Vector3.Dot(a, Vector3.Cross(b - a, c - a)) / 6f;
-            var n = Vector3.Normalize(Mesh.FaceNormal(a, b, c));
-            for (var k = 0; k < 3; k++) Assert.True(Vector3.Distance(n, mesh.Normals[t[i + k]]) < 1e-4f, $"{name}: normal at {i + k}");
-        }
-        Assert.True(volume > 0f, $"{name}: volume {volume}");
+        Assert.True(mesh.Triangles.Length >= 12);
+        MeshChecks.AssertClosedAndOutward(mesh, name);
     }
 
     [Theory]
@@ -92,5 +67,4 @@ public class ShapesTests
         Assert.Empty(Shapes.Strip(new[] { Vector3.Zero }, 1f).Vertices);
     }
 
-    private static Vector3 Round(Vector3 p) => new(MathF.Round(p.X, 3), MathF.Round(p.Y, 3), MathF.Round(p.Z, 3));
 }
