@@ -15,6 +15,8 @@ internal static class Cloner
         var map = new CloneMap();
         var pairs = new List<(Component Source, Component Copy)>();
         var copyRoot = CopyTree(sourceRoot, null, map, pairs);
+        // Copies are told apart from their templates by name, as game code expects.
+        copyRoot.Name = sourceRoot.Name + "(Clone)";
         foreach (var (source, copy) in pairs) copy.CopyFrom(source, map);
 
         Place(copyRoot.Transform, parent, position, rotation, worldPositionStays);

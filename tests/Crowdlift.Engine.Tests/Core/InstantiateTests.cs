@@ -63,6 +63,8 @@ public class InstantiateTests
 
         Assert.NotSame(h, ch);
         Assert.Equal("Player", copy.Tag);
+        Assert.Equal("root(Clone)", copy.Name);
+        Assert.Equal("child", copy.Transform.GetChild(0).Name);
         Assert.Equal(9, copy.Layer);
         Assert.Equal(5, ch.number);
         Assert.Equal(2.5f, ch.Hidden);
@@ -121,7 +123,7 @@ public class InstantiateTests
         Assert.Null(GameObject.Find("Thing"));
         var copy = Object.Instantiate(template);
         Assert.Equal(1, copy.awakeCount);
-        Assert.Same(copy.GameObject, GameObject.Find("Thing"));
+        Assert.Same(copy.GameObject, GameObject.Find("Thing(Clone)"));
         Assert.Same(template, Resources.Load<Holder>("T/Thing"));
     }
 
