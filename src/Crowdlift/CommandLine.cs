@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 using Crowdlift.Sdk.Publisher;
 
@@ -10,20 +11,20 @@ internal static class CommandLine
     public const int UsageError = 2;
 
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
-    private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N" };
-    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S" };
+    private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S", CustomParser = WholeNumber };
     private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved profile, the log and remote-config.json", HelpName = "DIR" };
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
-    private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540 };
-    private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960 };
+    private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
+    private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
     static CommandLine()
     {
-        frames.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int?>(), 0));
-        width.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int>(), 1));
-        height.Validators.Add(r => RequireAtLeast(r, r.GetValueOrDefault<int>(), 1));
+        frames.Validators.Add(r => RequireAtLeast(r, 0));
+        width.Validators.Add(r => RequireAtLeast(r, 1));
+        height.Validators.Add(r => RequireAtLeast(r, 1));
         autoplay.AcceptOnlyFromAmong("play", "idle");
         remote.Validators.Add(CheckRemote);
         dataDir.Validators.Add(r =>
@@ -84,8 +85,18 @@ internal static class CommandLine
         }
     }
 
-    private static void RequireAtLeast(OptionResult r, int? value, int min)
+    private static int? WholeNumber(ArgumentResult r)
     {
-        if (value < min) r.AddError($"{r.Option.Name} must be at least {min}, got {value}");
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        r.AddError($"{((OptionResult)r.Parent!).Option.Name} expects a whole number, got '{text}'");
+        return null;
+    }
+
+    // Reads the token itself: a value that is no number at all is already reported by the parser.
+    private static void RequireAtLeast(OptionResult r, int min)
+    {
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
+            r.AddError($"{r.Option.Name} must be at least {min}, got {value}");
     }
 }

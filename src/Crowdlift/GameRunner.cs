@@ -9,8 +9,6 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    public const string ProfileFileName = "profile.json";
-
     public static int Run(LaunchOptions options)
     {
         if (!options.Headless)
@@ -18,13 +16,14 @@ internal static class GameRunner
             Console.Error.WriteLine("crowdlift: the window is not available yet; run with --headless");
             return 1;
         }
-        var folder = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        if (!DataFolder.TryPrepare(folder, out var error))
+        var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
+        if (!TryPrepare(folder, out var error))
         {
             Console.Error.WriteLine("crowdlift: " + error);
             return CommandLine.UsageError;
         }
-        using var log = new LogSink(folder);
+        using var console = new ConsoleLog();
+        using var file = LogFile.Open(folder);
         var host = new HeadlessHost();
         Prepare(options, folder);
         RunHeadless(host, options);
@@ -33,7 +32,8 @@ internal static class GameRunner
 
     private static void Prepare(LaunchOptions options, string folder)
     {
-        PlayerPrefs.UseFile(Path.Combine(folder, ProfileFileName));
+        Application.SetPersistentDataPath(folder);
+        PlayerPrefs.UseFolder(folder);
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");
@@ -49,5 +49,21 @@ internal static class GameRunner
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         host.Loop.Quit();
+    }
+
+    /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>
+    private static bool TryPrepare(string folder, out string error)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot use data folder '{folder}': {e.Message}";
+            return false;
+        }
     }
 }

@@ -9,9 +9,11 @@ public static class Program
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            Console.Error.WriteLine("crowdlift: " + parsed.Errors[0].Message + " (see --help)");
+            Console.Error.WriteLine("crowdlift: " + OneLine(parsed.Errors[0].Message) + " (see --help)");
             return CommandLine.UsageError;
         }
         return parsed.Invoke();
     }
+
+    private static string OneLine(string message) => string.Join(" ", message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

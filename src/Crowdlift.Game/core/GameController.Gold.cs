@@ -22,7 +22,7 @@ public sealed partial class GameController
     {
         var gold = PassiveGold(MinutesSinceEpoch(WallClock.UtcNow), QuitTime, GoldLvl);
         if (gold == 0) return;
-        Coin += gold;
+        Coin = (int)Math.Min((long)Coin + gold, int.MaxValue);
         A.SetData(Data.Coin, Coin);
         seams.showPassiveIncome?.Invoke(gold);
     }

@@ -93,16 +93,20 @@ public sealed partial class GameController : Behaviour
         }
         Color drawn;
         do drawn = A.RndList(levelCols);
-        while (drawn == stored);
+        while (SameStoredColour(drawn, stored));
         return drawn;
     }
 
     private bool HasColourOtherThan(Color colour)
     {
         foreach (var c in levelCols)
-            if (c != colour) return true;
+            if (!SameStoredColour(c, colour)) return true;
         return false;
     }
+
+    /// <summary>The stored colour has been rounded to three decimals, so a palette colour is the same
+    /// as it when it would be stored as the same text.</summary>
+    private static bool SameStoredColour(Color a, Color b) => a == b || A.ColStr(a) == A.ColStr(b);
 
     private static List<Color> DefaultBotColours()
     {

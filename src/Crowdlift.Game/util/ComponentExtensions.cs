@@ -42,7 +42,7 @@ public static class ComponentExtensions
 
     public static void Hide(this Component? c) => c.Active(false);
 
-    public static bool Tag(this Component? c, string tag) => c.Alive() && c.GameObject.Tag(tag);
+    public static bool HasTag(this Component? c, string tag) => c.Alive() && c.GameObject.HasTag(tag);
 
     public static void DestroyChilds<T>(this Component c, int sta = 0, int end = -1) where T : class => c.GameObject.DestroyChilds<T>(sta, end);
 }

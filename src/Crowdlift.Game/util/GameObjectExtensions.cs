@@ -80,7 +80,8 @@ public static class GameObjectExtensions
 
     public static void Hide(this GameObject? go) => go.Active(false);
 
-    public static bool Tag(this GameObject? go, string tag) => go.Alive() && go.CompareTag(tag);
+    /// <summary>Whether the object carries <paramref name="tag"/> (named apart from the Tag property it would clash with).</summary>
+    public static bool HasTag(this GameObject? go, string tag) => go.Alive() && go.CompareTag(tag);
 
     /// <summary>Destroys the direct children that have a T, from index sta up to end (exclusive); a negative end means all.</summary>
     public static void DestroyChilds<T>(this GameObject go, int sta = 0, int end = -1) where T : class
