@@ -76,8 +76,22 @@ internal static class PrefsFile
                 Write(writer, entries);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path)) File.Copy(path, backupPath, overwrite: true);
+        KeepBackup(path, backupPath);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    // A backup that cannot be made must not stop the save itself.
+    private static void KeepBackup(string path, string backupPath)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            File.Copy(path, backupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: could not keep the previous file as {backupPath} ({e.Message}); saving without a backup");
+        }
     }
 
     private static void Write(Utf8JsonWriter writer, Dictionary<string, PrefsEntry> entries)

@@ -111,6 +111,22 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.True(File.Exists(MainFile));
     }
 
+    private sealed class CoinCounter : Behaviour
+    {
+        public override void Update() => PlayerPrefs.SetInt("coins", PlayerPrefs.GetInt("coins") + 1);
+    }
+
+    [Fact]
+    public void EveryFrameThatChangedSomethingEndsOnDisk()
+    {
+        PlayerPrefs.UseFolder(dir);
+        var host = new HeadlessHost();
+        new GameObject("counter").AddComponent<CoinCounter>();
+        host.Step(3);
+        Reopen();
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+    }
+
     [Fact]
     public void EachSaveKeepsThePreviousFileAsBackup()
     {
@@ -262,6 +278,20 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.SaveIfDirty();
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
+    }
+
+    [Fact]
+    public void ABackupThatCannotBeWrittenDoesNotStopTheSave()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        Directory.CreateDirectory(BackupFile);
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+        Assert.Contains("saving without a backup", Assert.Single(log).Message);
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
     }
 
     [Fact]
