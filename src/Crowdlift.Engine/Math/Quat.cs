@@ -8,6 +8,8 @@ public static class Quat
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    private const double Rad2DegD = 180.0 / Math.PI;
+
     public static Quaternion Identity => Quaternion.Identity;
 
     public static Quaternion Euler(float x, float y, float z) =>
@@ -18,25 +20,29 @@ public static class Quat
     public static Quaternion Euler(Vector3 euler) => Euler(euler.X, euler.Y, euler.Z);
 
     /// <summary>Euler angles in [0, 360) that <see cref="Euler(float, float, float)"/> turns back into <paramref name="q"/>.</summary>
+    /// <remarks>
+    /// Worked in double from the rotation matrix, with the pitch taken by atan2 rather than asin: near a straight
+    /// up or down pitch asin loses most of its precision and the rebuilt rotation would drift visibly.
+    /// </remarks>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
-        var sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) > 0.99999f)
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (len < 1e-12) return Vector3.Zero;
+        double qx = q.X / len, qy = q.Y / len, qz = q.Z / len, qw = q.W / len;
+        var m02 = 2.0 * (qx * qz + qw * qy);
+        var m22 = 1.0 - 2.0 * (qx * qx + qy * qy);
+        var m12 = 2.0 * (qy * qz - qw * qx);
+        var cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+        if (cosX < 1e-6)
         {
-            // Looking straight up or down: fold the roll into the yaw.
-            x = MathF.CopySign(90f, sinX);
-            y = MathF.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z)) * Rad2Deg;
-            z = 0f;
+            // Looking straight up or down: yaw and roll turn about the same axis, so fold the roll into the yaw.
+            var folded = Math.Atan2(-2.0 * (qx * qz - qw * qy), 1.0 - 2.0 * (qy * qy + qz * qz));
+            return new Vector3(m12 < 0.0 ? 90f : 270f, Degrees360(folded), 0f);
         }
-        else
-        {
-            x = MathF.Asin(sinX) * Rad2Deg;
-            y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y)) * Rad2Deg;
-            z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z)) * Rad2Deg;
-        }
-        return new Vector3(Wrap360(x), Wrap360(y), Wrap360(z));
+        var pitch = Math.Atan2(-m12, cosX);
+        var yaw = Math.Atan2(m02, m22);
+        var roll = Math.Atan2(2.0 * (qx * qy + qw * qz), 1.0 - 2.0 * (qx * qx + qz * qz));
+        return new Vector3(Degrees360(pitch), Degrees360(yaw), Degrees360(roll));
     }
 
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
@@ -85,10 +91,12 @@ public static class Quat
     }
 
     /// <summary>Angle in degrees between two rotations.</summary>
+    /// <remarks>From the relative rotation's vector part with atan2: acos of the dot product cannot resolve turns below about a degree in float.</remarks>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Rad2Deg;
+        var delta = Quaternion.Conjugate(Quaternion.Normalize(a)) * Quaternion.Normalize(b);
+        var sinHalf = new Vector3(delta.X, delta.Y, delta.Z).Length();
+        return 2f * MathF.Atan2(sinHalf, MathF.Abs(delta.W)) * Rad2Deg;
     }
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f));
@@ -104,6 +112,8 @@ public static class Quat
     }
 
     public static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
+
+    private static float Degrees360(double radians) => Wrap360((float)(radians * Rad2DegD));
 
     private static float Wrap360(float degrees)
     {

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib;
+
+/// <summary>The one bundled font. Atlases are rasterised lazily, one per size band, so text drawn at
+/// a given size comes from an atlas close to it (upscaling a small atlas looks blocky). Needs an open window.</summary>
+public static class FontStore
+{
+    public const string FileName = "Quicksand-Bold.ttf";
+
+    private static readonly int[] bands = { 16, 24, 32, 48, 64, 96, 128 };
+    private static readonly Font[] atlases = new Font[bands.Length];
+    private static readonly bool[] loaded = new bool[bands.Length];
+    private static int[]? codepoints;
+    private static bool warned;
+
+    /// <summary>Where the font is read from: beside the program, in "Fonts".</summary>
+    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "Fonts", FileName);
+
+    /// <summary>Size of the largest atlas; 3D text is drawn from it.</summary>
+    public static int LargestBand => bands[^1];
+
+    /// <summary>Every character the atlases hold. Anything else would silently draw as '?', so the list
+    /// is explicit: printable ASCII, Latin-1 (÷ and × among them) and the few typographic marks we use.</summary>
+    public static IReadOnlyList<int> Codepoints => codepoints ??= BuildCodepoints();
+
+    /// <summary>The smallest band at least <paramref name="pixelSize"/>, or the largest one.</summary>
+    public static int BandFor(float pixelSize)
+    {
+        foreach (var band in bands)
+            if (band >= pixelSize) return band;
+        return bands[^1];
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    public static Font Get(float pixelSize)
+    {
+        var i = Array.IndexOf(bands, BandFor(pixelSize));
+        if (!loaded[i])
+        {
+            atlases[i] = Load(bands[i]);
+            loaded[i] = true;
+        }
+        return atlases[i];
+    }
+
+    public static bool HasGlyph(int codepoint)
+    {
+        var font = Get(bands[0]);
+        var index = Rl.GetGlyphIndex(font, codepoint);
+        return index != Rl.GetGlyphIndex(font, '?') || codepoint == '?';
+    }
+
+    /// <summary>Size in pixels of <paramref name="text"/> drawn at <paramref name="pixelSize"/>.</summary>
+    public static Vector2 Measure(string text, float pixelSize, float spacing = 0f) =>
+        Rl.MeasureTextEx(Get(pixelSize), text, pixelSize, spacing);
+
+    /// <summary>Draws with the top-left corner at <paramref name="topLeft"/> (screen pixels, y down).</summary>
+    public static void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color tint, float spacing = 0f) =>
+        Rl.DrawTextEx(Get(pixelSize), text, topLeft, pixelSize, spacing, tint);
+
+    /// <summary>Frees the atlases; call before the window closes.</summary>
+    public static void Unload()
+    {
+        for (var i = 0; i < bands.Length; i++)
+        {
+            if (loaded[i] && atlases[i].Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(atlases[i]);
+            loaded[i] = false;
+        }
+    }
+
+    private static Font Load(int size)
+    {
+        var points = (int[])Codepoints;
+        var font = File.Exists(FontPath) ? Rl.LoadFontEx(FontPath, size, points, points.Length) : default;
+        if (!Rl.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            if (!warned) Debug.LogWarning($"Font not found at {FontPath}; using the built-in bitmap font");
+            warned = true;
+            return Rl.GetFontDefault();
+        }
+        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2212 });
+        return list.ToArray();
+    }
+}
