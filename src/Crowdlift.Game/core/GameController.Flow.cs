@@ -37,6 +37,7 @@ public sealed partial class GameController
     {
         MarkFirstStart();
         ResetLevelEnd();
+        ApplyRoadColour();
         State = GameState.Starting;
         LoadStatics();
         // The coins of the level just won are already in the stored balance.
