@@ -69,7 +69,17 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>Clears the trigger and jump flags of every crowd member.</summary>
-    public void PplToNormal() => seams.crowdToNormal?.Invoke();
+    public void PplToNormal()
+    {
+        var spawner = PeopleSpawner.current;
+        if (!spawner.Alive()) return;
+        foreach (var p in spawner.peoples)
+        {
+            if (!p.Alive()) continue;
+            p.isTrigger = false;
+            p.jumped = false;
+        }
+    }
 
     private static void MarkFirstStart()
     {

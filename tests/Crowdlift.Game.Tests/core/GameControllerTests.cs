@@ -274,6 +274,31 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_first_playing_frame_clears_the_crowd_flags_once()
+    {
+        var gc = game.ComposeMain();
+        var spawner = new GameObject("PeopleSpawner").AddComponent<PeopleSpawner>();
+        PeopleSpawner.current = spawner;
+        for (var i = 0; i < 2; i++)
+        {
+            var p = new GameObject("People").AddComponent<People>();
+            p.isTrigger = p.jumped = true;
+            spawner.peoples.Add(p);
+        }
+        game.Step(2);
+        Assert.All(spawner.peoples, p => Assert.True(p.isTrigger && p.jumped));
+
+        gc.Play();
+        game.Step();
+        Assert.All(spawner.peoples, p => Assert.False(p.isTrigger || p.jumped));
+        Assert.True(gc.pplNormal);
+
+        spawner.peoples[0].jumped = true;
+        game.Step();
+        Assert.True(spawner.peoples[0].jumped);
+    }
+
+    [Fact]
     public void Quitting_resets_the_time_scale_and_the_stored_score()
     {
         StartLevel();
