@@ -1,0 +1,9 @@
+namespace Crowdlift.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

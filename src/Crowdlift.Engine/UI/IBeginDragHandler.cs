@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

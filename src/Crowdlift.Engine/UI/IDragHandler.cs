@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

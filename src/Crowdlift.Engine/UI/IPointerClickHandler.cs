@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

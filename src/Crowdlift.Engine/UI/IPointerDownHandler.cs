@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Crowdlift.Engine;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

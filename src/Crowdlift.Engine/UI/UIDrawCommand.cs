@@ -1,0 +1,34 @@
+namespace Crowdlift.Engine;
+
+/// <summary>One thing for the window to draw. Positions inside <see cref="Box"/> are pixels from its corner.</summary>
+public struct UIDrawCommand
+{
+    public UIDrawKind Kind;
+    public ScreenBox Box;
+    public Color Color;
+
+    /// <summary>Corner radius in pixels (boxes).</summary>
+    public float Radius;
+
+    /// <summary>Width in pixels over which the box fades out at its edge; 0 is a crisp edge (soft shadows).</summary>
+    public float Softness;
+
+    /// <summary>Picture drawn in the box (an engine texture), or null for plain colour.</summary>
+    public object? Texture;
+
+    /// <summary>Part of the texture to show, in 0…1 texture coordinates with v down.</summary>
+    public Rect Uv;
+
+    /// <summary>Text of a text command, drawn with its top-left at <see cref="TextX"/>, <see cref="TextY"/>.</summary>
+    public string? Text;
+    public float TextX;
+    public float TextY;
+    public float FontSize;
+    public bool Bold;
+
+    /// <summary>Polygon points in <see cref="UIDrawList.Points"/>.</summary>
+    public int PointStart;
+    public int PointCount;
+
+    public Rect Clip;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine;
+
+/// <summary>Draw commands in back-to-front order, rebuilt every frame into the same storage.</summary>
+public sealed class UIDrawList
+{
+    private readonly Stack<Rect> clips = new();
+
+    public List<UIDrawCommand> Commands { get; } = new(256);
+
+    /// <summary>Points of polygon commands, in pixels from their box corner.</summary>
+    public List<Vector2> Points { get; } = new(64);
+
+    public void Clear()
+    {
+        Commands.Clear();
+        Points.Clear();
+        clips.Clear();
+    }
+
+    public void Box(in ScreenBox box, Color color, float radius = 0f, float softness = 0f)
+    {
+        if (color.A <= 0f || box.Width <= 0f || box.Height <= 0f) return;
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Box, Box = box, Color = color, Radius = radius, Softness = softness, Uv = new Rect(0f, 0f, 1f, 1f) });
+    }
+
+    public void Texture(in ScreenBox box, object texture, Rect uv, Color color, float radius = 0f)
+    {
+        if (color.A <= 0f || box.Width <= 0f || box.Height <= 0f) return;
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Box, Box = box, Color = color, Radius = radius, Texture = texture, Uv = uv });
+    }
+
+    public void Text(in ScreenBox box, string text, float x, float y, float size, Color color, bool bold)
+    {
+        if (color.A <= 0f || text.Length == 0 || size <= 0f) return;
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Text, Box = box, Color = color, Text = text, TextX = x, TextY = y, FontSize = size, Bold = bold });
+    }
+
+    /// <summary>Starts a polygon; add its points with <see cref="Point"/>.</summary>
+    public void Polygon(in ScreenBox box, Color color)
+    {
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Polygon, Box = box, Color = color, PointStart = Points.Count });
+    }
+
+    public void Point(Vector2 p)
+    {
+        Points.Add(p);
+        var i = Commands.Count - 1;
+        var c = Commands[i];
+        c.PointCount++;
+        Commands[i] = c;
+    }
+
+    /// <summary>Clips what follows to <paramref name="screenRect"/> (pixels, top-left origin) within any clip already open.</summary>
+    public void PushClip(Rect screenRect)
+    {
+        var effective = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
+        clips.Push(effective);
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.ClipBegin, Clip = effective });
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        Commands.Add(clips.Count > 0
+            ? new UIDrawCommand { Kind = UIDrawKind.ClipBegin, Clip = clips.Peek() }
+            : new UIDrawCommand { Kind = UIDrawKind.ClipEnd });
+    }
+}

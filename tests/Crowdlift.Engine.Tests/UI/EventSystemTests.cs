@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine.Tests.UI;
+
+public class EventSystemTests
+{
+    private sealed class Clicks : Behaviour, IPointerClickHandler
+    {
+        public int count;
+
+        public void OnPointerClick(PointerEventData eventData) => count++;
+    }
+
+    public enum Change { None, TopNotRaycastTarget, TopInactive, TopGraphicDisabled, TopGroupPassesThrough }
+
+    [Theory]
+    [InlineData(Change.None, "top")]
+    [InlineData(Change.TopNotRaycastTarget, "bottom")]
+    [InlineData(Change.TopInactive, "bottom")]
+    [InlineData(Change.TopGraphicDisabled, "bottom")]
+    [InlineData(Change.TopGroupPassesThrough, "bottom")]
+    public void The_topmost_live_raycast_target_takes_the_tap(Change change, string expected)
+    {
+        var ui = new UiScene();
+        var bottom = ui.Add<Image>("bottom", size: new(400f, 400f));
+        var top = ui.Add<Image>("top", size: new(200f, 200f));
+        var bottomClicks = bottom.GameObject.AddComponent<Clicks>();
+        var topClicks = top.GameObject.AddComponent<Clicks>();
+        switch (change)
+        {
+            case Change.TopNotRaycastTarget: top.RaycastTarget = false; break;
+            case Change.TopInactive: top.GameObject.SetActive(false); break;
+            case Change.TopGraphicDisabled: top.Enabled = false; break;
+            case Change.TopGroupPassesThrough: top.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false; break;
+        }
+
+        ui.Tap(new Vector2(270f, 480f));
+
+        Assert.Equal(expected == "top" ? (0, 1) : (1, 0), (bottomClicks.count, topClicks.count));
+    }
+
+    [Fact]
+    public void A_higher_sorting_order_canvas_is_on_top_whatever_the_creation_order()
+    {
+        var ui = new UiScene();
+        var over = UiScene.MakeCanvas("Over", 10);
+        var lower = ui.Add<Image>("lower", size: new(300f, 300f));
+        var upper = ui.Add<Image>("upper", over.Transform, size: new(300f, 300f));
+        var third = UiScene.MakeCanvas("Later", 0);
+        ui.Add<Image>("sameOrderLater", third.Transform, size: new(300f, 300f));
+        UITree.Layout();
+
+        Assert.Same(upper, UITree.Raycast(new Vector2(270f, 480f)));
+        over.Enabled = false;
+        // Equal sorting orders: the canvas that came alive later is on top.
+        Assert.Equal("sameOrderLater", UITree.Raycast(new Vector2(270f, 480f))!.Name);
+        Assert.NotSame(lower, UITree.Raycast(new Vector2(270f, 480f)));
+    }
+
+    [Fact]
+    public void Hits_follow_rotation_and_miss_outside()
+    {
+        var ui = new UiScene(1080, 1920);
+        var bar = ui.Add<Image>("bar", size: new(400f, 40f));
+        bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        UITree.Layout();
+        Assert.Same(bar, UITree.Raycast(new Vector2(540f, 960f + 150f)));
+        Assert.Null(UITree.Raycast(new Vector2(540f + 150f, 960f)));
+    }
+
+    [Fact]
+    public void Pointer_over_ui_reports_the_pointer_over_any_target()
+    {
+        var ui = new UiScene();
+        ui.Add<Image>("panel", size: new(200f, 200f));
+        ui.Host.Input.PointerPosition = new Vector2(270f, 480f);
+        ui.Host.Step();
+        Assert.True(EventSystem.IsPointerOverUI);
+        ui.Host.Input.PointerPosition = new Vector2(10f, 10f);
+        ui.Host.Step();
+        Assert.False(EventSystem.IsPointerOverUI);
+    }
+
+    [Fact]
+    public void A_press_released_elsewhere_is_no_click()
+    {
+        var ui = new UiScene();
+        var clicks = ui.Add<Image>("target", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
+        ui.Press(new Vector2(270f, 480f));
+        ui.MoveTo(new Vector2(20f, 20f));
+        ui.Release();
+        Assert.Equal(0, clicks.count);
+
+        // Pressing outside and releasing over the target is no click either.
+        ui.Press(new Vector2(20f, 20f));
+        ui.MoveTo(new Vector2(270f, 480f));
+        ui.Release();
+        Assert.Equal(0, clicks.count);
+    }
+
+    [Fact]
+    public void A_tap_on_a_child_without_a_handler_reaches_the_parent_handler()
+    {
+        var ui = new UiScene();
+        var parent = ui.Add<Image>("button", size: new(300f, 120f));
+        var clicks = parent.GameObject.AddComponent<Clicks>();
+        ui.Add<Text>("label", parent.Transform, size: new(300f, 120f)).Content = "Play";
+        ui.Tap(new Vector2(270f, 480f));
+        Assert.Equal(1, clicks.count);
+    }
+}
