@@ -121,14 +121,13 @@ public class LevelBarTests
         bar.lvlTxt = CanvasRig.TextUnder(texts, "Lvl");
         bar.dataTxt = CanvasRig.TextUnder(texts, "Data");
         bar.bgImg = new GameObject("Bg").AddComponent<Image>();
-        bar.bgImg.GameObject.AddComponent<RectTransform>().Size = new Vector2(600f, 40f);
+        bar.bgImg.RectTransform.SizeDelta = new Vector2(600f, 40f);
         bar.scrImg = new GameObject("Scr").AddComponent<Image>();
         bar.scrImg.Color = new Color(0.2f, 0.8f, 0.4f, 1f);
         bar.bstImg = new GameObject("Bst").AddComponent<Image>();
         bar.scrPtrImg = new GameObject("ScrPtr").AddComponent<Image>();
-        bar.scrPtrImg.GameObject.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 30f);
+        bar.scrPtrImg.RectTransform.AnchoredPosition = new Vector2(0f, 30f);
         bar.bstPtrImg = new GameObject("BstPtr").AddComponent<Image>();
-        bar.bstPtrImg.GameObject.AddComponent<RectTransform>();
         bar.bstPtrImg.GameObject.SetActive(false);
         bar.nxtLvlImg = new GameObject("Nxt").AddComponent<Image>();
 
