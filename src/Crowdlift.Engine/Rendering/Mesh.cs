@@ -9,6 +9,7 @@ public sealed class Mesh : Object
     private Vector3[] vertices = Array.Empty<Vector3>();
     private Vector3[] normals = Array.Empty<Vector3>();
     private Vector2[] uv = Array.Empty<Vector2>();
+    private Color[] colors = Array.Empty<Color>();
     private int[] triangles = Array.Empty<int>();
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -40,6 +41,13 @@ public sealed class Mesh : Object
         set { uv = value ?? Array.Empty<Vector2>(); Version++; }
     }
 
+    /// <summary>Optional per-vertex tint multiplied into the material colour; empty means white.</summary>
+    public Color[] Colors
+    {
+        get => colors;
+        set { colors = value ?? Array.Empty<Color>(); Version++; }
+    }
+
     public int[] Triangles
     {
         get => triangles;
@@ -51,6 +59,7 @@ public sealed class Mesh : Object
         vertices = Array.Empty<Vector3>();
         normals = Array.Empty<Vector3>();
         uv = Array.Empty<Vector2>();
+        colors = Array.Empty<Color>();
         triangles = Array.Empty<int>();
         Bounds = default;
         Version++;
@@ -105,6 +114,7 @@ public sealed class Mesh : Object
         vertices = (Vector3[])vertices.Clone(),
         normals = (Vector3[])normals.Clone(),
         uv = (Vector2[])uv.Clone(),
+        colors = (Color[])colors.Clone(),
         triangles = (int[])triangles.Clone(),
         Bounds = Bounds,
     };

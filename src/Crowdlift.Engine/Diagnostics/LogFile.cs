@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Text;
+
+namespace Crowdlift.Engine;
+
+/// <summary>
+/// Appends every engine log line to a file in the data folder, flushed line by line so a crash loses nothing.
+/// A log that grew past <see cref="MaxBytes"/> is renamed to "(name).1" when the next run opens it.
+/// If the file cannot be written the game carries on without it.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string DefaultName = "crowdlift.log";
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private readonly object gate = new();
+    private StreamWriter? writer;
+
+    private LogFile(string path, StreamWriter writer)
+    {
+        Path = path;
+        this.writer = writer;
+        Application.LogMessageReceived += Write;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Starts writing the log to <paramref name="fileName"/> in <paramref name="folder"/>; null (with a warning) if it cannot be opened.</summary>
+    public static LogFile? Open(string folder, string fileName = DefaultName)
+    {
+        var path = System.IO.Path.Combine(folder, fileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            RotateIfLarge(path);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Debug.LogWarning($"LogFile: cannot write the log to {path} ({e.Message}); continuing without a log file");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        Application.LogMessageReceived -= Write;
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+
+    /// <summary>"2026-01-02T03:04:05.678Z Warning message", with further lines of the message and the stack indented.</summary>
+    internal static string Format(DateTime utc, string message, string stackTrace, LogType type)
+    {
+        var text = new StringBuilder();
+        text.Append(utc.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)).Append(' ').Append(type).Append(' ');
+        AppendIndented(text, message);
+        if (!string.IsNullOrWhiteSpace(stackTrace))
+        {
+            text.Append("\n    ");
+            AppendIndented(text, stackTrace.TrimEnd());
+        }
+        return text.ToString();
+    }
+
+    private void Write(string message, string stackTrace, LogType type)
+    {
+        var line = Format(WallClock.UtcNow, message, stackTrace, type);
+        lock (gate)
+        {
+            if (writer is null) return;
+            try
+            {
+                writer.Write(line);
+                writer.Write('\n');
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // The disk went away or filled up: stop writing rather than fail every log call.
+                var broken = writer;
+                writer = null;
+                try { broken.Dispose(); }
+                catch (IOException) { }
+            }
+        }
+    }
+
+    private static void AppendIndented(StringBuilder text, string block) =>
+        text.Append(block.Replace("\r\n", "\n").Replace("\n", "\n    "));
+
+    private static void RotateIfLarge(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
+    }
+}

@@ -1,0 +1,172 @@
+namespace Crowdlift.Engine;
+
+/// <summary>
+/// The entries behind <see cref="PlayerPrefs"/>, in memory only or mirrored to "prefs.json" in a folder.
+/// Loading never fails: whatever cannot be read is moved aside, logged, and replaced from the backup or left out.
+/// </summary>
+internal sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+    public const string BackupFileName = "prefs.json.bak";
+
+    private readonly Dictionary<string, PrefsEntry> entries = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly string? backupPath;
+    private bool dirty;
+
+    // Set when a save failed; cleared by the next change so a broken disk logs once per change, not per frame.
+    private bool lastSaveFailed;
+
+    private PrefsStore(string? folder)
+    {
+        Folder = folder;
+        if (folder is null) return;
+        path = Path.Combine(folder, FileName);
+        backupPath = Path.Combine(folder, BackupFileName);
+    }
+
+    public string? Folder { get; }
+
+    public static PrefsStore InMemory() => new(null);
+
+    public static PrefsStore Open(string folder)
+    {
+        var store = new PrefsStore(Path.GetFullPath(folder));
+        try
+        {
+            Directory.CreateDirectory(store.Folder!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"PlayerPrefs: cannot create the data folder {store.Folder} ({e.Message}); preferences will not be kept after this run");
+        }
+        store.Load();
+        return store;
+    }
+
+    public bool TryGet(string key, out PrefsEntry entry) => entries.TryGetValue(key, out entry);
+
+    public bool Has(string key) => entries.ContainsKey(key);
+
+    public void Set(string key, PrefsEntry entry)
+    {
+        if (entries.TryGetValue(key, out var old) && old.Equals(entry)) return;
+        entries[key] = entry;
+        MarkChanged();
+    }
+
+    public void Delete(string key)
+    {
+        if (entries.Remove(key)) MarkChanged();
+    }
+
+    public void DeleteAll()
+    {
+        if (entries.Count == 0) return;
+        entries.Clear();
+        MarkChanged();
+    }
+
+    /// <summary>Writes pending changes. Unless <paramref name="evenAfterFailure"/>, a save that failed is not retried until something changes again.</summary>
+    public void Save(bool evenAfterFailure)
+    {
+        if (!dirty || path is null || (lastSaveFailed && !evenAfterFailure)) return;
+        try
+        {
+            PrefsFile.WriteAtomically(path, backupPath!, entries);
+            dirty = false;
+            lastSaveFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lastSaveFailed = true;
+            Debug.LogError($"PlayerPrefs: could not save {path} ({e.Message}); the changes are kept in memory and saved with the next change");
+        }
+    }
+
+    private void MarkChanged()
+    {
+        dirty = true;
+        lastSaveFailed = false;
+    }
+
+    private void Load()
+    {
+        var bad = new List<string>();
+        if (!File.Exists(path))
+        {
+            if (File.Exists(backupPath)) RestoreFromBackup("is missing", null);
+            return;
+        }
+        if (!PrefsFile.TryRead(path!, entries, bad, out var problem))
+        {
+            entries.Clear();
+            RestoreFromBackup($"could not be read ({problem})", MoveAside());
+            return;
+        }
+        if (bad.Count > 0) RepairEntries(bad);
+    }
+
+    // Some entries were unreadable: keep the rest, fill the gaps from the backup where it has them.
+    private void RepairEntries(List<string> bad)
+    {
+        var movedTo = MoveAside();
+        var fromBackup = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
+        var recovered = 0;
+        if (File.Exists(backupPath) && PrefsFile.TryRead(backupPath!, fromBackup, [], out _))
+        {
+            foreach (var (key, entry) in fromBackup)
+                if (entries.TryAdd(key, entry)) recovered++;
+        }
+        dirty = true;
+        Debug.LogWarning($"PlayerPrefs: {path} had {bad.Count} unreadable {Plural(bad.Count, "entry", "entries")} ({string.Join("; ", bad)}); " +
+            $"kept the other {entries.Count - recovered}, took {recovered} from {BackupFileName}{MovedText(movedTo)}");
+    }
+
+    private void RestoreFromBackup(string what, string? movedTo)
+    {
+        string outcome;
+        if (!File.Exists(backupPath))
+        {
+            outcome = "there is no backup, starting with empty preferences";
+        }
+        else
+        {
+            var bad = new List<string>();
+            if (PrefsFile.TryRead(backupPath!, entries, bad, out var problem))
+            {
+                outcome = $"restored {entries.Count} {Plural(entries.Count, "entry", "entries")} from {BackupFileName}";
+                if (bad.Count > 0) outcome += $" (skipped {string.Join("; ", bad)})";
+                dirty = true;
+            }
+            else
+            {
+                entries.Clear();
+                outcome = $"the backup {BackupFileName} could not be read either ({problem}), starting with empty preferences";
+            }
+        }
+        Debug.LogWarning($"PlayerPrefs: {path} {what}{MovedText(movedTo)}; {outcome}");
+    }
+
+    /// <summary>Renames the damaged file to prefs.json.broken-(UTC time) so nothing is thrown away; null if that failed.</summary>
+    private string? MoveAside()
+    {
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.broken-{stamp}";
+        for (var n = 1; File.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
+        try
+        {
+            File.Move(path!, target);
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"PlayerPrefs: could not move the damaged {path} aside ({e.Message})");
+            return null;
+        }
+    }
+
+    private static string MovedText(string? movedTo) => movedTo is null ? "" : $"; moved the damaged file to {movedTo}";
+
+    private static string Plural(int n, string one, string many) => n == 1 ? one : many;
+}

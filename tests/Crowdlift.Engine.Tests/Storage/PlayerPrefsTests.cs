@@ -1,0 +1,276 @@
+namespace Crowdlift.Engine.Tests.Storage;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
+
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "crowdlift-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly List<(string Message, LogType Type)> log = [];
+
+    public PlayerPrefsTests()
+    {
+        Directory.CreateDirectory(dir);
+        PlayerPrefs.UseMemory();
+        WallClock.Set(Stamp);
+        Application.LogMessageReceived += Record;
+    }
+
+    public void Dispose()
+    {
+        Application.LogMessageReceived -= Record;
+        PlayerPrefs.UseMemory();
+        WallClock.UseSystem();
+        Directory.Delete(dir, true);
+    }
+
+    private string MainFile => Path.Combine(dir, "prefs.json");
+
+    private string BackupFile => Path.Combine(dir, "prefs.json.bak");
+
+    private void Record(string message, string stackTrace, LogType type) => log.Add((message, type));
+
+    private void Reopen()
+    {
+        PlayerPrefs.UseMemory();
+        PlayerPrefs.UseFolder(dir);
+    }
+
+    private static string Entries(string body) => "{" + body + "}";
+
+    [Fact]
+    public void TypedEntriesAndTheirDefaults()
+    {
+        Assert.Equal(7, PlayerPrefs.GetInt("missing", 7));
+        Assert.Equal("", PlayerPrefs.GetString("missing"));
+        PlayerPrefs.SetInt("a", 3);
+        Assert.Equal(3, PlayerPrefs.GetInt("a"));
+        // A read of another type sees the default, just as for a missing key.
+        Assert.Equal(9f, PlayerPrefs.GetFloat("a", 9f));
+        Assert.Equal("x", PlayerPrefs.GetString("a", "x"));
+        PlayerPrefs.SetFloat("a", 1.5f);
+        Assert.Equal(-1, PlayerPrefs.GetInt("a", -1));
+        Assert.Equal(1.5f, PlayerPrefs.GetFloat("a"));
+        PlayerPrefs.SetString("s", null);
+        Assert.True(PlayerPrefs.HasKey("s"));
+        Assert.Equal("", PlayerPrefs.GetString("s", "d"));
+        PlayerPrefs.DeleteKey("a");
+        Assert.False(PlayerPrefs.HasKey("a"));
+        PlayerPrefs.DeleteAll();
+        Assert.False(PlayerPrefs.HasKey("s"));
+        Assert.Throws<ArgumentNullException>(() => PlayerPrefs.GetInt(null!));
+    }
+
+    [Fact]
+    public void ValuesAndTypesSurviveARestart()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("min", int.MinValue);
+        PlayerPrefs.SetInt("three", 3);
+        PlayerPrefs.SetFloat("threeF", 3f);
+        PlayerPrefs.SetFloat("tiny", float.Epsilon);
+        PlayerPrefs.SetFloat("max", float.MaxValue);
+        PlayerPrefs.SetFloat("nan", float.NaN);
+        PlayerPrefs.SetFloat("neg", float.NegativeInfinity);
+        PlayerPrefs.SetFloat("third", 1f / 3f);
+        PlayerPrefs.SetString("name", "Zoë \"the\" 🚀\n");
+        PlayerPrefs.SetString("empty", "");
+        PlayerPrefs.SaveIfDirty();
+
+        Reopen();
+        Assert.Equal(int.MinValue, PlayerPrefs.GetInt("min"));
+        Assert.Equal(3, PlayerPrefs.GetInt("three"));
+        Assert.Equal(-1f, PlayerPrefs.GetFloat("three", -1f));
+        Assert.Equal(3f, PlayerPrefs.GetFloat("threeF"));
+        Assert.Equal(-1, PlayerPrefs.GetInt("threeF", -1));
+        Assert.Equal(float.Epsilon, PlayerPrefs.GetFloat("tiny"));
+        Assert.Equal(float.MaxValue, PlayerPrefs.GetFloat("max"));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("nan")));
+        Assert.Equal(float.NegativeInfinity, PlayerPrefs.GetFloat("neg"));
+        Assert.Equal(1f / 3f, PlayerPrefs.GetFloat("third"));
+        Assert.Equal("Zoë \"the\" 🚀\n", PlayerPrefs.GetString("name"));
+        Assert.True(PlayerPrefs.HasKey("empty"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void NothingHappensAtTheEndOfAFrameWithoutAChange()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("coins", 5);
+        PlayerPrefs.SaveIfDirty();
+        File.Delete(MainFile);
+
+        PlayerPrefs.SetInt("coins", 5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) PlayerPrefs.SaveIfDirty();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.False(File.Exists(MainFile), "an unchanged store wrote its file");
+
+        PlayerPrefs.SetInt("coins", 6);
+        PlayerPrefs.SaveIfDirty();
+        Assert.True(File.Exists(MainFile));
+    }
+
+    [Fact]
+    public void EachSaveKeepsThePreviousFileAsBackup()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+
+        File.Copy(BackupFile, MainFile, overwrite: true);
+        Reopen();
+        Assert.Equal(1, PlayerPrefs.GetInt("level"));
+    }
+
+    [Fact]
+    public void ASaveCutOffBeforeTheRenameLeavesThePreviousContent()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 4);
+        PlayerPrefs.Save();
+        // The new file was only half written when the process died.
+        File.WriteAllText(MainFile + ".tmp", "{\"level\": {\"t\": \"int\", \"v\": 5");
+
+        Reopen();
+        Assert.Equal(4, PlayerPrefs.GetInt("level"));
+        Assert.Empty(log);
+        PlayerPrefs.SetInt("level", 5);
+        PlayerPrefs.Save();
+        Reopen();
+        Assert.Equal(5, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("", "the file is empty")]
+    [InlineData("  \n ", "the file is empty")]
+    [InlineData("{\"level\": {\"t\": \"int\", ", "not valid JSON")]
+    [InlineData("\0\0\0\0", "not valid JSON")]
+    [InlineData("[1, 2]", "the top level is not an object")]
+    [InlineData("\"level\"", "the top level is not an object")]
+    public void ADamagedFileIsMovedAsideAndTheBackupLoaded(string damaged, string reason)
+    {
+        File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
+        File.WriteAllText(MainFile, damaged);
+
+        PlayerPrefs.UseFolder(dir);
+
+        Assert.Equal(8, PlayerPrefs.GetInt("level"));
+        var moved = Path.Combine(dir, "prefs.json.broken-20260102-030405");
+        Assert.Equal(damaged, File.ReadAllText(moved));
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Warning, line.Type);
+        Assert.Contains(reason, line.Message);
+        Assert.Contains("moved the damaged file to prefs.json.broken-20260102-030405", line.Message);
+        Assert.Contains("restored 1 entry from prefs.json.bak", line.Message);
+
+        // The repaired store is written back at the end of the next frame.
+        PlayerPrefs.SaveIfDirty();
+        Reopen();
+        Assert.Equal(8, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData(null, "there is no backup, starting with empty preferences")]
+    [InlineData("nope", "the backup prefs.json.bak could not be read either (not valid JSON")]
+    public void WithoutAUsableBackupTheStoreStartsEmpty(string? backup, string expected)
+    {
+        if (backup is not null) File.WriteAllText(BackupFile, backup);
+        File.WriteAllText(MainFile, "{{{");
+
+        PlayerPrefs.UseFolder(dir);
+
+        Assert.False(PlayerPrefs.HasKey("level"));
+        Assert.Contains(expected, Assert.Single(log).Message);
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.SaveIfDirty();
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
+    }
+
+    [Fact]
+    public void AMissingFileIsRestoredFromTheBackup()
+    {
+        File.WriteAllText(BackupFile, Entries("\"name\": {\"t\": \"string\", \"v\": \"Ann\"}"));
+        PlayerPrefs.UseFolder(dir);
+        Assert.Equal("Ann", PlayerPrefs.GetString("name"));
+        Assert.Contains("is missing", Assert.Single(log).Message);
+    }
+
+    [Fact]
+    public void AnEntryOfTheWrongShapeDoesNotCostTheOthers()
+    {
+        File.WriteAllText(BackupFile, Entries("\"Coin\": {\"t\": \"int\", \"v\": 40}, \"Best\": {\"t\": \"float\", \"v\": 1}"));
+        File.WriteAllText(MainFile, Entries(
+            "\"Coin\": {\"t\": \"int\", \"v\": \"abc\"}, " +
+            "\"Best\": {\"t\": \"float\", \"v\": 2.5}, " +
+            "\"Name\": {\"t\": \"string\", \"v\": \"Ann\"}, " +
+            "\"Huge\": {\"t\": \"int\", \"v\": 3000000000}, " +
+            "\"Far\": {\"t\": \"float\", \"v\": 1e40}, " +
+            "\"Odd\": 5, " +
+            "\"Flag\": {\"t\": \"bool\", \"v\": true}"));
+
+        PlayerPrefs.UseFolder(dir);
+
+        Assert.Equal(2.5f, PlayerPrefs.GetFloat("Best"));
+        Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
+        Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
+        foreach (var gone in new[] { "Huge", "Far", "Odd", "Flag" }) Assert.False(PlayerPrefs.HasKey(gone), gone);
+        var line = Assert.Single(log).Message;
+        Assert.Contains("5 unreadable entries", line);
+        foreach (var key in new[] { "\"Coin\"", "\"Huge\"", "\"Far\"", "\"Odd\"", "\"Flag\"" }) Assert.Contains(key, line);
+        Assert.Contains("kept the other 2, took 1 from prefs.json.bak", line);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
+
+        PlayerPrefs.SaveIfDirty();
+        log.Clear();
+        Reopen();
+        Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void TextCutInsideASurrogatePairStillSaves()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetString("name", "ab\uD83D");
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.SaveIfDirty();
+        Reopen();
+        Assert.Equal("ab\uFFFD", PlayerPrefs.GetString("name"));
+        Assert.Equal(3, PlayerPrefs.GetInt("level"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedOnceAndRetriedAfterTheNextChange()
+    {
+        PlayerPrefs.UseFolder(dir);
+        // A directory where the temporary file should go makes every write fail.
+        Directory.CreateDirectory(MainFile + ".tmp");
+        PlayerPrefs.SetInt("level", 3);
+        for (var i = 0; i < 5; i++) PlayerPrefs.SaveIfDirty();
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Error, line.Type);
+        Assert.Contains("could not save", line.Message);
+        Assert.Equal(3, PlayerPrefs.GetInt("level"));
+
+        Directory.Delete(MainFile + ".tmp");
+        PlayerPrefs.SetInt("level", 4);
+        PlayerPrefs.SaveIfDirty();
+        Reopen();
+        Assert.Equal(4, PlayerPrefs.GetInt("level"));
+    }
+
+    [Fact]
+    public void AMissingDataFolderIsCreated()
+    {
+        var nested = Path.Combine(dir, "a", "b");
+        PlayerPrefs.UseFolder(nested);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        Assert.True(File.Exists(Path.Combine(nested, "prefs.json")));
+    }
+}
