@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
 /// <summary>The level bar on top of the HUD: the current level's badge, a marker per stage and the next level's
-/// badge on a light track, all on a dark glass pill. The marker templates live hidden beside the bar.</summary>
+/// badge on a light track, all on a dark glass pill. The marker templates wait in a hidden child of the bar.</summary>
 internal static class LevelBarContent
 {
     private const float Spacing = HudContent.StageSpacing;
@@ -16,7 +16,7 @@ internal static class LevelBarContent
         bar.isStage = true;
         bar.spc = Spacing;
         bar.dSpc = Spacing;
-        var templates = UiKit.Node("MarkerTemplates", hud, UiKit.Top, Vector2.Zero, Vector2.Zero);
+        var templates = UiKit.Node("MarkerTemplates", go.Transform, UiKit.Centre, Vector2.Zero, Vector2.Zero);
         templates.SetActive(false);
         bar.stgPf = StageMarker(templates.Transform);
         bar.stgLvlPf = LevelMarker(templates.Transform);
