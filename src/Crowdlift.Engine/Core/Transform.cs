@@ -12,8 +12,20 @@ public sealed class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
 
+    private int version;
+
     /// <summary>Bumped whenever this transform's local pose or parent changes.</summary>
-    internal int Version { get; private set; }
+    internal int Version
+    {
+        get => version;
+        private set { version = value; AnyChange++; }
+    }
+
+    /// <summary>Bumped by every change of any transform: physics skips re-reading poses when it has not moved.</summary>
+    internal static int AnyChange { get; private set; }
+
+    /// <summary>Bumped by every re-parenting: physics then re-assigns colliders to bodies.</summary>
+    internal static int HierarchyChange { get; private set; }
 
     public Transform? Parent
     {
@@ -197,6 +209,7 @@ public sealed class Transform : Component
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Version++;
+        HierarchyChange++;
         go.RefreshHierarchyState();
     }
 

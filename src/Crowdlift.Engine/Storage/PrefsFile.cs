@@ -20,7 +20,7 @@ internal static class PrefsFile
     /// with the reason in <paramref name="problem"/>; otherwise every readable entry is kept and each one that is
     /// not is described in <paramref name="badEntries"/>.
     /// </summary>
-    public static bool TryRead(string path, Dictionary<string, PrefsEntry> into, List<string> badEntries, out string problem)
+    public static bool TryRead(string path, Dictionary<string, PrefsEntry> into, List<(string Key, string Problem)> badEntries, out string problem)
     {
         byte[] bytes;
         try
@@ -50,7 +50,7 @@ internal static class PrefsFile
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (TryReadEntry(property.Value, out var entry, out var why)) into[property.Name] = entry;
-                else badEntries.Add($"\"{property.Name}\" {why}");
+                else badEntries.Add((property.Name, why));
             }
         }
         catch (JsonException e)
@@ -76,8 +76,22 @@ internal static class PrefsFile
                 Write(writer, entries);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path)) File.Copy(path, backupPath, overwrite: true);
+        KeepBackup(path, backupPath);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    // A backup that cannot be made must not stop the save itself.
+    private static void KeepBackup(string path, string backupPath)
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            File.Copy(path, backupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"PlayerPrefs: could not keep the previous file as {backupPath} ({e.Message}); saving without a backup");
+        }
     }
 
     private static void Write(Utf8JsonWriter writer, Dictionary<string, PrefsEntry> entries)

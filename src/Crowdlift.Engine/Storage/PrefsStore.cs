@@ -92,12 +92,12 @@ internal sealed class PrefsStore
 
     private void Load()
     {
-        var bad = new List<string>();
         if (!File.Exists(path))
         {
             if (File.Exists(backupPath)) RestoreFromBackup("is missing", null);
             return;
         }
+        var bad = new List<(string Key, string Problem)>();
         if (!PrefsFile.TryRead(path!, entries, bad, out var problem))
         {
             entries.Clear();
@@ -107,20 +107,31 @@ internal sealed class PrefsStore
         if (bad.Count > 0) RepairEntries(bad);
     }
 
-    // Some entries were unreadable: keep the rest, fill the gaps from the backup where it has them.
-    private void RepairEntries(List<string> bad)
+    // Some entries were unreadable: keep the rest and take just those keys from the backup where it has them.
+    private void RepairEntries(List<(string Key, string Problem)> bad)
     {
         var movedTo = MoveAside();
-        var fromBackup = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
-        var recovered = 0;
-        if (File.Exists(backupPath) && PrefsFile.TryRead(backupPath!, fromBackup, [], out _))
+        var kept = entries.Count;
+        string filled;
+        var backup = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
+        if (!File.Exists(backupPath))
         {
-            foreach (var (key, entry) in fromBackup)
-                if (entries.TryAdd(key, entry)) recovered++;
+            filled = "there is no backup to fill them from";
+        }
+        else if (!PrefsFile.TryRead(backupPath!, backup, [], out var problem))
+        {
+            filled = $"the backup {BackupFileName} could not be read ({problem})";
+        }
+        else
+        {
+            var taken = 0;
+            foreach (var (key, _) in bad)
+                if (backup.TryGetValue(key, out var entry) && entries.TryAdd(key, entry)) taken++;
+            filled = $"took {taken} of them from {BackupFileName}";
         }
         dirty = true;
-        Debug.LogWarning($"PlayerPrefs: {path} had {bad.Count} unreadable {Plural(bad.Count, "entry", "entries")} ({string.Join("; ", bad)}); " +
-            $"kept the other {entries.Count - recovered}, took {recovered} from {BackupFileName}{MovedText(movedTo)}");
+        Debug.LogWarning($"PlayerPrefs: {path} had {bad.Count} unreadable {Plural(bad.Count, "entry", "entries")} ({Describe(bad)}); " +
+            $"kept the other {kept}; {filled}{MovedText(movedTo)}");
     }
 
     private void RestoreFromBackup(string what, string? movedTo)
@@ -132,11 +143,11 @@ internal sealed class PrefsStore
         }
         else
         {
-            var bad = new List<string>();
+            var bad = new List<(string Key, string Problem)>();
             if (PrefsFile.TryRead(backupPath!, entries, bad, out var problem))
             {
                 outcome = $"restored {entries.Count} {Plural(entries.Count, "entry", "entries")} from {BackupFileName}";
-                if (bad.Count > 0) outcome += $" (skipped {string.Join("; ", bad)})";
+                if (bad.Count > 0) outcome += $" (skipped {Describe(bad)})";
                 dirty = true;
             }
             else
@@ -167,6 +178,8 @@ internal sealed class PrefsStore
     }
 
     private static string MovedText(string? movedTo) => movedTo is null ? "" : $"; moved the damaged file to {movedTo}";
+
+    private static string Describe(List<(string Key, string Problem)> bad) => string.Join("; ", bad.Select(b => $"\"{b.Key}\" {b.Problem}"));
 
     private static string Plural(int n, string one, string many) => n == 1 ? one : many;
 }

@@ -1,10 +1,9 @@
 namespace Crowdlift;
 
-/// <summary>One small walker of the crowd.</summary>
-public class People : Behaviour
+/// <summary>One walker of the crowd: a physics body steered by setting its velocity, rotation,
+/// constraints and gravity every frame according to its <see cref="PeopleState"/>.</summary>
+public partial class People : Behaviour
 {
-    public static People? current;
-
     public int escIdx;
     public PeopleState state = PeopleState.FillEscalator;
     public bool isDead;
@@ -15,6 +14,7 @@ public class People : Behaviour
     public bool isLateSpawn;
     public bool isLateFillQueued;
     public bool checkFillQueue;
+    public static People? current;
     public Transform? targetTf;
     public float speed = 25f;
     public float oldPosZ;
@@ -32,11 +32,21 @@ public class People : Behaviour
     public Vector3 pos;
     public List<Color> origColors = new();
     public bool isDebug;
+    public TextMesh? debugText;
     public bool spawned;
     public bool pumped;
     public float modelMultiple = 1f;
+    public ParticleSystem? crowdUpgradePs;
     public bool triggerLeave;
     public bool jumped;
     public bool isTrigger;
     public bool left;
+    public Material[] defaultMats = Array.Empty<Material>();
+    public Material? feetMat;
+    public bool particlePlayed;
+    public bool canCrossRoad;
+    public Vector3 goRoadPos;
+    public Transform? escEndTf;
+    public Transform? posTf;
+    public float sec = 1.5f;
 }

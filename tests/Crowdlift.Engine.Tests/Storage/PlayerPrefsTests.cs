@@ -111,6 +111,22 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.True(File.Exists(MainFile));
     }
 
+    private sealed class CoinCounter : Behaviour
+    {
+        public override void Update() => PlayerPrefs.SetInt("coins", PlayerPrefs.GetInt("coins") + 1);
+    }
+
+    [Fact]
+    public void EveryFrameThatChangedSomethingEndsOnDisk()
+    {
+        PlayerPrefs.UseFolder(dir);
+        var host = new HeadlessHost();
+        new GameObject("counter").AddComponent<CoinCounter>();
+        host.Step(3);
+        Reopen();
+        Assert.Equal(3, PlayerPrefs.GetInt("coins"));
+    }
+
     [Fact]
     public void EachSaveKeepsThePreviousFileAsBackup()
     {
@@ -202,7 +218,8 @@ public sealed class PlayerPrefsTests : IDisposable
     [Fact]
     public void AnEntryOfTheWrongShapeDoesNotCostTheOthers()
     {
-        File.WriteAllText(BackupFile, Entries("\"Coin\": {\"t\": \"int\", \"v\": 40}, \"Best\": {\"t\": \"float\", \"v\": 1}"));
+        // "Gone" was deleted since the backup was made: it must not come back.
+        File.WriteAllText(BackupFile, Entries("\"Coin\": {\"t\": \"int\", \"v\": 40}, \"Best\": {\"t\": \"float\", \"v\": 1}, \"Gone\": {\"t\": \"int\", \"v\": 1}"));
         File.WriteAllText(MainFile, Entries(
             "\"Coin\": {\"t\": \"int\", \"v\": \"abc\"}, " +
             "\"Best\": {\"t\": \"float\", \"v\": 2.5}, " +
@@ -217,11 +234,11 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(2.5f, PlayerPrefs.GetFloat("Best"));
         Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
         Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
-        foreach (var gone in new[] { "Huge", "Far", "Odd", "Flag" }) Assert.False(PlayerPrefs.HasKey(gone), gone);
+        foreach (var gone in new[] { "Huge", "Far", "Odd", "Flag", "Gone" }) Assert.False(PlayerPrefs.HasKey(gone), gone);
         var line = Assert.Single(log).Message;
         Assert.Contains("5 unreadable entries", line);
         foreach (var key in new[] { "\"Coin\"", "\"Huge\"", "\"Far\"", "\"Odd\"", "\"Flag\"" }) Assert.Contains(key, line);
-        Assert.Contains("kept the other 2, took 1 from prefs.json.bak", line);
+        Assert.Contains("kept the other 2; took 1 of them from prefs.json.bak", line);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
 
         PlayerPrefs.SaveIfDirty();
@@ -262,6 +279,20 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.SaveIfDirty();
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
+    }
+
+    [Fact]
+    public void ABackupThatCannotBeWrittenDoesNotStopTheSave()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        Directory.CreateDirectory(BackupFile);
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+        Assert.Contains("saving without a backup", Assert.Single(log).Message);
+        Reopen();
+        Assert.Equal(2, PlayerPrefs.GetInt("level"));
     }
 
     [Fact]

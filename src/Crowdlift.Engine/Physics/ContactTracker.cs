@@ -1,0 +1,211 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Crowdlift.Engine;
+
+/// <summary>Turns Jitter's arbiters (one per shape pair) into collision enter and exit per collider pair.
+/// A pair enters when its first arbiter appears and exits when its last one goes; changes inside one step
+/// are netted, so a mesh handing a capsule from one triangle to the next raises nothing.</summary>
+internal sealed class ContactTracker
+{
+    private readonly Dictionary<Arbiter, ContactState> arbiters = new();
+    private readonly Dictionary<long, ContactState> pairs = new();
+    private readonly List<ContactState> touched = new();
+    private readonly List<Arbiter> scratch = new();
+    private readonly List<ContactState> ending = new();
+    private readonly Stack<ContactState> pool = new();
+
+    public ContactTracker()
+    {
+        BeginHandler = OnBegin;
+        EndHandler = OnEnd;
+    }
+
+    public Action<Arbiter> BeginHandler { get; }
+
+    public Action<Arbiter> EndHandler { get; }
+
+    public int LiveCount => pairs.Count;
+
+    public void Collect(PhysicsEventQueue events)
+    {
+        if (touched.Count == 0) return;
+        touched.Sort(static (p, q) => p.Pair.Key.CompareTo(q.Pair.Key));
+        foreach (var state in touched)
+        {
+            state.Touched = false;
+            var live = state.Count > 0;
+            if (live && !state.Reported) Enter(state, events);
+            else if (!live && state.Reported) Exit(state, events);
+            state.Reported = live;
+            state.Sample = null;
+            if (!live) Release(state);
+        }
+        touched.Clear();
+    }
+
+    /// <summary>The collider leaves the world, which removes its arbiters without telling anyone.</summary>
+    public void Drop(Collider c, PhysicsEventQueue events)
+    {
+        if (pairs.Count == 0) return;
+        foreach (var (arbiter, state) in arbiters)
+            if (state.Pair.Involves(c)) scratch.Add(arbiter);
+        foreach (var arbiter in scratch) arbiters.Remove(arbiter);
+        scratch.Clear();
+        foreach (var state in pairs.Values)
+            if (state.Pair.Involves(c)) ending.Add(state);
+        ending.Sort(static (p, q) => p.Pair.Key.CompareTo(q.Pair.Key));
+        foreach (var state in ending)
+        {
+            if (state.Reported) Exit(state, events);
+            if (state.Touched) touched.Remove(state);
+            Release(state);
+        }
+        ending.Clear();
+    }
+
+    /// <summary>Removes the arbiters of a collider whose rules changed (layer, trigger flag): Jitter keeps an
+    /// arbiter alive even when the filter rejects its pair.</summary>
+    public void Sever(Collider c, Jitter2.World world, PhysicsEventQueue events)
+    {
+        foreach (var (arbiter, state) in arbiters)
+            if (state.Pair.Involves(c)) scratch.Add(arbiter);
+        foreach (var arbiter in scratch) world.Remove(arbiter);
+        scratch.Clear();
+        Drop(c, events);
+    }
+
+    public void Clear()
+    {
+        arbiters.Clear();
+        pairs.Clear();
+        touched.Clear();
+    }
+
+    private void OnBegin(Arbiter arbiter)
+    {
+        // Jitter tells both bodies; the first call counts.
+        if (arbiters.ContainsKey(arbiter)) return;
+        ref var data = ref arbiter.Handle.Data;
+        var a = ColliderOf(arbiter.Body1, data.Key.Key1);
+        var b = ColliderOf(arbiter.Body2, data.Key.Key2);
+        if (a is null || b is null) return;
+        data.Friction = 0.5f * (a.SolverFriction + b.SolverFriction);
+        data.Restitution = 0.5f * (a.SolverBounciness + b.SolverBounciness);
+
+        var pair = ColliderPair.Of(a, b);
+        if (!pairs.TryGetValue(pair.Key, out var state))
+        {
+            state = pool.Count > 0 ? pool.Pop() : new ContactState();
+            state.Pair = pair;
+            pairs.Add(pair.Key, state);
+        }
+        arbiters.Add(arbiter, state);
+        state.Count++;
+        if (state.Sample is null)
+        {
+            // Begin comes before the solver runs: these are the velocities the two met with.
+            state.Sample = arbiter;
+            state.VelocityA = VelocityOf(state.Pair.A);
+            state.VelocityB = VelocityOf(state.Pair.B);
+        }
+        Touch(state);
+    }
+
+    private void OnEnd(Arbiter arbiter)
+    {
+        if (!arbiters.Remove(arbiter, out var state)) return;
+        state.Count--;
+        if (state.Sample == arbiter) state.Sample = null;
+        Touch(state);
+    }
+
+    private void Touch(ContactState state)
+    {
+        if (state.Touched) return;
+        state.Touched = true;
+        touched.Add(state);
+    }
+
+    private void Release(ContactState state)
+    {
+        pairs.Remove(state.Pair.Key);
+        state.Pair = default;
+        state.Count = 0;
+        state.Reported = false;
+        state.Touched = false;
+        state.Sample = null;
+        pool.Push(state);
+    }
+
+    private static void Enter(ContactState state, PhysicsEventQueue events)
+    {
+        var (a, b) = (state.Pair.A, state.Pair.B);
+        if (!PhysicsEventQueue.WantsCollisions(a) && !PhysicsEventQueue.WantsCollisions(b)) return;
+        var forA = new Collision(b, state.VelocityB - state.VelocityA, Contacts(state, a));
+        var forB = new Collision(a, state.VelocityA - state.VelocityB, Contacts(state, b));
+        events.Add(PhysicsEvent.Of(PhysicsEventKind.CollisionEnter, a, b, forA, forB));
+    }
+
+    private static void Exit(ContactState state, PhysicsEventQueue events)
+    {
+        var (a, b) = (state.Pair.A, state.Pair.B);
+        if (!PhysicsEventQueue.WantsCollisions(a) && !PhysicsEventQueue.WantsCollisions(b)) return;
+        var rel = VelocityOf(b) - VelocityOf(a);
+        events.Add(PhysicsEvent.Of(PhysicsEventKind.CollisionExit, a, b,
+            new Collision(b, rel, Array.Empty<ContactPoint>()), new Collision(a, -rel, Array.Empty<ContactPoint>())));
+    }
+
+    /// <summary>The sample arbiter's points as seen by <paramref name="self"/>: normals point away from the other side.</summary>
+    private static ContactPoint[] Contacts(ContactState state, Collider self)
+    {
+        if (state.Sample is not { } arbiter) return Array.Empty<ContactPoint>();
+        ref var data = ref arbiter.Handle.Data;
+        var count = 0;
+        for (var i = 0; i < 4; i++)
+            if ((data.UsageMask & (1u << i)) != 0) count++;
+        if (count == 0) return Array.Empty<ContactPoint>();
+        var selfIsFirst = ColliderOf(arbiter.Body1, data.Key.Key1) == self;
+        Vector3 p1 = arbiter.Body1.Position;
+        Vector3 p2 = arbiter.Body2.Position;
+        var points = new ContactPoint[count];
+        var n = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & (1u << i)) == 0) continue;
+            ref var c = ref ContactAt(ref data, i);
+            var onFirst = p1 + (Vector3)c.RelativePosition1;
+            var onSecond = p2 + (Vector3)c.RelativePosition2;
+            Vector3 normal = c.Normal;
+            var separation = Vector3.Dot(onSecond - onFirst, normal);
+            points[n++] = new ContactPoint((onFirst + onSecond) * 0.5f, selfIsFirst ? -normal : normal, separation);
+        }
+        return points;
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
+    {
+        switch (index)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private static Collider? ColliderOf(RigidBody body, ulong shapeId) => (body.Tag as PhysicsBody)?.ColliderOf(shapeId);
+
+    private static Vector3 VelocityOf(Collider c) => c.Attachment is { IsStatic: false } b ? b.Jitter.Velocity : Vector3.Zero;
+
+    private sealed class ContactState
+    {
+        public ColliderPair Pair;
+        public int Count;
+        public bool Reported;
+        public bool Touched;
+        public Arbiter? Sample;
+        public Vector3 VelocityA;
+        public Vector3 VelocityB;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Crowdlift.Engine;
+
+/// <summary>One Jitter body and the scene object it stands for: a <see cref="Engine.Rigidbody"/>'s object,
+/// or, for a static collider, the collider's own object.</summary>
+internal sealed class PhysicsBody
+{
+    /// <summary>A kinematic body moved by code further than this in one step jumps instead of sweeping.</summary>
+    private const float MaxKinematicSweep = 2f;
+
+    public PhysicsBody(PhysicsScene scene, RigidBody jitter, Transform owner, Rigidbody? rigidbody)
+    {
+        Scene = scene;
+        Jitter = jitter;
+        Owner = owner;
+        Rigidbody = rigidbody;
+        jitter.Tag = this;
+        Position = owner.Position;
+        Rotation = owner.Rotation;
+        Scale = owner.LossyScale;
+        ChainVersion = PhysicsScene.Chain(owner, null);
+        jitter.Position = Position;
+        jitter.Orientation = Rotation;
+    }
+
+    public PhysicsScene Scene { get; }
+
+    public RigidBody Jitter { get; }
+
+    public Transform Owner { get; }
+
+    /// <summary>Null for a static body.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public List<Collider> Colliders { get; } = new(1);
+
+    public bool IsStatic => Rigidbody is null;
+
+    /// <summary>The owner's pose as the body last saw it.</summary>
+    public Vector3 Position { get; private set; }
+
+    public Quaternion Rotation { get; private set; }
+
+    public Vector3 Scale { get; private set; }
+
+    public int ChainVersion { get; set; }
+
+    /// <summary>Set while a kinematic body sweeps toward a pose given by code; reached exactly after the step.</summary>
+    public bool HasKinematicTarget { get; private set; }
+
+    public Collider? ColliderOf(ulong shapeId)
+    {
+        var list = Colliders;
+        if (list.Count == 1) return list[0];
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].OwnsShape(shapeId)) return list[i];
+        return null;
+    }
+
+    /// <summary>The collider's transform in this body's frame, read from the transforms now.</summary>
+    public ShapePose PoseOf(Collider collider)
+    {
+        var t = collider.Transform;
+        if (t == Owner) return new ShapePose(Vector3.Zero, Quaternion.Identity, t.LossyScale);
+        var inverse = Quaternion.Inverse(Owner.Rotation);
+        return new ShapePose(
+            Vector3.Transform(t.Position - Owner.Position, inverse),
+            Quaternion.Normalize(inverse * t.Rotation),
+            t.LossyScale);
+    }
+
+    /// <summary>Code moved the owner (or one of its parents): the body follows.</summary>
+    public void FollowOwner(float dt, bool teleport)
+    {
+        var scale = Owner.LossyScale;
+        if (scale != Scale)
+        {
+            Scale = scale;
+            foreach (var c in Colliders) c.GeometryDirty = true;
+        }
+        var pos = Owner.Position;
+        var rot = Owner.Rotation;
+        if (pos == Position && rot == Rotation) return;
+        if (!teleport && Rigidbody is { IsKinematic: true } && Vector3.Distance(pos, Position) <= MaxKinematicSweep)
+            SweepTo(pos, rot, dt);
+        else
+        {
+            Jitter.Position = pos;
+            Jitter.Orientation = rot;
+        }
+        Position = pos;
+        Rotation = rot;
+    }
+
+    /// <summary>After the step: the owner takes the body's pose.</summary>
+    public void WriteBack()
+    {
+        if (HasKinematicTarget)
+        {
+            HasKinematicTarget = false;
+            Jitter.Velocity = JVector.Zero;
+            Jitter.AngularVelocity = JVector.Zero;
+            // Setting a pose drops cached contacts, so only rounding drift bigger than this is corrected.
+            if (Vector3.DistanceSquared(Jitter.Position, Position) > 1e-8f) Jitter.Position = Position;
+            if (MathF.Abs(Quaternion.Dot(Jitter.Orientation, Rotation)) < 1f - 1e-7f) Jitter.Orientation = Rotation;
+            return;
+        }
+        if (!Jitter.IsActive) return;
+        Vector3 pos = Jitter.Position;
+        Quaternion rot = Jitter.Orientation;
+        if (pos == Position && rot == Rotation) return;
+        Owner.Position = pos;
+        Owner.Rotation = rot;
+        Position = pos;
+        Rotation = rot;
+        ChainVersion = PhysicsScene.Chain(Owner, null);
+    }
+
+    public void UpdateMass()
+    {
+        if (Rigidbody is not { } rb) return;
+        var massless = false;
+        foreach (var c in Colliders) massless |= c.HasMasslessShapes;
+        if (massless)
+        {
+            // Triangle meshes have no volume: give the body the inertia of a unit ball of its mass.
+            var i = 0.4f * rb.Mass;
+            Jitter.SetMassInertia(new JSymmetricMatrix(i, 0f, 0f, i, 0f, i), rb.Mass);
+        }
+        else Jitter.SetMassInertia(rb.Mass);
+    }
+
+    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way.</summary>
+    private void SweepTo(Vector3 pos, Quaternion rot, float dt)
+    {
+        var inv = 1f / dt;
+        Jitter.Velocity = (pos - Position) * inv;
+        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Rotation));
+        if (delta.W < 0f) delta = -delta;
+        var axis = new Vector3(delta.X, delta.Y, delta.Z);
+        var sin = axis.Length();
+        var angle = 2f * MathF.Atan2(sin, delta.W);
+        Jitter.AngularVelocity = sin > 1e-9f ? axis / sin * (angle * inv) : Vector3.Zero;
+        HasKinematicTarget = true;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Crowdlift;
+
+/// <summary>The single entry point that makes the game's scenes and templates known to the engine.</summary>
+public static class Content
+{
+    /// <summary>The scene a run starts in.</summary>
+    public const string FirstScene = MainScene.Name;
+
+    public static void RegisterAll()
+    {
+        Templates.RegisterAll();
+        SceneManager.Register(MainScene.Name, MainScene.Build);
+    }
+}

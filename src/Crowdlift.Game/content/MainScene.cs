@@ -1,0 +1,25 @@
+namespace Crowdlift;
+
+/// <summary>Composes the game scene "Main".</summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build()
+    {
+        // The remote values come first: the controller reads them in its start.
+        CreateAbTests();
+        CreateGameController();
+    }
+
+    private static void CreateAbTests() => new GameObject("ABTestManager").AddComponent<ABTestManager>();
+
+    private static void CreateGameController()
+    {
+        var gc = new GameObject("GameController").AddComponent<GameController>();
+        gc.levelCols = SceneValues.LevelColours();
+        gc.gameTime = SceneValues.GameTime;
+        gc.followType = SceneValues.CharacterLabels;
+        gc.isNameUppercase = SceneValues.NamesUppercase;
+    }
+}

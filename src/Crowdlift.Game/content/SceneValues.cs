@@ -1,0 +1,26 @@
+namespace Crowdlift;
+
+/// <summary>Every value the game reads from its scene but never sets: palettes, time limits, label
+/// styles. A designer tunes the game here.</summary>
+public static class SceneValues
+{
+    /// <summary>Seconds a level may last (the HUD countdown).</summary>
+    public const float GameTime = 120f;
+
+    public const FollowType CharacterLabels = FollowType.None;
+
+    public const bool NamesUppercase = false;
+
+    /// <summary>Road colours drawn after each win; bright, and far enough apart to tell levels apart.</summary>
+    public static List<Color> LevelColours() => new()
+    {
+        Color.FromBytes(255, 87, 87),
+        Color.FromBytes(255, 167, 38),
+        Color.FromBytes(255, 214, 0),
+        Color.FromBytes(102, 204, 68),
+        Color.FromBytes(38, 198, 218),
+        Color.FromBytes(66, 133, 244),
+        Color.FromBytes(171, 71, 188),
+        Color.FromBytes(240, 98, 146),
+    };
+}

@@ -1,0 +1,10 @@
+namespace Crowdlift;
+
+/// <summary>Registers every resource path. Each concern has its own class with a Register method,
+/// listed here in one place.</summary>
+public static class Templates
+{
+    public static void RegisterAll()
+    {
+    }
+}

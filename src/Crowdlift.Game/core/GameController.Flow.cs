@@ -1,0 +1,110 @@
+using Crowdlift.Sdk.Publisher;
+
+namespace Crowdlift;
+
+/// <summary>Start of play, the two ends of a level and the hand-over to a level built at run time.</summary>
+public sealed partial class GameController
+{
+    private const int CountryCount = 5;
+
+    /// <summary>The player's first touch.</summary>
+    public void Play()
+    {
+        Debug.Log("START EVENT");
+        Debug.Log(new string('=', 25));
+        PublisherServices.NotifyLevelStarted(Level);
+        State = GameState.Playing;
+        seams.playerTouchDown?.Invoke();
+        seams.showHud?.Invoke();
+        if (isRuntimeLoad && elapsedLevel > 1) seams.playRuntimeLevel?.Invoke();
+    }
+
+    /// <summary>The crowd has finished the level; <paramref name="time"/> is the delay before the panel shows.</summary>
+    public void LevelCompleted(float time)
+    {
+        if (!IsPlaying) return;
+        Debug.Log("LEVEL COMPLETED EVENT");
+        Debug.Log(new string('=', 30));
+        State = GameState.LevelCompleted;
+        PublisherServices.NotifyLevelCompleted(Level, () => OnLevelCompletedReported(time));
+    }
+
+    /// <summary>The level is lost after <paramref name="corTimer"/> seconds, unless it ended otherwise meanwhile.</summary>
+    public void GameOver(float corTimer, float time, bool isComplete) => StartCoroutine(GameOverAfter(corTimer, time, isComplete));
+
+    /// <summary>The transport has arrived at the level built at run time: a new start without rebuilding.</summary>
+    public void NextLevelReady()
+    {
+        MarkFirstStart();
+        ResetLevelEnd();
+        State = GameState.Starting;
+        LoadStatics();
+        // The coins of the level just won are already in the stored balance.
+        collectedCoins = 0;
+        useSpawnables = true;
+        seams.easyModeOn?.Invoke();
+        seams.resetPlayerForNextLevel?.Invoke();
+        isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
+        seams.resetMidLevelAdverts?.Invoke();
+        seams.fillHud?.Invoke((seams.levelStage?.Invoke() ?? 0) + 1);
+        seams.showBoosters?.Invoke();
+        seams.shopInit?.Invoke();
+    }
+
+    public void StartNextLevelOnRunTime() => StartLevelTransition();
+
+    /// <summary>Releases the level transport toward the level built beside this one.</summary>
+    public void StartLevelTransition() => seams.releaseLevelTransport?.Invoke();
+
+    private void OnLevelCompletedReported(float time)
+    {
+        if (Level == 3 || Level == 20) seams.requestReview?.Invoke();
+        A.SetData(Data.IsWin, true);
+        A.SetData(Data.Score, Score);
+        A.SetData(Data.Level, Level + 1);
+        A.SetData(Data.Coin, Coin + collectedCoins);
+        elapsedLevel += 1;
+        pplNormal = false;
+        if (ABTestManager.Instance?.UnlockCountry == 1) AdvanceCountryOrBuildNext();
+        seams.showLevelCompleted?.Invoke(time);
+    }
+
+    private void AdvanceCountryOrBuildNext()
+    {
+        if (Level % 5 != 0)
+        {
+            seams.loadRuntimeLevel?.Invoke();
+            return;
+        }
+        CountryIdx += 1;
+        if (CountryIdx >= CountryCount) CountryIdx = 0;
+        A.SetData(Data.CountryIdx, CountryIdx);
+    }
+
+    private IEnumerator GameOverAfter(float corTimer, float time, bool isComplete)
+    {
+        yield return new WaitForSeconds(corTimer);
+        if (!IsPlaying) yield break;
+        Debug.Log("GAME OVER EVENT");
+        Debug.Log(new string('=', 30));
+        State = GameState.GameOver;
+        PublisherServices.NotifyLevelFailed(Level, () => OnLevelFailedReported(time, isComplete));
+    }
+
+    private void OnLevelFailedReported(float time, bool isComplete)
+    {
+        A.SetData(Data.IsWin, false);
+        A.SetData(Data.LevelColor, levelCol);
+        seams.removeLeaderboardNames?.Invoke();
+        A.SetData(Data.Score, 0f);
+        if (A.GetData<float>(Data.Best) < Score)
+        {
+            A.SetData(Data.Best, Score);
+            seams.showNewBest?.Invoke(time);
+        }
+        else
+        {
+            seams.showGameOver?.Invoke(time, isComplete);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Crowdlift;
+
+/// <summary>The controller's calls into subsystems whose managers are not in the game yet. Each stays
+/// null, and the call is skipped, until its subsystem lands; then the manager's field on the
+/// controller replaces the entry and the call becomes direct.</summary>
+internal sealed class GameControllerSeams
+{
+    // Level building.
+    /// <summary>LevelSpawner.Init: builds the first level.</summary>
+    public Action? levelInit;
+    /// <summary>LevelSpawner.LoadRuntimeLevel: builds the next level beside this one.</summary>
+    public Action? loadRuntimeLevel;
+    /// <summary>LevelSpawner.stg: the stage the crowd is on.</summary>
+    public Func<int>? levelStage;
+    /// <summary>Play on a level built at run time: the first escalator's closeLid decides between
+    /// LevelSpawner.onNextLevelReady = true and onNextLevelReady = false with EscalatorSpawner.ResetPlayerPos.</summary>
+    public Action? playRuntimeLevel;
+    /// <summary>LevelSpawner.lastCar: waitTransition = false, speed = 30.</summary>
+    public Action? releaseLevelTransport;
+
+    // Interface.
+    /// <summary>CanvasController: HudScore, HudBest, HudCoin, HudDiamond, HudKills, HudLife and
+    /// HudLevelBar(Level, 0, 0, "", stage) with the stage passed in.</summary>
+    public Action<int>? fillHud;
+    /// <summary>CanvasController.isEzMod = true.</summary>
+    public Action? easyModeOn;
+    /// <summary>CanvasController.ShowHud.</summary>
+    public Action? showHud;
+    /// <summary>CanvasController.LevelCompleted(time, Level, LeaderBoardData.GetDatas()).</summary>
+    public Action<float>? showLevelCompleted;
+    /// <summary>CanvasController.NewBest(time, Score, Level, LeaderBoardData.GetDatas()).</summary>
+    public Action<float>? showNewBest;
+    /// <summary>CanvasController.GameOver(time, Score, Best, Level, LeaderBoardData.GetDatas(), isComplete).</summary>
+    public Action<float, bool>? showGameOver;
+    /// <summary>The boosters panel's passiveIncomePanel shown, its child 1 reading the gold granted.</summary>
+    public Action<int>? showPassiveIncome;
+    /// <summary>CanvasController.boostersPanel shown.</summary>
+    public Action? showBoosters;
+    /// <summary>End_Level_Winnings: child 1 shown, child 2 hidden, parent's children 2 and 4 hidden,
+    /// timer 0, once false; CountryLevelBar.UnlockOnce = false.</summary>
+    public Action? resetLevelEndWidgets;
+    /// <summary>ShopUI instance Init.</summary>
+    public Action? shopInit;
+    /// <summary>LeaderBoardData.RemoveNames.</summary>
+    public Action? removeLeaderboardNames;
+
+    // Player, crowd, camera, adverts, review.
+    /// <summary>Player.MouseButtonDown.</summary>
+    public Action? playerTouchDown;
+    /// <summary>Player canRot and moved false, PeopleSpawner.isGo false, camera rig local rotation = player's.</summary>
+    public Action? resetPlayerForNextLevel;
+    /// <summary>PplToNormal: isTrigger and jumped cleared on every member of PeopleSpawner.peoples.</summary>
+    public Action? crowdToNormal;
+    /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
+    public Action? resetMidLevelAdverts;
+    /// <summary>IAReviewManager.RequestReview.</summary>
+    public Action? requestReview;
+}

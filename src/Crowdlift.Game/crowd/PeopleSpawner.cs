@@ -1,0 +1,53 @@
+namespace Crowdlift;
+
+/// <summary>Creates the crowd and keeps the lists every crowd rule works on; moves play on when the
+/// whole crowd has gathered, ends the level when nobody is left, and runs fever mode.</summary>
+public partial class PeopleSpawner : Behaviour
+{
+    public const float leaveTime = 2f;
+
+    public List<People> peoplePfs = new();
+    public List<People> peoples = new();
+    public List<People> gatherPeoples = new();
+    public static PeopleSpawner? current;
+    public List<GameObject> lis = new();
+    public List<GameObject> bots = new();
+    public bool isCreated;
+    public int checkIfDie;
+    public List<People> crossingPpl = new();
+    public int boatPplCount;
+    public float dly;
+    public bool isGo;
+    public bool feverMode;
+    public Material? feverModMat;
+    public Material? baseMat;
+    public Material[] feverModMats = Array.Empty<Material>();
+    public float feverDuration = 4f;
+    public float time;
+    public Color _currentColor;
+    public float _currentColorIntensity = 1f;
+    public Text? feverTxt;
+    public Color[] _colors = new Color[4];
+    public int nxtColorIdx;
+    public float colChangeTime;
+    public GameObject? blackScreen;
+
+    // Reused by the per-frame passes so that they allocate nothing.
+    private readonly List<Transform> detached = new();
+
+    /// <summary>The member leaves the crowd, and every dead member with it.</summary>
+    internal void RemoveFromCrowd(People member)
+    {
+        peoples.Remove(member);
+        for (var i = peoples.Count - 1; i >= 0; i--)
+            if (peoples[i].isDead) peoples.RemoveAt(i);
+    }
+
+    /// <summary>The member and every dead member leave the gathered list.</summary>
+    internal void RemoveDeadFromGathered(People member)
+    {
+        gatherPeoples.Remove(member);
+        for (var i = gatherPeoples.Count - 1; i >= 0; i--)
+            if (gatherPeoples[i].isDead) gatherPeoples.RemoveAt(i);
+    }
+}

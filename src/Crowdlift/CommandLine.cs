@@ -1,0 +1,102 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+using Crowdlift.Sdk.Publisher;
+
+namespace Crowdlift;
+
+/// <summary>The executable's options and their checks.</summary>
+internal static class CommandLine
+{
+    public const int UsageError = 2;
+
+    private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
+    private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
+    private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S", CustomParser = WholeNumber };
+    private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved profile, the log and remote-config.json", HelpName = "DIR" };
+    private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
+    private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
+    private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
+    private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
+
+    static CommandLine()
+    {
+        frames.Validators.Add(r => RequireAtLeast(r, 0));
+        width.Validators.Add(r => RequireAtLeast(r, 1));
+        height.Validators.Add(r => RequireAtLeast(r, 1));
+        autoplay.AcceptOnlyFromAmong("play", "idle");
+        remote.Validators.Add(CheckRemote);
+        dataDir.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--data-dir needs a folder");
+        });
+    }
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Crowdlift: lead a crowd up the escalators and onto the boat");
+        root.Options.Add(headless);
+        root.Options.Add(frames);
+        root.Options.Add(seed);
+        root.Options.Add(dataDir);
+        root.Options.Add(remote);
+        root.Options.Add(autoplay);
+        root.Options.Add(screenshot);
+        root.Options.Add(width);
+        root.Options.Add(height);
+        return root;
+    }
+
+    public static LaunchOptions Read(ParseResult result) => new()
+    {
+        Headless = result.GetValue(headless),
+        Frames = result.GetValue(frames),
+        Seed = result.GetValue(seed),
+        DataDir = result.GetValue(dataDir),
+        Remote = ReadRemote(result.GetValue(remote)),
+        Autoplay = ReadAutoplay(result),
+        Screenshot = result.GetValue(screenshot),
+        Width = result.GetValue(width),
+        Height = result.GetValue(height),
+    };
+
+    private static AutoplayMode ReadAutoplay(ParseResult result)
+    {
+        if (result.GetResult(autoplay) is null) return AutoplayMode.None;
+        return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
+    }
+
+    private static List<KeyValuePair<string, string>> ReadRemote(string[]? values)
+    {
+        var list = new List<KeyValuePair<string, string>>();
+        foreach (var text in values ?? Array.Empty<string>())
+            if (RemoteConfig.TryParseOverride(text, out var key, out var value)) list.Add(new(key, value));
+        return list;
+    }
+
+    private static void CheckRemote(OptionResult r)
+    {
+        foreach (var text in r.GetValueOrDefault<string[]>() ?? Array.Empty<string>())
+        {
+            if (RemoteConfig.TryParseOverride(text, out _, out _)) continue;
+            r.AddError($"--remote expects KEY=VALUE, got '{text}'");
+            return;
+        }
+    }
+
+    private static int? WholeNumber(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        r.AddError($"{((OptionResult)r.Parent!).Option.Name} expects a whole number, got '{text}'");
+        return null;
+    }
+
+    // Reads the token itself: a value that is no number at all is already reported by the parser.
+    private static void RequireAtLeast(OptionResult r, int min)
+    {
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
+            r.AddError($"{r.Option.Name} must be at least {min}, got {value}");
+    }
+}

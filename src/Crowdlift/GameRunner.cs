@@ -1,0 +1,69 @@
+using Crowdlift.Engine;
+using Crowdlift.Sdk.Publisher;
+
+namespace Crowdlift;
+
+/// <summary>Sets up storage, log, randomness and remote values, then runs the game in a host.</summary>
+internal static class GameRunner
+{
+    /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    public static int Run(LaunchOptions options)
+    {
+        if (!options.Headless)
+        {
+            Console.Error.WriteLine("crowdlift: the window is not available yet; run with --headless");
+            return 1;
+        }
+        var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
+        if (!TryPrepare(folder, out var error))
+        {
+            Console.Error.WriteLine("crowdlift: " + error);
+            return CommandLine.UsageError;
+        }
+        using var console = new ConsoleLog();
+        using var file = LogFile.Open(folder);
+        var host = new HeadlessHost();
+        Prepare(options, folder);
+        RunHeadless(host, options);
+        return 0;
+    }
+
+    private static void Prepare(LaunchOptions options, string folder)
+    {
+        Application.SetPersistentDataPath(folder);
+        PlayerPrefs.UseFolder(folder);
+        var seed = options.Seed ?? Environment.TickCount;
+        Rng.InitState(seed);
+        Debug.Log($"Seed: {seed}");
+        PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
+        Screen.SetSize(options.Width, options.Height);
+        if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay {options.Autoplay}: the built-in player has not joined the game yet");
+        Content.RegisterAll();
+    }
+
+    private static void RunHeadless(HeadlessHost host, LaunchOptions options)
+    {
+        SceneManager.LoadSceneNow(Content.FirstScene);
+        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        host.Loop.Quit();
+    }
+
+    /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>
+    private static bool TryPrepare(string folder, out string error)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot use data folder '{folder}': {e.Message}";
+            return false;
+        }
+    }
+}

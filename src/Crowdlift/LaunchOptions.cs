@@ -1,0 +1,24 @@
+namespace Crowdlift;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes (headless: a default).</summary>
+    public int? Frames { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public IReadOnlyList<KeyValuePair<string, string>> Remote { get; init; } = Array.Empty<KeyValuePair<string, string>>();
+
+    public AutoplayMode Autoplay { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
+
+namespace Crowdlift.Engine.Tests.Physics;
+
+using Physics = Crowdlift.Engine.Physics;
+
+public class RigidbodyTests
+{
+    [Fact]
+    public void CapsuleFallsOntoBoxAndRestsOnIt()
+    {
+        var host = Host();
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(6f, 1f, 6f));
+        var rb = Capsule("Walker", new Vector3(0f, 4f, 0f));
+
+        host.Step(150);
+
+        // Half the capsule's height above the floor's top, give or take the solver's allowed overlap.
+        Assert.InRange(rb.Transform.Position.Y, 0.97f, 1.01f);
+        Assert.True(rb.Velocity.Length() < 0.05f, $"still moving at {rb.Velocity}");
+        Assert.InRange(rb.Transform.Position.X, -0.01f, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void FreezeRotationKeepsAPushedCapsuleUpright(bool frozen)
+    {
+        var host = Host();
+        Ground();
+        // A knee-high kerb the walker is driven into.
+        Box("Kerb", new Vector3(2f, 0.2f, 0f), new Vector3(0.5f, 0.4f, 6f));
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        if (frozen) rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        rb.GameObject.AddComponent<Drive>().velocity = new Vector3(6f, 0f, 0f);
+        rb.AddTorque(new Vector3(0f, 0f, -3f), ForceMode.Impulse);
+
+        host.Step(60);
+
+        Assert.Equal(frozen, Upright(rb.Transform));
+        if (frozen) Assert.Equal(Vector3.Zero, rb.AngularVelocity);
+    }
+
+    [Fact]
+    public void FreezePositionZKeepsZWhateverPushesTheBody()
+    {
+        var host = Host();
+        // A floor tilted about x would slide a free body along z.
+        var slope = Box("Slope", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        slope.Transform.Rotation = Quat.Euler(20f, 0f, 0f);
+        var rb = Capsule("Walker", new Vector3(0f, 2f, 1f));
+        rb.Constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        rb.Velocity = new Vector3(2f, 0f, 5f);
+        rb.AddForce(new Vector3(0f, 0f, 300f));
+
+        host.Step(100);
+
+        Assert.Equal(1f, rb.Transform.Position.Z);
+        Assert.True(rb.Transform.Position.X > 1f, "x stays free");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 50f, 0.5f)]
+    [InlineData(ForceMode.Acceleration, 50f, 1f)]
+    [InlineData(ForceMode.Impulse, 5f, 2.5f)]
+    [InlineData(ForceMode.VelocityChange, 5f, 5f)]
+    public void AddForceActsInTheNextStepByMode(ForceMode mode, float amount, float expectedSpeed)
+    {
+        var host = Host();
+        var rb = Capsule("Walker", Vector3.Zero);
+        rb.UseGravity = false;
+        rb.Mass = 2f;
+        rb.AddForce(new Vector3(amount, 0f, 0f), mode);
+
+        host.Step(1);
+
+        Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void SettingVelocityOnASleepingBodyMovesItAtThatVelocity()
+    {
+        var host = Host();
+        var ice = new PhysicMaterial("Ice") { DynamicFriction = 0f, StaticFriction = 0f };
+        Ground().SharedMaterial = ice;
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.GetComponent<CapsuleCollider>()!.SharedMaterial = ice;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(150);
+        Assert.True(rb.IsSleeping);
+
+        rb.Velocity = new Vector3(0f, 0f, 3f);
+        var z0 = rb.Transform.Position.Z;
+        host.Step(10);
+
+        Assert.Equal(0.6f, rb.Transform.Position.Z - z0, 2);
+    }
+
+    [Fact]
+    public void ChildCollidersFormOneBodyWithTheRigidbodyAbove()
+    {
+        var host = Host();
+        Ground();
+        var root = new GameObject("Cart");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        var rb = root.AddComponent<Rigidbody>();
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        var wheel = new GameObject("Wheel");
+        wheel.Transform.SetParent(root.Transform, false);
+        wheel.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        var box = wheel.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1f, 0.5f, 1f);
+
+        host.Step(120);
+
+        Assert.Same(rb, box.AttachedRigidbody);
+        // The wheel (half height 0.25) rests on the ground; the root hangs 1 above it.
+        Assert.InRange(root.Transform.Position.Y, 1.22f, 1.26f);
+        Assert.Equal(new Vector3(0f, -1f, 0f), wheel.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void RemovingTheRigidbodyLeavesAnObjectThatFollowsItsParent()
+    {
+        var host = Host();
+        var carrier = new GameObject("Carrier");
+        var rider = Capsule("Rider", new Vector3(0f, 5f, 0f));
+        rider.Transform.SetParent(carrier.Transform, true);
+        var capsule = rider.GetComponent<CapsuleCollider>()!;
+        host.Step(5);
+        Assert.True(rider.Transform.Position.Y < 5f, "falls while it has a body");
+
+        Object.Destroy(rider);
+        host.Step(1);
+        var y = rider.Transform.Position.Y;
+        carrier.Transform.Position = new Vector3(3f, 0f, 0f);
+        host.Step(20);
+
+        Assert.Null(capsule.AttachedRigidbody);
+        Assert.Equal(y, rider.GameObject.Transform.Position.Y, 4);
+        Assert.Equal(3f, rider.GameObject.Transform.Position.X, 4);
+        Assert.True(Physics.Raycast(new Vector3(3f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(capsule, hit.Collider);
+    }
+
+    [Fact]
+    public void CodeMovesStaticAndKinematicBodiesAndReparentingKeepsTheWorldPose()
+    {
+        var host = Host();
+        var wall = Box("Wall", new Vector3(0f, 0f, 5f), Vector3.One);
+        var lift = Box("Lift", new Vector3(0f, 0f, 8f), Vector3.One);
+        var liftBody = lift.GameObject.AddComponent<Rigidbody>();
+        liftBody.IsKinematic = true;
+        host.Step(1);
+
+        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        lift.Transform.Position = new Vector3(0f, 0f, 30f);
+        var holder = new GameObject("Holder");
+        holder.Transform.Position = new Vector3(0f, 0f, 100f);
+        wall.Transform.SetParent(holder.Transform, true);
+        host.Step(1);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(19.5f, hit.Distance, 3);
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 25f), Vector3.UnitZ, out hit));
+        Assert.Same(lift, hit.Collider);
+        Assert.Equal(new Vector3(0f, 0f, 30f), liftBody.Position);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
+
+namespace Crowdlift.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    /// <summary>A 2-unit trigger cube at the origin and a gravity-free walker starting at x = -4.</summary>
+    private static (ContactLog Zone, ContactLog Walker, Rigidbody Body) Corridor(float speed)
+    {
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var rb = Capsule("Walker", new Vector3(-4f, 0f, 0f));
+        rb.UseGravity = false;
+        rb.GameObject.AddComponent<Drive>().velocity = new Vector3(speed, 0f, 0f);
+        return (zone.GameObject.AddComponent<ContactLog>(), rb.GameObject.AddComponent<ContactLog>(), rb);
+    }
+
+    [Fact]
+    public void EnterOnceStayEveryStepInsideExitOnLeaving()
+    {
+        var host = Host();
+        var (zone, walker, rb) = Corridor(5f);
+
+        host.Step(100);
+
+        foreach (var log in new[] { zone, walker })
+        {
+            Assert.Equal(1, log.Count("TriggerEnter"));
+            Assert.Equal(1, log.Count("TriggerExit"));
+            var enter = log.Events.Single(e => e.Kind == "TriggerEnter").Step;
+            var exit = log.Events.Single(e => e.Kind == "TriggerExit").Step;
+            var stays = log.Events.Where(e => e.Kind == "TriggerStay").Select(e => e.Step).ToArray();
+            Assert.Equal(Enumerable.Range(enter + 1, exit - enter - 1), stays);
+        }
+        Assert.Same(rb.GetComponent<CapsuleCollider>(), zone.Events[0].Other);
+        Assert.Equal("Zone", walker.Events[0].Other.Name);
+        // Inside from x = -1.5 to x = 1.5 at 0.1 per step: about 30 steps.
+        Assert.InRange(walker.Count("TriggerStay"), 27, 32);
+    }
+
+    [Fact]
+    public void StayKeepsComingWhileTheBodyInsideSleeps()
+    {
+        var host = Host();
+        Ground();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        host.Step(200);
+
+        Assert.True(rb.IsSleeping);
+        Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(199, log.Count("TriggerStay"));
+        Assert.Equal(0, log.Count("TriggerExit"));
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("disable collider")]
+    public void ExitComesWhenTheOtherObjectGoesAwayInside(string how)
+    {
+        var host = Host();
+        var (zone, _, rb) = Corridor(5f);
+        host.RunUntil(() => zone.Count("TriggerEnter") > 0, 100);
+        host.Step(3);
+        var capsule = rb.GetComponent<CapsuleCollider>()!;
+
+        switch (how)
+        {
+            case "destroy": Object.Destroy(rb.GameObject); break;
+            case "deactivate": rb.GameObject.SetActive(false); break;
+            default: capsule.Enabled = false; break;
+        }
+        host.Step(5);
+
+        Assert.Equal(1, zone.Count("TriggerExit"));
+        var last = zone.Events[^1];
+        Assert.Equal("TriggerExit", last.Kind);
+        Assert.Same(capsule, last.Other);
+        Assert.True(rb.Transform.Position.X < 1.5f, "it left while still inside");
+    }
+
+    [Fact]
+    public void KinematicAndStaticPartnersTriggerToo()
+    {
+        var host = Host();
+        var zone = Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var mover = Box("Mover", new Vector3(-3f, 0f, 0f), Vector3.One);
+        mover.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        host.Step(1);
+
+        for (var i = 0; i < 30; i++)
+        {
+            mover.Transform.Position += new Vector3(0.2f, 0f, 0f);
+            host.Step(1);
+        }
+
+        Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(1, log.Count("TriggerExit"));
+    }
+
+    [Fact]
+    public void HandlersMayDestroyAndReparentDuringDispatch()
+    {
+        var host = Host();
+        var zone = Box("Zone", Vector3.Zero, new Vector3(4f, 2f, 4f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var walkers = new List<Rigidbody>();
+        for (var i = 0; i < 4; i++)
+        {
+            var rb = Capsule($"Walker{i}", new Vector3(-1.5f + i, 0f, 0f));
+            rb.UseGravity = false;
+            rb.GameObject.AddComponent<Vandal>();
+            walkers.Add(rb);
+        }
+
+        var errors = new List<string>();
+        LogHandler handler = (message, _, type) => { if (type is LogType.Exception or LogType.Error) errors.Add(message); };
+        Application.LogMessageReceived += handler;
+        try
+        {
+            host.Step(10);
+        }
+        finally
+        {
+            Application.LogMessageReceived -= handler;
+        }
+
+        Assert.All(walkers, w => Assert.False(w.GameObject.Alive()));
+        Assert.Equal(4, log.Count("TriggerEnter"));
+        Assert.Equal(4, log.Count("TriggerExit"));
+        Assert.Empty(errors);
+    }
+
+    /// <summary>On entering, parents itself under the zone, switches the zone's neighbour off and destroys itself.</summary>
+    private sealed class Vandal : Behaviour
+    {
+        public override void OnTriggerEnter(Collider other)
+        {
+            Transform.SetParent(other.Transform, true);
+            GameObject.SetActive(false);
+            Object.Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Crowdlift.Tests.App;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private readonly string dir = Directory.CreateTempSubdirectory("crowdlift-cli-").FullName;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Directory.Delete(dir, true);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--width", "0")]
+    [InlineData("--remote", "novalue")]
+    [InlineData("--autoplay", "fast")]
+    [InlineData("--headless", "extra")]
+    public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
+    {
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(2, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("crowdlift: ", lines[0]);
+    }
+
+    [Fact]
+    public void A_headless_run_logs_the_remote_values_and_leaves_the_first_run_keys_in_the_data_folder()
+    {
+        var code = Program.Main(new[] { "--headless", "--frames", "5", "--seed", "1", "--data-dir", dir, "--remote", "camera_zoom=far", "--autoplay" });
+        Assert.Equal(0, code);
+
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Contains(log, l => l.EndsWith(" AB:CameraZoom: far", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(" AB:UnlockCountry: 0", StringComparison.Ordinal));
+        PlayerPrefs.UseFolder(dir);
+        Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
+        Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
+    }
+}

@@ -1,0 +1,59 @@
+namespace Crowdlift.Tests.Core;
+
+public sealed class ABTestManagerTests : IDisposable
+{
+    private GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Without_remote_values_every_variant_is_off()
+    {
+        game.ComposeMain();
+        game.Step();
+        var ab = ABTestManager.Instance!;
+        Assert.Equal(("default", 0, 0, 0), (ab.CameraZoom, ab.UnlockCountry, ab.MidLevelInterstitials, ab.GamePlay));
+        Assert.Equal(
+            new[] { "AB:CameraZoom: default", "AB:UnlockCountry: 0", "AB:MidLevelInterstitials: 0", "AB:GamePlay: 0" },
+            game.Log.Where(l => l.StartsWith("AB:", StringComparison.Ordinal)));
+        Assert.False(game.Controller.isRuntimeLoad);
+    }
+
+    [Fact]
+    public void Remote_values_are_read_once_and_kept_across_a_reload()
+    {
+        Restart("camera_zoom=far", "Countries=1", "MidLevelInterstitials=2", "GamePlay=1");
+        game.ComposeMain();
+        game.Step();
+        var first = ABTestManager.Instance!;
+        Assert.Equal(("far", 1, 2, 1), (first.CameraZoom, first.UnlockCountry, first.MidLevelInterstitials, first.GamePlay));
+        Assert.True(game.Controller.isRuntimeLoad);
+
+        GameHarness.Configure("camera_zoom=near", "Countries=0");
+        SceneManager.LoadScene(MainScene.Name);
+        game.Step(2);
+
+        Assert.Same(first, ABTestManager.Instance);
+        Assert.Equal("far", ABTestManager.Instance!.CameraZoom);
+        Assert.Equal(1, ABTestManager.Instance.UnlockCountry);
+        Assert.Single(GameObject.FindObjectsOfType<ABTestManager>(true));
+        Assert.Equal(1, game.CountLog("AB:CameraZoom: far"));
+        Assert.True(game.Controller.isRuntimeLoad);
+    }
+
+    [Fact]
+    public void A_remote_value_that_is_not_an_integer_gives_the_default_and_one_log_line()
+    {
+        Restart("Countries=yes", "GamePlay=2");
+        game.ComposeMain();
+        Assert.Equal(0, ABTestManager.Instance!.UnlockCountry);
+        Assert.Equal(2, ABTestManager.Instance.GamePlay);
+        Assert.Single(game.Log, l => l.Contains("Countries=yes", StringComparison.Ordinal));
+    }
+
+    private void Restart(params string[] remote)
+    {
+        game.Dispose();
+        game = new GameHarness(1, remote);
+    }
+}

@@ -1,0 +1,313 @@
+namespace Crowdlift.Tests.Core;
+
+public sealed class GameControllerTests : IDisposable
+{
+    private GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void First_start_on_an_empty_store_marks_the_first_run_and_starts_level_one()
+    {
+        var gc = game.ComposeMain();
+        game.Step();
+
+        Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
+        Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Equal(1, GameController.Level);
+        Assert.Equal(0, GameController.Coin);
+        Assert.Equal(1, GameController.Life);
+        Assert.Equal(120f, GameController.GameTime);
+        Assert.Contains(gc.levelCol, gc.levelCols);
+        Assert.Equal(60, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_later_start_leaves_the_first_run_keys_alone()
+    {
+        PlayerPrefs.SetInt("FirstTime", 1);
+        game.ComposeMain();
+        game.Step();
+        Assert.False(PlayerPrefs.HasKey("startatlevel0"));
+    }
+
+    [Fact]
+    public void A_win_writes_the_profile_only_when_the_services_report_back()
+    {
+        var gc = StartLevel();
+        float? panelDelay = null;
+        gc.seams.showLevelCompleted = t => panelDelay = t;
+        gc.collectedCoins = 7;
+
+        gc.LevelCompleted(1f);
+
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+        Assert.Equal(1, game.CountLog("LEVEL COMPLETED EVENT"));
+        Assert.Equal(1, A.GetData<int>(Data.Level));
+        Assert.Null(panelDelay);
+
+        game.RunUntil(() => panelDelay is not null, 5, "the level-completed panel was never asked for");
+        Assert.Equal(1f, panelDelay);
+        Assert.Equal(2, A.GetData<int>(Data.Level));
+        Assert.Equal(7, A.GetData<int>(Data.Coin));
+        Assert.True(A.GetData<bool>(Data.IsWin));
+        Assert.Equal(1, GameController.Level);
+        Assert.Equal(2, gc.elapsedLevel);
+        Assert.False(gc.pplNormal);
+    }
+
+    [Fact]
+    public void A_loss_is_taken_after_its_wait_and_writes_the_profile_in_the_callback()
+    {
+        var gc = StartLevel();
+        var shown = false;
+        gc.seams.showGameOver = (_, _) => shown = true;
+        PlayerPrefs.SetFloat("Score", 3f);
+
+        gc.GameOver(0f, 0f, true);
+        Assert.Equal(GameState.Playing, GameController.State);
+
+        game.RunUntil(() => GameController.IsGameOver, 3, "the game never ended");
+        Assert.Equal(1, game.CountLog("GAME OVER EVENT"));
+        Assert.True(A.GetData<bool>(Data.IsWin));
+
+        game.RunUntil(() => shown, 3, "the game-over panel was never asked for");
+        Assert.False(A.GetData<bool>(Data.IsWin));
+        Assert.Equal(A.ColStr(gc.levelCol), PlayerPrefs.GetString("LevelColor"));
+        Assert.Equal(0f, A.GetData<float>(Data.Score));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(5f, 0f, true)]
+    [InlineData(5f, 10f, false)]
+    [InlineData(10f, 10f, false)]
+    public void A_loss_shows_the_new_best_panel_only_when_the_score_beats_the_best(float score, float best, bool newBest)
+    {
+        PlayerPrefs.SetFloat("Best", best);
+        var gc = StartLevel();
+        GameController.Score = score;
+        string? panel = null;
+        gc.seams.showNewBest = _ => panel = "best";
+        gc.seams.showGameOver = (_, _) => panel = "over";
+
+        gc.GameOver(0f, 0f, true);
+        game.RunUntil(() => panel is not null, 10, "no end panel was asked for");
+
+        Assert.Equal(newBest ? "best" : "over", panel);
+        Assert.Equal(newBest ? score : best, A.GetData<float>(Data.Best));
+    }
+
+    [Fact]
+    public void Two_losses_in_one_frame_are_reported_once()
+    {
+        var gc = StartLevel();
+        var panels = 0;
+        gc.seams.showGameOver = (_, _) => panels++;
+
+        gc.GameOver(0f, 0f, true);
+        gc.GameOver(0f, 0f, true);
+        game.Step(10);
+
+        Assert.Equal(1, game.CountLog("Publisher services: level 1 failed"));
+        Assert.Equal(1, game.CountLog("GAME OVER EVENT"));
+        Assert.Equal(1, panels);
+    }
+
+    [Fact]
+    public void A_loss_whose_wait_ends_after_a_win_changes_nothing()
+    {
+        var gc = StartLevel();
+        gc.GameOver(0.5f, 0f, true);
+        gc.LevelCompleted(0f);
+        game.Step(60);
+
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+        Assert.Equal(0, game.CountLog("GAME OVER EVENT"));
+        Assert.True(A.GetData<bool>(Data.IsWin));
+        Assert.Equal(2, A.GetData<int>(Data.Level));
+    }
+
+    [Fact]
+    public void Completing_outside_play_is_ignored()
+    {
+        var gc = game.ComposeMain();
+        game.Step();
+        gc.LevelCompleted(0f);
+        game.Step(3);
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Equal(0, game.CountLog("LEVEL COMPLETED EVENT"));
+    }
+
+    [Fact]
+    public void Play_reports_the_level_and_starts_playing()
+    {
+        PlayerPrefs.SetInt("Level", 4);
+        var gc = game.ComposeMain();
+        var touched = false;
+        gc.seams.playerTouchDown = () => touched = true;
+        game.Step();
+
+        gc.Play();
+
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.True(touched);
+        var start = game.Log.IndexOf("START EVENT");
+        Assert.Equal(new string('=', 25), game.Log[start + 1]);
+        Assert.Contains("Publisher services: level 4 started", game.Log);
+    }
+
+    [Theory]
+    [InlineData(5, 4, 0, false)]
+    [InlineData(5, 1, 2, false)]
+    [InlineData(10, 2, 3, false)]
+    [InlineData(6, 4, 4, true)]
+    public void With_countries_on_every_fifth_win_advances_the_country_and_others_build_the_next_level(int level, int country, int expectedCountry, bool builds)
+    {
+        game.Dispose();
+        game = new GameHarness(1, "Countries=1");
+        var (built, idx) = WinLevel(level, country);
+        Assert.Equal(builds, built);
+        Assert.Equal(expectedCountry, idx);
+        Assert.Equal(expectedCountry, GameController.CountryIdx);
+    }
+
+    [Theory]
+    [InlineData("Countries=0")]
+    [InlineData("Countries=3")]
+    [InlineData("Countries=2")]
+    public void Without_countries_a_win_neither_builds_nor_changes_the_country(string remote)
+    {
+        game.Dispose();
+        game = new GameHarness(1, remote);
+        var (built, idx) = WinLevel(5, 4);
+        Assert.False(built);
+        Assert.Equal(4, idx);
+        Assert.False(game.Controller.isRuntimeLoad);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void Winning_level_three_or_twenty_asks_for_a_review(int level, bool review)
+    {
+        PlayerPrefs.SetInt("Level", level);
+        var gc = StartLevel();
+        var asked = 0;
+        gc.seams.requestReview = () => asked++;
+
+        gc.LevelCompleted(0f);
+        game.Step(5);
+
+        Assert.Equal(review ? 1 : 0, asked);
+    }
+
+    [Fact]
+    public void The_next_level_built_beside_starts_fresh_without_counting_coins_twice()
+    {
+        game.Dispose();
+        game = new GameHarness(1, "Countries=1");
+        PlayerPrefs.SetInt("Level", 6);
+        var gc = StartLevel();
+        var colour = gc.levelCol;
+        gc.collectedCoins = 3;
+        gc.LevelCompleted(0f);
+        game.Step(3);
+        Assert.Equal(3, A.GetData<int>(Data.Coin));
+
+        gc.NextLevelReady();
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Equal(7, GameController.Level);
+        Assert.Equal(3, GameController.Coin);
+        Assert.Equal(colour, gc.levelCol);
+        Assert.True(gc.isRuntimeLoad);
+
+        gc.Play();
+        gc.collectedCoins += 2;
+        gc.LevelCompleted(0f);
+        game.Step(3);
+        Assert.Equal(5, A.GetData<int>(Data.Coin));
+        Assert.Equal(8, A.GetData<int>(Data.Level));
+    }
+
+    [Fact]
+    public void A_win_draws_a_colour_unlike_the_last_one_and_a_loss_keeps_it()
+    {
+        var palette = SceneValues.LevelColours();
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            Restart(seed);
+            A.SetData(Data.LevelColor, palette[seed % palette.Count]);
+            var gc = game.ComposeMain();
+            game.Step();
+            Assert.NotEqual(palette[seed % palette.Count], gc.levelCol);
+            Assert.Contains(gc.levelCol, palette);
+        }
+
+        Restart(1);
+        A.SetData(Data.LevelColor, Color.Cyan);
+        A.SetData(Data.IsWin, false);
+        Assert.Equal(Color.Cyan, StartLevel().levelCol);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_palette_without_a_second_colour_never_hangs_the_start(int copies)
+    {
+        A.SetData(Data.LevelColor, Color.Red);
+        game.Compose(() =>
+        {
+            var gc = new GameObject("GameController").AddComponent<GameController>();
+            gc.levelCols = Enumerable.Repeat(Color.Red, copies).ToList();
+        });
+        game.Step();
+        Assert.Equal(Color.Red, game.Controller.levelCol);
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Contains(game.Log, l => l.StartsWith("Warning: GameController: levelCols", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Quitting_resets_the_time_scale_and_the_stored_score()
+    {
+        StartLevel();
+        A.SetData(Data.Score, 9f);
+        Time.TimeScale = 0f;
+        game.Host.Loop.Quit();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(0f, A.GetData<float>(Data.Score));
+        Assert.Equal(GameController.MinutesSinceEpoch(GameHarness.Now), A.GetData<float>(Data.QuitTime));
+    }
+
+    private GameController StartLevel()
+    {
+        var gc = game.ComposeMain();
+        game.Step();
+        gc.Play();
+        return gc;
+    }
+
+    private (bool Built, int Country) WinLevel(int level, int country)
+    {
+        PlayerPrefs.SetInt("Level", level);
+        PlayerPrefs.SetInt("CountryIdx", country);
+        var gc = StartLevel();
+        var built = false;
+        gc.seams.loadRuntimeLevel = () => built = true;
+        gc.LevelCompleted(0f);
+        game.RunUntil(() => GameController.IsLevelCompleted && SdkIdle(), 5, "the win was never reported back");
+        return (built, A.GetData<int>(Data.CountryIdx));
+    }
+
+    private static bool SdkIdle() => Crowdlift.Sdk.SdkDispatcher.PendingCount == 0;
+
+    private void Restart(int seed)
+    {
+        game.Dispose();
+        game = new GameHarness(seed);
+    }
+}
