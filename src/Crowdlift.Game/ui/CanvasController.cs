@@ -35,7 +35,42 @@ public class CanvasController : Behaviour
 
     public override void Awake()
     {
-        if (GameController.Instance is { } gc) gc.canvasController = this;
+        if (GameController.Instance is not { } gc) return;
+        gc.canvasController = this;
+        Serve(gc.seams);
+    }
+
+    // The game controller reaches the interface through these.
+    private void Serve(GameControllerSeams seams)
+    {
+        seams.fillHud = FillHud;
+        seams.easyModeOn = EasyModeOn;
+        seams.showHud = ShowHud;
+        seams.showBoosters = ShowBoosters;
+        seams.showLevelCompleted = time => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
+        seams.showNewBest = time => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
+        seams.showGameOver = (time, isComplete) =>
+            GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
+    }
+
+    /// <summary>Every HUD figure from the game values, and the level bar at the start of a level of
+    /// <paramref name="stage"/> stages.</summary>
+    private void FillHud(int stage)
+    {
+        HudScore(GameController.Score);
+        HudBest(GameController.Best);
+        HudCoin(GameController.Coin);
+        HudDiamond(GameController.Diamond);
+        HudKills(GameController.Kills);
+        HudLife(GameController.Life);
+        HudLevelBar(GameController.Level, 0f, 0f, "", stage);
+    }
+
+    private void EasyModeOn() => isEzMod = true;
+
+    private void ShowBoosters()
+    {
+        if (boostersPanel.Alive()) boostersPanel.SetActive(true);
     }
 
     public override void Start()
@@ -54,7 +89,7 @@ public class CanvasController : Behaviour
             if (m.ChildCount > 2) boostersPanel = m.GetChild(2).GameObject;
             if (m.ChildCount > 3 && m.GetChild(3).ChildCount > 0) menuCoinTxt = m.GetChild(3).GetChild(0).GetComponent<Text>();
         }
-        boostersPanel?.SetActive(true);
+        ShowBoosters();
     }
 
     public override void Update()
@@ -107,9 +142,15 @@ public class CanvasController : Behaviour
         else if (GameController.State == GameState.Pause && pause.Alive() && pause.GameObject.ActiveSelf) Resume(0f);
     }
 
-    public void Show(UIData? uiData) => uiData?.GameObject.SetActive(true);
+    public void Show(UIData? uiData)
+    {
+        if (uiData.Alive()) uiData.GameObject.SetActive(true);
+    }
 
-    public void Hide(UIData? uiData) => uiData?.GameObject.SetActive(false);
+    public void Hide(UIData? uiData)
+    {
+        if (uiData.Alive()) uiData.GameObject.SetActive(false);
+    }
 
     public void HudData(UIData? uiData, float data)
     {

@@ -1,6 +1,7 @@
 namespace Crowdlift;
 
-/// <summary>A button that routes its tap to the canvas controller or to the developer settings panel.</summary>
+/// <summary>A button that routes its tap to the canvas controller. The developer settings panel's types only log
+/// until that panel exists.</summary>
 public class UIButton : Behaviour
 {
     public UIButtonType type;
@@ -14,13 +15,9 @@ public class UIButton : Behaviour
         switch (type)
         {
             case UIButtonType.Pause: cc?.Pause(0f); break;
-            case UIButtonType.Settings: A.GS?.Settings(); break;
             case UIButtonType.Replay: cc?.Replay(0f, false); break;
             case UIButtonType.Resume: cc?.Resume(0f); break;
             case UIButtonType.Play: cc?.Play(); break;
-            case UIButtonType.Save: A.GS?.Save(); break;
-            case UIButtonType.Done: A.GS?.Done(); break;
-            case UIButtonType.Clear: A.GS?.Clear(); break;
             case UIButtonType.EzMod: cc?.EzMod(0f); break;
             case UIButtonType.NormalMod: cc?.NormalMod(0f); break;
             case UIButtonType.LoadLevel: cc?.LoadLevel(0f); break;

@@ -3,21 +3,37 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.Camera;
 
-public class CameraControllerTests
+public class CameraControllerTests : IDisposable
 {
     private const float Dt = 1f / 60f;
     private static readonly Vector3 RigStart = new(0f, 20f, -30f);
 
-    private readonly HeadlessHost host = new(Dt);
-    private readonly GameController gc;
-    private readonly Player player;
-    private readonly CameraController rig;
-    private readonly Transform transport;
+    private GameHarness harness;
+    private HeadlessHost host = null!;
+    private GameController gc = null!;
+    private Player player = null!;
+    private CameraController rig = null!;
+    private Transform transport = null!;
 
-    public CameraControllerTests()
+    public CameraControllerTests() => harness = Compose();
+
+    public void Dispose() => harness.Dispose();
+
+    private GameHarness Compose(params string[] remote)
     {
-        gc = new GameObject("GameController").AddComponent<GameController>();
+        var h = new GameHarness(1, remote);
+        host = h.Host;
+        h.Compose(Build);
+        h.Step();
+        GameController.State = GameState.Starting;
+        CameraController.IsZoom = false;
+        return h;
+    }
+
+    private void Build()
+    {
         new GameObject("AB").AddComponent<ABTestManager>();
+        gc = new GameObject("GameController").AddComponent<GameController>();
         player = new GameObject("Player").AddComponent<Player>();
         transport = new GameObject("Transport").Transform;
         transport.Position = new Vector3(60f, 0f, 0f);
@@ -28,8 +44,6 @@ public class CameraControllerTests
         cam.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
         rig.cam = cam;
         rig.followTf = player.Transform;
-        GameController.State = GameState.Starting;
-        CameraController.IsZoom = false;
     }
 
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
@@ -112,7 +126,8 @@ public class CameraControllerTests
     [InlineData("", false)]
     public void InitPlacesTheCameraOnlyForTheDefaultVariant(string variant, bool placed)
     {
-        ABTestManager.Instance!.CameraZoom = variant;
+        harness.Dispose();
+        harness = Compose("camera_zoom=" + variant);
         rig.cam!.Transform.LocalRotation = Quat.Euler(10f, 0f, 0f);
         rig.deltaOffset = Vector3.One;
         rig.Init();

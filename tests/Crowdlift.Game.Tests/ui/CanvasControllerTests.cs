@@ -181,7 +181,7 @@ public class CanvasControllerTests : IDisposable
     [Fact]
     public void TheCountdownEndsTheGameWithTheTimeAtZero()
     {
-        GameController.GameTime = 1.5f;
+        rig.Gc.gameTime = 1.5f;
         rig.Host.Step();
         GameController.State = GameState.Playing;
         rig.Host.Step(20);
@@ -193,7 +193,7 @@ public class CanvasControllerTests : IDisposable
     [Fact]
     public void NoCountdownRunsWithoutTheTimeItem()
     {
-        GameController.GameTime = 0.5f;
+        rig.Gc.gameTime = 0.5f;
         rig.Cc.hudTime = null;
         rig.Host.Step();
         GameController.State = GameState.Playing;
@@ -228,6 +228,7 @@ public class CanvasControllerTests : IDisposable
     [Fact]
     public void TheMenuCoinCounterFollowsTheCoinsEvenWhileHidden()
     {
+        rig.Host.Step();
         GameController.Coin = 120;
         rig.Host.Step();
         Assert.Equal("120", rig.MenuCoin.Content);

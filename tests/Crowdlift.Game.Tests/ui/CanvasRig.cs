@@ -2,26 +2,35 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.UI;
 
-/// <summary>A canvas controller with every screen and a few HUD items, in a headless engine. "Main" is registered
-/// with a builder that only counts its loads, so a reload can be seen without composing the whole game.</summary>
+/// <summary>A game controller and a canvas controller with every screen and a few HUD items, in the headless game
+/// harness. "Main" is registered again with a builder that only counts its loads, so a reload can be seen
+/// without composing the whole game.</summary>
 public sealed class CanvasRig : IDisposable
 {
-    public const float Dt = 1f / 60f;
-
-    public readonly HeadlessHost Host = new(Dt);
-    public readonly GameController Gc;
-    public readonly Player Player;
-    public readonly CanvasController Cc;
-    public readonly UIData Menu, Hud, Pause, NewBest, LevelCompleted, GameOverComplete, GameOverUnCompleted;
-    public readonly GameObject Boosters;
-    public readonly Text MenuCoin, CoinBadge, Time;
-    public readonly List<string> Log = new();
+    public readonly GameHarness Harness;
+    public readonly HeadlessHost Host;
+    public GameController Gc = null!;
+    public Player Player = null!;
+    public CanvasController Cc = null!;
+    public UIData Menu = null!, Hud = null!, Pause = null!, NewBest = null!, LevelCompleted = null!, GameOverComplete = null!, GameOverUnCompleted = null!;
+    public GameObject Boosters = null!;
+    public Text MenuCoin = null!, CoinBadge = null!, Time = null!;
     public int Loads;
 
-    public CanvasRig()
+    public List<string> Log => Harness.Log;
+
+    public CanvasRig(params string[] remote)
     {
-        Gc = new GameObject("GameController").AddComponent<GameController>();
+        Harness = new GameHarness(1, remote);
+        Host = Harness.Host;
+        Harness.Compose(Build);
+        SceneManager.Register(CanvasController.MainScene, () => Loads++);
+    }
+
+    private void Build()
+    {
         new GameObject("AB").AddComponent<ABTestManager>();
+        Gc = new GameObject("GameController").AddComponent<GameController>();
         Player = new GameObject("Player").AddComponent<Player>();
         var canvas = new GameObject("Canvas");
         Cc = canvas.AddComponent<CanvasController>();
@@ -56,18 +65,13 @@ public sealed class CanvasRig : IDisposable
         Cc.gameOverUnCompleted = GameOverUnCompleted;
         Cc.hudTime = time;
         Cc.lbdCoinInfo = badge;
-        GameController.State = GameState.Starting;
-        SceneManager.Register(CanvasController.MainScene, () => Loads++);
-        Application.LogMessageReceived += OnLog;
     }
 
     public void Dispose()
     {
-        Application.LogMessageReceived -= OnLog;
+        Harness.Dispose();
         Crowdlift.Engine.Time.TimeScale = 1f;
     }
-
-    private void OnLog(string message, string stackTrace, LogType type) => Log.Add(message);
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> otherwise.</summary>
     public int Until(Func<bool> condition, int maxFrames, string what)

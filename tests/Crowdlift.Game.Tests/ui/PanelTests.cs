@@ -4,7 +4,7 @@ namespace Crowdlift.Tests.UI;
 
 public class PanelTests : IDisposable
 {
-    private readonly CanvasRig rig = new();
+    private CanvasRig rig = new();
     private static readonly List<LeaderBoardData> NoRows = new();
 
     public void Dispose() => rig.Dispose();
@@ -93,7 +93,8 @@ public class PanelTests : IDisposable
     [InlineData(2, false)]
     public void TheCountryBarStaysOnlyWithCountriesOn(int unlockCountry, bool stays)
     {
-        ABTestManager.Instance!.UnlockCountry = unlockCountry;
+        rig.Dispose();
+        rig = new CanvasRig("Countries=" + unlockCountry);
         var screen = (LevelCompleted)rig.LevelCompleted;
         screen.countryLevelBar = new GameObject("CountryBar");
         screen.DataLevelCompleted(2, NoRows);
