@@ -3,18 +3,25 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.UI;
 
-public class CanvasContentTests
+public class CanvasContentTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
-    private readonly CanvasController cc;
+    private readonly GameHarness harness = new();
+    private readonly HeadlessHost host;
+    private CanvasController cc = null!;
 
     public CanvasContentTests()
     {
-        new GameObject("GameController").AddComponent<GameController>();
-        GameController.State = GameState.Starting;
-        cc = CanvasContent.Build();
+        host = harness.Host;
+        harness.Compose(() =>
+        {
+            new GameObject("AB").AddComponent<ABTestManager>();
+            new GameObject("GameController").AddComponent<GameController>();
+            cc = CanvasContent.Build();
+        });
         host.Step();
     }
+
+    public void Dispose() => harness.Dispose();
 
     private static GameObject At(UIData screen, params int[] path)
     {
@@ -84,6 +91,7 @@ public class CanvasContentTests
     public void TheLevelBarDrawsThreeStagesBetweenTheLevelBadges()
     {
         cc.HudLevelBar(4, 1f / 3f, 0f, "", 3);
+        host.Step();
         var stages = cc.hudLevelBar!.GetComponentsInChildren<Stage>(true).Where(s => s.Transform.Parent == cc.hudLevelBar.Transform).ToArray();
         Assert.Equal(5, stages.Length);
         Assert.Equal("4", stages[0].levelTxt!.Content);

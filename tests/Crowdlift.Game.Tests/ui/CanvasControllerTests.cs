@@ -206,6 +206,7 @@ public class CanvasControllerTests : IDisposable
     public void TheMenuReturnsASecondAfterTheWholeCrowdHasJumpedOff()
     {
         var spawner = new GameObject("Spawner").AddComponent<PeopleSpawner>();
+        PeopleSpawner.current = spawner;
         var member = new GameObject("Member").AddComponent<People>();
         spawner.peoples.Add(member);
         rig.Host.Step();

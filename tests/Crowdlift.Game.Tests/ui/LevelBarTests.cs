@@ -23,7 +23,10 @@ public class LevelBarTests
     {
         var go = new GameObject(name);
         go.Transform.SetParent(holder.Transform, false);
-        go.AddComponent<Animator>();
+        // "Idle" comes first, so a marker that never played anything stays in it.
+        var controller = new AnimatorController();
+        foreach (var state in new[] { "Idle", "StageNone", "StageSelected", "StageDone" }) controller.AddState(state, null);
+        go.AddComponent<Animator>().Controller = controller;
         return go.AddComponent<Stage>();
     }
 
@@ -91,14 +94,14 @@ public class LevelBarTests
     {
         bar.DataLevelBar(1, 0.25f, 0f, "", 4);
         var markers = Live().Skip(2).ToArray();
-        Assert.Equal("StageDone", markers[0].GetComponent<Animator>()!.Last);
-        Assert.Equal("StageSelected", markers[1].GetComponent<Animator>()!.Last);
-        Assert.Null(markers[2].GetComponent<Animator>()!.Last);
-        markers[1].SetState(StageState.Selected);
+        static string Playing(Stage m) => m.GetComponent<Animator>()!.GetCurrentState().Name;
+        Assert.Equal("StageDone", Playing(markers[0]));
+        Assert.Equal("StageSelected", Playing(markers[1]));
+        Assert.Equal("Idle", Playing(markers[2]));
         markers[2].SetState(StageState.None);
-        Assert.Null(markers[2].GetComponent<Animator>()!.Last);
+        Assert.Equal("Idle", Playing(markers[2]));
         markers[2].SetState(StageState.Done);
-        Assert.Equal("StageDone", markers[2].GetComponent<Animator>()!.Last);
+        Assert.Equal("StageDone", Playing(markers[2]));
     }
 
     [Fact]
