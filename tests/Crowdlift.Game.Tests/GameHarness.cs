@@ -16,10 +16,12 @@ public sealed class GameHarness : IDisposable
     {
         GameController.ResetStatics();
         ABTestManager.Instance = null;
+        PeopleSpawner.current = null;
         PublisherServices.Reset();
         PlayerPrefs.UseMemory();
         PlayerPrefs.DeleteAll();
         WallClock.Set(Now);
+        Application.ResetQuit();
         Host = new HeadlessHost();
         Rng.InitState(seed);
         Configure(remote);

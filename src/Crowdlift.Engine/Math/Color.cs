@@ -39,7 +39,7 @@ public struct Color : IEquatable<Color>
     public static Color Gray => new(0.5f, 0.5f, 0.5f, 1f);
     public static Color Grey => Gray;
 
-    /// <summary>A warm yellow, slightly off pure (1, 1, 0), as the usual engine palette has it.</summary>
+    /// <summary>A warm yellow, slightly off pure (1, 1, 0).</summary>
     public static Color Yellow => new(1f, 235f / 255f, 4f / 255f, 1f);
 
     /// <summary>8-bit channels: each becomes c / 255.</summary>

@@ -9,7 +9,7 @@ public static class Mathf
     public const float Infinity = float.PositiveInfinity;
     public const float NegativeInfinity = float.NegativeInfinity;
 
-    /// <summary>The smallest positive float (a denormal), as in the usual engine convention.</summary>
+    /// <summary>The smallest positive float (a denormal).</summary>
     public const float Epsilon = float.Epsilon;
 
     public static float Abs(float f) => MathF.Abs(f);
@@ -86,8 +86,8 @@ public static class Mathf
         return delta > 180f ? delta - 360f : delta;
     }
 
-    /// <summary>t − ⌊t / length⌋ × length clamped to [0, length]: wraps negatives upward too.</summary>
-    public static float Repeat(float t, float length) => Clamp(t - MathF.Floor(t / length) * length, 0f, length);
+    /// <summary>t − ⌊t / length⌋ × length clamped to [0, length]: wraps negatives upward too. A zero length gives 0, not NaN.</summary>
+    public static float Repeat(float t, float length) => length == 0f ? 0f : Clamp(t - MathF.Floor(t / length) * length, 0f, length);
 
     /// <summary>Goes 0 → length → 0 as t grows by 2 × length; symmetric for negative t.</summary>
     public static float PingPong(float t, float length)

@@ -5,8 +5,8 @@ namespace Crowdlift.Engine;
 
 /// <summary>Reads the markup of interface texts: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt; or
 /// &lt;color=name&gt; … &lt;/color&gt;, &lt;b&gt; … &lt;/b&gt;, &lt;i&gt; … &lt;/i&gt; (accepted, drawn upright) and
-/// &lt;size=N&gt; … &lt;/size&gt;. Tags nest; a tag that is not understood, or a closing tag with nothing to
-/// close, stays in the text as typed.</summary>
+/// &lt;size=N&gt; … &lt;/size&gt;. Tags nest; a tag that is not understood (a malformed hex colour among them),
+/// or a closing tag with nothing to close, stays in the text as typed.</summary>
 public static class RichText
 {
     private static readonly Dictionary<string, Color> names = new(StringComparer.OrdinalIgnoreCase)
@@ -138,7 +138,12 @@ public static class RichText
             }
             if (tag.StartsWith("color=", ci))
             {
-                if (!TryParseColor(tag[6..], out var c)) return false;
+                var value = tag[6..].Trim().Trim('"').Trim('\'');
+                if (value.IsEmpty) return false;
+                Color c;
+                if (TryParseColor(value, out var parsed)) c = parsed;
+                else if (value[0] == '#') return false;
+                else c = color; // a misspelt colour name keeps the surrounding colour rather than showing the markup
                 Flush();
                 colors.Push(color);
                 color = c;

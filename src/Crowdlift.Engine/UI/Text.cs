@@ -19,6 +19,7 @@ public sealed class Text : Graphic
     [SerializeField] private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
 
     private readonly TextLayout layout = new();
+    private InputField? caretOwner;
     private LayoutKey laidOut;
     private float fittedSize;
 
@@ -150,6 +151,25 @@ public sealed class Text : Graphic
             var c = new Color(run.Color.R * tint.R, run.Color.G * tint.G, run.Color.B * tint.B, run.Color.A * ownAlpha);
             list.Text(target, run.Text, run.X * scale.X, run.Y * scale.Y, run.Size * scale.Y, pass.Color(c), run.Bold);
         }
+        if (!pass.IsEffect) EmitCaret(list, box, alpha);
+    }
+
+    /// <summary>The field whose caret this text shows.</summary>
+    internal InputField? CaretOwner
+    {
+        get => caretOwner;
+        set => caretOwner = value;
+    }
+
+    private void EmitCaret(UIDrawList list, in ScreenBox box, float alpha)
+    {
+        if (caretOwner is not { } field || !field.CaretVisible || !ReferenceEquals(field.TextComponent, this)) return;
+        var (x, top, height) = layout.CaretPosition(field.CaretPosition);
+        var scale = box.Scale;
+        var width = MathF.Max(2f, fittedSize * 0.08f * scale.X);
+        var c = field.CaretColor;
+        c.A *= alpha;
+        list.Box(box.Sub(x * scale.X - width * 0.5f, top * scale.Y, width, height * scale.Y), c);
     }
 
     private TextStyle Style(float size)

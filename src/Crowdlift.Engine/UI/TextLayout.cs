@@ -6,8 +6,10 @@ public sealed class TextLayout
 {
     private readonly List<TextSpan> spans = new();
     private readonly List<Line> lines = new();
+    private readonly List<System.Numerics.Vector2> lineOrigins = new();
     private float[] advances = [];
     private string visible = "";
+    private float baseSize;
 
     public List<TextRun> Runs { get; } = new();
 
@@ -29,10 +31,24 @@ public sealed class TextLayout
     /// with <paramref name="wrap"/> lines break at spaces (or inside a word that alone is too wide).</summary>
     public void Build(string source, in TextStyle style, float boxWidth, float boxHeight, bool wrap)
     {
+        baseSize = style.FontSize;
         visible = RichText.Parse(source, style.RichText, style.Color, style.FontSize, style.Bold, spans);
         Measure();
         BreakLines(wrap ? MathF.Max(boxWidth, 0f) : float.PositiveInfinity, style.LineSpacing);
         Place(style.Alignment, boxWidth, boxHeight);
+    }
+
+    /// <summary>Where a caret before visible character <paramref name="index"/> stands: x and the top of its
+    /// line (y down from the box top), and the line's height. An empty text gives the aligned empty line.</summary>
+    public (float X, float Top, float Height) CaretPosition(int index)
+    {
+        if (lines.Count == 0) return (0f, 0f, 0f);
+        index = Math.Clamp(index, 0, visible.Length);
+        var i = 0;
+        while (i < lines.Count - 1 && index > lines[i].End && index >= lines[i + 1].Start) i++;
+        var line = lines[i];
+        var origin = lineOrigins[i];
+        return (origin.X + Sum(line.Start, Math.Min(index, line.End)), origin.Y, line.Height);
     }
 
     private void Measure()
@@ -83,7 +99,7 @@ public sealed class TextLayout
         var size = 0f;
         foreach (var span in spans)
             if (span.Start < Math.Max(end, start + 1) && span.Start + span.Length > start) size = MathF.Max(size, span.Size);
-        if (size == 0f) size = spans.Count > 0 ? spans[^1].Size : 0f;
+        if (size == 0f) size = spans.Count > 0 ? spans[^1].Size : baseSize;
         lines.Add(new Line(start, trimmed, Sum(start, trimmed), size, size * TextMetrics.LineHeightFactor * lineSpacing));
     }
 
@@ -97,6 +113,7 @@ public sealed class TextLayout
     private void Place(TextAnchor alignment, float boxWidth, float boxHeight)
     {
         Runs.Clear();
+        lineOrigins.Clear();
         Width = 0f;
         Height = 0f;
         foreach (var line in lines)
@@ -110,6 +127,7 @@ public sealed class TextLayout
         foreach (var line in lines)
         {
             var x = column switch { 0 => 0f, 1 => (boxWidth - line.Width) * 0.5f, _ => boxWidth - line.Width };
+            lineOrigins.Add(new System.Numerics.Vector2(x, y));
             AddRuns(line, x, y);
             y += line.Height;
         }

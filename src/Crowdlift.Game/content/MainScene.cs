@@ -18,6 +18,7 @@ public static class MainScene
     {
         var gc = new GameObject("GameController").AddComponent<GameController>();
         gc.levelCols = SceneValues.LevelColours();
+        gc.roadMat = MaterialTemplates.RoadMaterial;
         gc.gameTime = SceneValues.GameTime;
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;

@@ -37,6 +37,7 @@ public sealed partial class GameController
     {
         MarkFirstStart();
         ResetLevelEnd();
+        ApplyRoadColour();
         State = GameState.Starting;
         LoadStatics();
         // The coins of the level just won are already in the stored balance.
@@ -44,6 +45,7 @@ public sealed partial class GameController
         useSpawnables = true;
         seams.easyModeOn?.Invoke();
         seams.resetPlayerForNextLevel?.Invoke();
+        if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         seams.resetMidLevelAdverts?.Invoke();
         seams.fillHud?.Invoke((seams.levelStage?.Invoke() ?? 0) + 1);

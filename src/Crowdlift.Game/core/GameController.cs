@@ -7,6 +7,7 @@ public sealed partial class GameController : Behaviour
     public const string StartAtLevel0Key = "startatlevel0";
 
     public GameObject? ButtonNext;
+    public Material? roadMat;
     public List<Color> levelCols = new();
     public Color levelCol;
     public float gameTime = 120f;
@@ -15,6 +16,7 @@ public sealed partial class GameController : Behaviour
     public int elapsedLevel = 1;
     public bool isRuntimeLoad;
     public bool pplNormal;
+    public List<Sprite> emojis = new();
     public List<Color> botCols = DefaultBotColours();
     public bool isLbhBgColConst = true;
     public Color LbhPlayerCol = new(1f, 1f, 1f, 100f / 255f);
@@ -36,6 +38,7 @@ public sealed partial class GameController : Behaviour
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();
+        ApplyRoadColour();
         State = GameState.Starting;
         GameTime = gameTime;
         LoadStatics();
@@ -66,7 +69,17 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>Clears the trigger and jump flags of every crowd member.</summary>
-    public void PplToNormal() => seams.crowdToNormal?.Invoke();
+    public void PplToNormal()
+    {
+        var spawner = PeopleSpawner.current;
+        if (!spawner.Alive()) return;
+        foreach (var p in spawner.peoples)
+        {
+            if (!p.Alive()) continue;
+            p.isTrigger = false;
+            p.jumped = false;
+        }
+    }
 
     private static void MarkFirstStart()
     {
@@ -95,6 +108,11 @@ public sealed partial class GameController : Behaviour
         do drawn = A.RndList(levelCols);
         while (SameStoredColour(drawn, stored));
         return drawn;
+    }
+
+    private void ApplyRoadColour()
+    {
+        if (roadMat.Alive()) roadMat.Color = levelCol;
     }
 
     private bool HasColourOtherThan(Color colour)

@@ -44,13 +44,11 @@ internal sealed class GameControllerSeams
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
 
-    // Player, crowd, camera, adverts, review.
+    // Player, camera, adverts, review.
     /// <summary>Player.MouseButtonDown.</summary>
     public Action? playerTouchDown;
-    /// <summary>Player canRot and moved false, PeopleSpawner.isGo false, camera rig local rotation = player's.</summary>
+    /// <summary>Player canRot and moved false, camera rig local rotation = player's.</summary>
     public Action? resetPlayerForNextLevel;
-    /// <summary>PplToNormal: isTrigger and jumped cleared on every member of PeopleSpawner.peoples.</summary>
-    public Action? crowdToNormal;
     /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
     public Action? resetMidLevelAdverts;
     /// <summary>IAReviewManager.RequestReview.</summary>

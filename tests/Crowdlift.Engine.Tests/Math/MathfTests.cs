@@ -33,6 +33,7 @@ public class MathfTests
     [InlineData(4f, 2f, 0f)]
     [InlineData(-4.5f, 3f, 1.5f)]
     [InlineData(359f, 360f, 359f)]
+    [InlineData(7f, 0f, 0f)]
     public void RepeatWrapsNegativesUpward(float t, float length, float expected) =>
         Assert.Equal(expected, Mathf.Repeat(t, length), 4);
 

@@ -20,6 +20,8 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(1, GameController.Life);
         Assert.Equal(120f, GameController.GameTime);
         Assert.Contains(gc.levelCol, gc.levelCols);
+        Assert.Same(Resources.Load<Material>(MaterialTemplates.Road), gc.roadMat);
+        Assert.Equal(gc.levelCol, gc.roadMat!.Color);
         Assert.Equal(60, Application.TargetFrameRate);
     }
 
@@ -269,6 +271,31 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(Color.Red, game.Controller.levelCol);
         Assert.Equal(GameState.Starting, GameController.State);
         Assert.Contains(game.Log, l => l.StartsWith("Warning: GameController: levelCols", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_playing_frame_clears_the_crowd_flags_once()
+    {
+        var gc = game.ComposeMain();
+        var spawner = new GameObject("PeopleSpawner").AddComponent<PeopleSpawner>();
+        PeopleSpawner.current = spawner;
+        for (var i = 0; i < 2; i++)
+        {
+            var p = new GameObject("People").AddComponent<People>();
+            p.isTrigger = p.jumped = true;
+            spawner.peoples.Add(p);
+        }
+        game.Step(2);
+        Assert.All(spawner.peoples, p => Assert.True(p.isTrigger && p.jumped));
+
+        gc.Play();
+        game.Step();
+        Assert.All(spawner.peoples, p => Assert.False(p.isTrigger || p.jumped));
+        Assert.True(gc.pplNormal);
+
+        spawner.peoples[0].jumped = true;
+        game.Step();
+        Assert.True(spawner.peoples[0].jumped);
     }
 
     [Fact]

@@ -1,0 +1,29 @@
+namespace Crowdlift.Engine;
+
+/// <summary>What an animation track drives on its target object.</summary>
+public enum AnimatedProperty
+{
+    AnchoredPositionX,
+    AnchoredPositionY,
+    LocalPositionX,
+    LocalPositionY,
+    LocalPositionZ,
+    ScaleX,
+    ScaleY,
+    ScaleZ,
+
+    /// <summary>All three scale axes at once.</summary>
+    Scale,
+
+    /// <summary>Degrees about z.</summary>
+    RotationZ,
+
+    /// <summary>The canvas group's alpha, or else the graphic's colour alpha.</summary>
+    Alpha,
+    ColorR,
+    ColorG,
+    ColorB,
+
+    /// <summary>Active while the value is above one half.</summary>
+    Active,
+}

@@ -1,0 +1,7 @@
+namespace Crowdlift.Engine;
+
+/// <summary>Stacks the children from the top down.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool IsVertical => true;
+}

@@ -1,0 +1,12 @@
+namespace Crowdlift;
+
+/// <summary>Materials shared by many objects, registered as assets so every user holds the same one.</summary>
+public static class MaterialTemplates
+{
+    /// <summary>The road surface; the game controller tints it with the level colour.</summary>
+    public const string Road = "Materials/Road";
+
+    public static void Register() => Resources.Register(Road, static () => new Material(Shader.Standard) { Name = "Road" });
+
+    public static Material? RoadMaterial => Resources.Load<Material>(Road);
+}

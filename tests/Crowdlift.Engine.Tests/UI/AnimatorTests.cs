@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine.Tests.UI;
+
+public class AnimatorTests
+{
+    private static AnimatorController Controller()
+    {
+        var pop = new AnimationClip("PopIn").SetCurve("", AnimatedProperty.Scale, AnimationCurve.Linear(0f, 0f, 0.5f, 1f));
+        var fade = new AnimationClip("FadeUp")
+            .SetCurve("", AnimatedProperty.AnchoredPositionY, AnimationCurve.Linear(0f, 0f, 1f, 100f))
+            .SetCurve("label", AnimatedProperty.Alpha, AnimationCurve.Linear(0f, 1f, 1f, 0f));
+        var idle = new AnimationClip("Idle").SetCurve("", AnimatedProperty.Scale, AnimationCurve.Constant(0f, 0f, 0f));
+        var c = new AnimatorController();
+        var idleState = c.AddState("Idle", idle);
+        var popState = c.AddState("PopIn", pop);
+        var fadeState = c.AddState("FadeUp", fade);
+        c.AddState("StageDone", new AnimationClip("StageDone").SetCurve("", AnimatedProperty.RotationZ, AnimationCurve.Constant(0f, 0f, 45f)));
+        c.AddBool("PopIn");
+        c.AddBool("FadeUp");
+        c.AddTrigger("Reset");
+        idleState.AddTransition(popState).When("PopIn");
+        popState.AddTransition(fadeState).When("FadeUp").When("PopIn", false);
+        c.AddAnyStateTransition(idleState).When("Reset");
+        return c;
+    }
+
+    private static (UiScene, Animator, Text) Make()
+    {
+        var ui = new UiScene();
+        var badge = ui.Rect("badge");
+        var label = ui.Add<Text>("label", badge.Transform);
+        var animator = badge.GameObject.AddComponent<Animator>();
+        animator.Controller = Controller();
+        return (ui, animator, label);
+    }
+
+    [Fact]
+    public void Bools_move_between_states_and_clips_tween_their_targets()
+    {
+        var (ui, animator, label) = Make();
+        ui.Host.Step();
+        Assert.True(animator.IsInState("Idle"));
+
+        animator.SetBool("PopIn", true);
+        ui.Host.Step();
+        Assert.True(animator.IsInState("PopIn"));
+        ui.Host.Step(15);
+        Assert.Equal(0.5f, animator.Transform.LocalScale.X, 2);
+        ui.Host.Step(30);
+        Assert.Equal(Vector3.One, animator.Transform.LocalScale);
+
+        animator.SetBool("FadeUp", true);
+        ui.Host.Step(5);
+        Assert.True(animator.IsInState("PopIn"), "the second condition (PopIn false) does not hold yet");
+        animator.SetBool("PopIn", false);
+        ui.Host.Step(31);
+        Assert.True(animator.IsInState("FadeUp"));
+        Assert.Equal(50f, animator.GetComponent<RectTransform>()!.AnchoredPosition.Y, 0);
+        Assert.Equal(0.5f, label.Color.A, 1);
+    }
+
+    [Fact]
+    public void A_trigger_is_used_once_and_play_jumps_at_once()
+    {
+        var (ui, animator, _) = Make();
+        animator.SetBool("PopIn", true);
+        ui.Host.Step(2);
+        animator.SetBool("PopIn", false);
+        animator.SetTrigger("Reset");
+        ui.Host.Step();
+        Assert.True(animator.IsInState("Idle"));
+        animator.SetBool("PopIn", true);
+        ui.Host.Step(2);
+        Assert.True(animator.IsInState("PopIn"), "the trigger was used up by the first reset");
+
+        animator.Play("StageDone");
+        Assert.True(animator.GetCurrentState().IsName("StageDone"));
+        Assert.Equal(45f, animator.Transform.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void Playing_an_unknown_state_warns_and_keeps_the_state()
+    {
+        var (ui, animator, _) = Make();
+        ui.Host.Step();
+        var warnings = 0;
+        LogHandler count = (_, _, type) => { if (type == LogType.Warning) warnings++; };
+        Application.LogMessageReceived += count;
+        try { animator.Play("StageMissing"); }
+        finally { Application.LogMessageReceived -= count; }
+        Assert.Equal(1, warnings);
+        Assert.True(animator.IsInState("Idle"));
+    }
+
+    [Fact]
+    public void Copies_share_the_controller_and_keep_their_own_state()
+    {
+        var (ui, animator, _) = Make();
+        var copy = Object.Instantiate(animator.GameObject, ui.Canvas.Transform).GetComponent<Animator>()!;
+        Assert.Same(animator.Controller, copy.Controller);
+        copy.SetBool("PopIn", true);
+        ui.Host.Step(2);
+        Assert.True(copy.IsInState("PopIn"));
+        Assert.True(animator.IsInState("Idle"));
+    }
+}

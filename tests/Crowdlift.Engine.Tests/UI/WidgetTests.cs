@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine.Tests.UI;
+
+public class WidgetTests
+{
+    private static InputField MakeField(UiScene ui, int limit = 0)
+    {
+        var field = ui.Add<Image>("field", size: new(600f, 100f)).GameObject.AddComponent<InputField>();
+        var text = ui.Add<Text>("text", field.Transform, size: new(580f, 90f));
+        field.TextComponent = text;
+        field.CharacterLimit = limit;
+        return field;
+    }
+
+    [Fact]
+    public void A_tapped_field_takes_typing_backspace_and_its_limit_then_reports_the_end()
+    {
+        var ui = new UiScene();
+        var field = MakeField(ui, limit: 5);
+        var changes = new List<string>();
+        var ends = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+        field.OnEndEdit.AddListener(ends.Add);
+
+        ui.Host.Input.Type("ab");
+        ui.Host.Step();
+        Assert.Equal("", field.Text);
+
+        ui.Tap(new Vector2(270f, 480f));
+        Assert.True(field.IsFocused);
+        ui.Host.Input.Type("Crowd<b>lift");
+        ui.Host.Step();
+        Assert.Equal("Crowd", field.Text);
+        Assert.Equal("Crowd", field.TextComponent!.Content);
+
+        ui.Host.Input.TapKey(KeyCode.Backspace);
+        ui.Host.Step();
+        ui.Host.Input.Type("\bx");
+        ui.Host.Step();
+        Assert.Equal("Crox", field.Text);
+        Assert.Empty(ends);
+
+        ui.Host.Input.TapKey(KeyCode.Return);
+        ui.Host.Step();
+        Assert.False(field.IsFocused);
+        Assert.Equal(["Crox"], ends);
+        Assert.Equal(["C", "Cr", "Cro", "Crow", "Crowd", "Crow", "Cro", "Crox"], changes);
+    }
+
+    [Fact]
+    public void A_tap_elsewhere_ends_the_edit_and_the_caret_edits_in_the_middle()
+    {
+        var ui = new UiScene();
+        var field = MakeField(ui);
+        field.ContentType = InputContentType.IntegerNumber;
+        var ends = new List<string>();
+        field.OnEndEdit.AddListener(ends.Add);
+        ui.Tap(new Vector2(270f, 480f));
+        ui.Host.Input.Type("-12a3-");
+        ui.Host.Step();
+        Assert.Equal("-123", field.Text);
+        ui.Host.Input.TapKey(KeyCode.LeftArrow);
+        ui.Host.Step();
+        ui.Host.Input.Type("9");
+        ui.Host.Step();
+        Assert.Equal("-1293", field.Text);
+
+        ui.Tap(new Vector2(20f, 20f));
+        Assert.False(field.IsFocused);
+        Assert.Equal(["-1293"], ends);
+    }
+
+    [Fact]
+    public void The_placeholder_shows_only_while_the_text_is_empty()
+    {
+        var ui = new UiScene();
+        var field = MakeField(ui);
+        var placeholder = ui.Add<Text>("placeholder", field.Transform);
+        field.Placeholder = placeholder;
+        Assert.Equal(1f, placeholder.Tint.A);
+        field.Text = "Ann";
+        Assert.Equal(0f, placeholder.Tint.A);
+    }
+
+    [Theory]
+    [InlineData(false, 270f + 50f, 7.5f)]
+    [InlineData(true, 270f + 50f, 8f)]
+    [InlineData(false, 900f, 10f)]
+    [InlineData(false, 0f, 0f)]
+    public void A_drag_sets_the_slider_value_along_its_track(bool wholeNumbers, float dragToX, float expected)
+    {
+        var ui = new UiScene();
+        var slider = ui.Add<Image>("slider", size: new(400f, 60f)).GameObject.AddComponent<Slider>();
+        slider.MaxValue = 10f;
+        slider.WholeNumbers = wholeNumbers;
+        var fill = ui.Rect("fill", slider.Transform, size: Vector2.Zero);
+        slider.FillRect = fill;
+        var reported = new List<float>();
+        slider.OnValueChanged.AddListener(reported.Add);
+
+        // The track spans 200 pixels, x 170…370 on a 540-pixel screen.
+        ui.Press(new Vector2(270f, 480f));
+        Assert.Equal(5f, slider.Value);
+        ui.MoveTo(new Vector2(dragToX, 485f));
+        ui.Release();
+
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Equal(expected, reported[^1], 3);
+        Assert.Equal(expected / 10f, fill.AnchorMax.X, 3);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_tap_and_hides_its_mark()
+    {
+        var ui = new UiScene();
+        var toggle = ui.Add<Image>("toggle", size: new(80f, 80f)).GameObject.AddComponent<Toggle>();
+        var mark = ui.Add<Image>("mark", toggle.Transform, size: new(60f, 60f));
+        mark.RaycastTarget = false;
+        toggle.Graphic = mark;
+        var values = new List<bool>();
+        toggle.OnValueChanged.AddListener(values.Add);
+        ui.Tap(new Vector2(270f, 480f));
+        Assert.False(toggle.IsOn);
+        Assert.Equal(0f, mark.Tint.A);
+        ui.Tap(new Vector2(270f, 480f));
+        Assert.Equal([false, true], values);
+        Assert.Equal(1f, mark.Tint.A);
+    }
+}
