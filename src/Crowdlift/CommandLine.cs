@@ -17,8 +17,8 @@ internal static class CommandLine
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
-    private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
-    private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
+    private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
+    private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
     static CommandLine()
     {
