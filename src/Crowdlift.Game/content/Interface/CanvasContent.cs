@@ -42,9 +42,9 @@ public static class CanvasContent
         UiKit.Label("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 80f), "Lift the whole crowd!", 56, UiPalette.White)
             .GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
         NameField(title);
-        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(620f, 150f), UiPalette.Glass, 75f);
-        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 12f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
-        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -44f), new Vector2(600f, 40f), "hold to send the crowd on", 34, UiPalette.White.WithAlpha(0.85f), bold: false);
+        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(640f, 170f), UiPalette.Glass, 85f);
+        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 18f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
+        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -48f), new Vector2(600f, 50f), "hold to send the crowd on", 40, UiPalette.White.WithAlpha(0.85f), bold: false);
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
