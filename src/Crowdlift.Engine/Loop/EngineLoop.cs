@@ -159,6 +159,8 @@ public sealed class EngineLoop
         {
             foreach (var b in quitListeners.ToArray())
                 if (b.Alive()) Component.Guard(b.OnApplicationQuit);
+            // The scene goes down before the final save, so what OnDestroy writes is kept.
+            foreach (var root in Scene.Roots.ToArray()) Destroyer.DestroyNow(root);
             PlayerPrefs.Save();
         }
         Physics.Reset();

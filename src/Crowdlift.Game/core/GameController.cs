@@ -6,6 +6,9 @@ public sealed partial class GameController : Behaviour
     public const string FirstTimeKey = "FirstTime";
     public const string StartAtLevel0Key = "startatlevel0";
 
+    public CanvasController? canvasController;
+    public CameraController? cameraController;
+    public Player? player;
     public GameObject? ButtonNext;
     public Material? roadMat;
     public List<Color> levelCols = new();

@@ -39,6 +39,12 @@ public static partial class A
     /// <summary>The live game controller.</summary>
     public static GameController? GC => GameController.Instance;
 
+    public static CanvasController? CC => GC?.canvasController;
+
+    public static CameraController? CM => GC?.cameraController;
+
+    public static Player? Player => GC?.player;
+
     /// <summary>How character labels follow their characters; none without a controller.</summary>
     public static FollowType FollowType => GC?.followType ?? FollowType.None;
 }

@@ -155,6 +155,30 @@ public class LifecycleTests
         }
     }
 
+    [Fact]
+    public void QuitRunsOnApplicationQuitThenTearsTheSceneDownBeforeTheFinalSave()
+    {
+        PlayerPrefs.UseMemory();
+        var saver = new GameObject("saver").AddComponent<QuitWriter>();
+        host.Step();
+        host.Loop.Quit();
+        Assert.Equal(new[] { "quit", "destroy" }, saver.calls);
+        Assert.Equal(1, PlayerPrefs.GetInt("written-on-destroy"));
+    }
+
+    private sealed class QuitWriter : Behaviour
+    {
+        public readonly List<string> calls = new();
+
+        public override void OnApplicationQuit() => calls.Add("quit");
+
+        public override void OnDestroy()
+        {
+            calls.Add("destroy");
+            PlayerPrefs.SetInt("written-on-destroy", 1);
+        }
+    }
+
     private sealed class FixedCounter : Behaviour
     {
         public int steps;

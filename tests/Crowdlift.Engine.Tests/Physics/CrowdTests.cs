@@ -1,0 +1,94 @@
+using System.Numerics;
+using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
+
+namespace Crowdlift.Engine.Tests.Physics;
+
+using Physics = Crowdlift.Engine.Physics;
+
+public class CrowdTests
+{
+    /// <summary>A closed pen: floor, four 1-unit walls and a lid around the interior |x| &lt; 5, |z| &lt; 4, 0 &lt; y &lt; 12.</summary>
+    private static void Pen()
+    {
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(12f, 1f, 10f));
+        Box("Lid", new Vector3(0f, 12.5f, 0f), new Vector3(12f, 1f, 10f));
+        Box("WallEast", new Vector3(5.5f, 6f, 0f), new Vector3(1f, 12f, 10f));
+        Box("WallWest", new Vector3(-5.5f, 6f, 0f), new Vector3(1f, 12f, 10f));
+        Box("WallNorth", new Vector3(0f, 6f, 4.5f), new Vector3(12f, 12f, 1f));
+        Box("WallSouth", new Vector3(0f, 6f, -4.5f), new Vector3(12f, 12f, 1f));
+    }
+
+    /// <summary>200 walkers in a 10 × 5 × 4 grid, rotation frozen, each driven toward <paramref name="heading"/>.</summary>
+    private static List<Rigidbody> Crowd(Vector3 heading)
+    {
+        var crowd = new List<Rigidbody>();
+        for (var layer = 0; layer < 4; layer++)
+            for (var row = 0; row < 5; row++)
+                for (var col = 0; col < 10; col++)
+                {
+                    var rb = Capsule($"Member{crowd.Count}", new Vector3(col - 4.5f, 1.2f + 2.2f * layer, row * 1.5f - 3f));
+                    rb.Constraints = RigidbodyConstraints.FreezeRotation;
+                    rb.GameObject.AddComponent<Drive>().velocity = heading;
+                    crowd.Add(rb);
+                }
+        return crowd;
+    }
+
+    [Theory]
+    [InlineData(20f, 0f)]
+    [InlineData(0f, -20f)]
+    [InlineData(14f, 14f)]
+    public void APileDrivenAt20IntoTheWallsStaysInside(float vx, float vz)
+    {
+        var host = Host();
+        Pen();
+        var crowd = Crowd(new Vector3(vx, 0f, vz));
+
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step(25);
+            var escaped = crowd.Where(rb => Outside(rb.Transform.Position)).Select(rb => $"{rb.Name} at {rb.Transform.Position}").ToArray();
+            Assert.True(escaped.Length == 0, $"after {25 * (i + 1)} steps: {string.Join(", ", escaped)}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void IdenticalScenesEndInIdenticalPoses(bool secondRunMultiThreaded)
+    {
+        var first = RunMill(false);
+        var second = RunMill(secondRunMultiThreaded);
+
+        Assert.Equal(first.Length, second.Length);
+        for (var i = 0; i < first.Length; i++) Assert.True(first[i] == second[i], $"body {i / 2}: {first[i]} vs {second[i]}");
+    }
+
+    private static bool Outside(Vector3 p) => MathF.Abs(p.X) > 5f || MathF.Abs(p.Z) > 4f || p.Y < 0f || p.Y > 12f;
+
+    /// <summary>A crowd milling against the walls with a few loose crates; every pose as floats, in order.</summary>
+    private static Vector4[] RunMill(bool multiThreaded)
+    {
+        var host = Host();
+        Physics.MultiThreaded = multiThreaded;
+        Pen();
+        var crowd = Crowd(new Vector3(6f, 0f, 3f));
+        for (var i = 0; i < crowd.Count; i += 3) crowd[i].GetComponent<Drive>()!.velocity = new Vector3(-4f, 0f, 5f);
+        for (var i = 0; i < 5; i++)
+        {
+            var crate = Box($"Crate{i}", new Vector3(i * 1.5f - 3f, 10f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
+            crate.GameObject.AddComponent<Rigidbody>().Mass = 3f;
+            crowd.Add(crate.GetComponent<Rigidbody>()!);
+        }
+        host.Step(150);
+        var poses = new Vector4[crowd.Count * 2];
+        for (var i = 0; i < crowd.Count; i++)
+        {
+            var t = crowd[i].Transform;
+            poses[2 * i] = new Vector4(t.Position, 0f);
+            var q = t.Rotation;
+            poses[2 * i + 1] = new Vector4(q.X, q.Y, q.Z, q.W);
+        }
+        return poses;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
+
+namespace Crowdlift.Engine.Tests.Physics;
+
+using Physics = Crowdlift.Engine.Physics;
+
+public class MeshColliderTests
+{
+    /// <summary>A flat strip 10 long (x) and 2 wide (z) at height <paramref name="y"/>, made of 10 quads.</summary>
+    private static Mesh Strip(float y, bool faceUp)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (var i = 0; i <= 10; i++)
+        {
+            vertices.Add(new Vector3(i - 5f, y, -1f));
+            vertices.Add(new Vector3(i - 5f, y, 1f));
+            if (i == 0) continue;
+            var (a, b, c, d) = (2 * i - 2, 2 * i - 1, 2 * i, 2 * i + 1);
+            triangles.AddRange(faceUp ? new[] { a, b, c, b, d, c } : new[] { a, c, b, b, c, d });
+        }
+        return new Mesh("Strip") { Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+    }
+
+    private static MeshCollider StripObject(Mesh mesh)
+    {
+        var go = new GameObject("Rail");
+        var collider = go.AddComponent<MeshCollider>();
+        collider.SharedMesh = mesh;
+        return collider;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStripMeshStopsACapsuleFromTheSideItFaces(bool faceUp)
+    {
+        var host = Host();
+        StripObject(Strip(0f, faceUp));
+        var rb = Capsule("Walker", new Vector3(0.3f, 3f, 0.2f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+
+        host.Step(120);
+
+        if (faceUp) Assert.InRange(rb.Transform.Position.Y, 0.97f, 1.01f);
+        else Assert.True(rb.Transform.Position.Y < -3f, "back faces let it through");
+    }
+
+    [Fact]
+    public void AssigningTheMeshAgainRebuildsTheShapeFromItsCurrentVertices()
+    {
+        var host = Host();
+        var mesh = Strip(0f, true);
+        var collider = StripObject(mesh);
+        var rb = Capsule("Walker", new Vector3(0.3f, 1f, 0.2f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(30);
+
+        var raised = mesh.Vertices.Select(v => v + new Vector3(0f, 1f, 0f)).ToArray();
+        mesh.Vertices = raised;
+        host.Step(5);
+        Assert.True(rb.Transform.Position.Y < 1.2f, "the collider keeps its old shape until it is given the mesh again");
+
+        collider.SharedMesh = mesh;
+        // Starting inside the raised strip, the capsule would be pushed out; drop it from above instead.
+        rb.Position = new Vector3(0.3f, 3.5f, 0.2f);
+        host.Step(150);
+
+        Assert.InRange(rb.Transform.Position.Y, 1.97f, 2.01f);
+        Assert.InRange(collider.Bounds.Center.Y, 0.99f, 1.01f);
+    }
+
+    [Fact]
+    public void AConvexMeshColliderIsTheHullOfItsVerticesAndFollowsTheScale()
+    {
+        var host = Host();
+        // A tetrahedron whose hull spans x and z from -1 to 1 at the bottom.
+        var mesh = new Mesh("Spike")
+        {
+            Vertices = new[] { new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(0f, 0f, 1f), new Vector3(0f, 1f, 0f) },
+            Triangles = new[] { 0, 1, 2, 0, 3, 1, 1, 3, 2, 2, 3, 0 },
+        };
+        var go = new GameObject("Spike");
+        go.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var hull = go.AddComponent<MeshCollider>();
+        hull.Convex = true;
+        hull.SharedMesh = mesh;
+        host.Step(1);
+
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(hull, hit.Collider);
+        Assert.Equal(2f, hit.Point.Y, 3);
+        // From below, a hull (unlike a triangle mesh) is solid.
+        Assert.True(Physics.Raycast(new Vector3(0f, -5f, 0f), Vector3.UnitY, out hit));
+        Assert.Equal(0f, hit.Point.Y, 3);
+    }
+}
