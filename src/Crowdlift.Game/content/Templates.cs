@@ -7,5 +7,10 @@ public static class Templates
     public static void RegisterAll()
     {
         MaterialTemplates.Register();
+        LevelTemplates.Register();
+        EscalatorTemplates.Register();
+        CharacterTemplates.Register();
+        CrowdTemplates.Register();
+        CrowdEffects.Register();
     }
 }

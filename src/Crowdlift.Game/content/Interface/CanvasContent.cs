@@ -1,0 +1,94 @@
+namespace Crowdlift;
+
+/// <summary>The interface of "Main": menu, HUD and the pause, level-completed, game-over and new-best screens,
+/// laid out on a portrait 1080 × 1920 canvas. The child orders below are the ones game code addresses.</summary>
+public static class CanvasContent
+{
+    private static readonly Vector2 Reference = new(1080f, 1920f);
+
+    public static CanvasController Build()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var root = new GameObject("Canvas");
+        UiKit.Rect(root);
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = Reference;
+        scaler.MatchWidthOrHeight = 0.5f;
+        var cc = root.AddComponent<CanvasController>();
+        var canvas = root.Transform;
+        HudContent.Build(cc, canvas);
+        cc.menu = BuildMenu(canvas);
+        EndScreens.Build(cc, canvas);
+        cc.pause = BuildPause(canvas);
+        return cc;
+    }
+
+    // Children: 0 the tap that starts play, 1 the title, 2 the upgrade panel, 3 the coin counter (its child 0 the text).
+    private static UIData BuildMenu(Transform canvas)
+    {
+        var menu = UiKit.Screen<UIData>("Menu", canvas);
+        var m = menu.Transform;
+        var tap = UiKit.Fill("TapToPlay", m);
+        var hit = UiKit.Panel(tap, UiPalette.Clear, 0f, raycast: true);
+        var button = tap.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        var ui = tap.AddComponent<UIButton>();
+        ui.type = UIButtonType.Play;
+        button.OnClick.AddListener(ui.Click);
+
+        var title = UiKit.Fill("Title", m).Transform;
+        UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(1000f, 200f), "CROWDLIFT", 150);
+        UiKit.Label("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 80f), "Lift the whole crowd!", 56, UiPalette.White)
+            .GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
+        NameField(title);
+        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(640f, 170f), UiPalette.Glass, 85f);
+        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 18f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
+        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -48f), new Vector2(600f, 50f), "hold to send the crowd on", 40, UiPalette.White.WithAlpha(0.85f), bold: false);
+
+        UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
+        CoinPill("Coins", m, new Vector2(-200f, -110f));
+        return menu;
+    }
+
+    /// <summary>The player's name, tagged "Name" so the controller finds it.</summary>
+    private static void NameField(Transform title)
+    {
+        var go = UiKit.Node("NameField", title, UiKit.Top, new Vector2(0f, -700f), new Vector2(560f, 110f));
+        go.Tag = "Name";
+        var frame = UiKit.Panel(go, UiPalette.Card, 55f, raycast: true);
+        UiKit.SoftShadow(frame, 8f, 12f);
+        var field = go.AddComponent<InputField>();
+        field.TargetGraphic = frame;
+        field.CharacterLimit = 14;
+        field.CaretColor = UiPalette.Ink;
+        field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
+        field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
+    }
+
+    /// <summary>A coin counter at the top right: child 0 the text, child 1 the coin.</summary>
+    public static GameObject CoinPill(string name, Transform parent, Vector2 position)
+    {
+        var pill = UiKit.Panel(name, parent, UiKit.TopRight, position, new Vector2(300f, 110f), UiPalette.Glass, 55f);
+        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(30f, 0f), new Vector2(200f, 90f), "0", 64, UiPalette.White);
+        text.Alignment = TextAnchor.MiddleRight;
+        text.Transform.SetSiblingIndex(0);
+        UiKit.Coin("Coin", pill.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 84f);
+        return pill.GameObject;
+    }
+
+    private static UIData BuildPause(Transform canvas)
+    {
+        var pause = UiKit.Screen<UIData>("Pause", canvas);
+        var p = pause.Transform;
+        UiKit.Panel(UiKit.Fill("Dim", p), UiPalette.Dim, 0f, raycast: true);
+        var card = UiKit.Panel("Card", p, UiKit.Centre, new Vector2(0f, 60f), new Vector2(820f, 700f), UiPalette.Card, 64f);
+        UiKit.SoftShadow(card, 18f, 30f);
+        var c = card.Transform;
+        UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -140f), new Vector2(700f, 130f), "PAUSED", 110, UiPalette.Ink);
+        UiKit.Button("Resume", c, UiKit.Centre, new Vector2(0f, -40f), new Vector2(560f, 170f), "RESUME", 80, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.Resume);
+        var restart = UiKit.Button("Restart", c, UiKit.Bottom, new Vector2(0f, 110f), new Vector2(420f, 110f), "RESTART", 52, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.6f), UIButtonType.Replay);
+        restart.GetComponent<Image>()!.Color = UiPalette.Soft.WithAlpha(0.9f);
+        return pause;
+    }
+}

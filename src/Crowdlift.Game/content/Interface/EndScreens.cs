@@ -1,0 +1,105 @@
+namespace Crowdlift;
+
+/// <summary>The screens that end a level: level completed (with the coin badge), the two game-over screens
+/// and new best. Each has one big button that moves the player on.</summary>
+internal static class EndScreens
+{
+    public static void Build(CanvasController cc, Transform canvas)
+    {
+        cc.levelCompleted = LevelCompletedScreen(cc, canvas);
+        cc.gameOverComplete = GameOverScreen(canvas, "GameOverComplete", "LEVEL FAILED", "The crowd didn't make it");
+        cc.gameOverUnCompleted = GameOverScreen(canvas, "GameOverUnCompleted", "GAME OVER", "So close - have another go");
+        cc.newBest = NewBestScreen(canvas);
+    }
+
+    private static LevelCompleted LevelCompletedScreen(CanvasController cc, Transform canvas)
+    {
+        var screen = UiKit.Screen<LevelCompleted>("LevelCompleted", canvas);
+        // Stays up until the player moves on.
+        screen.time = 0f;
+        var s = screen.Transform;
+        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        Glow(s, new Vector2(0f, 520f));
+        Confetti(s, new Vector2(0f, 520f));
+        screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 600f), new Vector2(1000f, 170f), "LEVEL 1", 140);
+        var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 430f), new Vector2(760f, 150f), UiPalette.Gold, 75f);
+        UiKit.SoftShadow(ribbon, 10f, 14f);
+        UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(740f, 120f), "COMPLETED!", 92, UiPalette.Ink);
+
+        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 420f), UiPalette.Card, 64f);
+        UiKit.SoftShadow(card, 18f, 30f);
+        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -80f), new Vector2(700f, 70f), "COINS EARNED", 52, UiPalette.Soft);
+        cc.lbdCoinInfo = CoinBadge(card.Transform);
+
+        var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -270f), new Vector2(800f, 120f));
+        screen.countryLevelBar = countries;
+        UiKit.Button("Next", s, UiKit.Centre, new Vector2(0f, -520f), new Vector2(640f, 190f), "NEXT", 96, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
+        return screen;
+    }
+
+    // Child 0 the text that reads "+" and the coins.
+    private static GameObject CoinBadge(Transform card)
+    {
+        var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 200f));
+        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
+        text.Alignment = TextAnchor.MiddleRight;
+        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
+        return badge;
+    }
+
+    private static GameOver GameOverScreen(Transform canvas, string name, string title, string line)
+    {
+        var screen = UiKit.Screen<GameOver>(name, canvas);
+        var s = screen.Transform;
+        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 150f), new Vector2(860f, 560f), UiPalette.Card, 64f);
+        UiKit.SoftShadow(card, 18f, 30f);
+        var badge = UiKit.Circle("Badge", card.Transform, UiKit.Top, new Vector2(0f, 0f), 200f, UiPalette.Fail);
+        UiKit.SoftShadow(badge, 8f, 10f);
+        UiKit.Label("Mark", badge.Transform, UiKit.Centre, new Vector2(0f, 6f), new Vector2(200f, 200f), "!", 140, UiPalette.White);
+        UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
+        UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 50, UiPalette.Soft, bold: false);
+        UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -360f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        return screen;
+    }
+
+    private static NewBest NewBestScreen(Transform canvas)
+    {
+        var screen = UiKit.Screen<NewBest>("NewBest", canvas);
+        var s = screen.Transform;
+        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        Glow(s, new Vector2(0f, 300f));
+        UiKit.Headline("Title", s, UiKit.Centre, new Vector2(0f, 560f), new Vector2(1000f, 180f), "NEW BEST!", 150);
+        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 200f), new Vector2(700f, 380f), UiPalette.Card, 64f);
+        UiKit.SoftShadow(card, 18f, 30f);
+        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
+        screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
+        UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
+        return screen;
+    }
+
+    // Bright dots scattered round the title.
+    private static void Confetti(Transform screen, Vector2 at)
+    {
+        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White];
+        Vector3[] dots =
+        [
+            new(-430f, 150f, 34f), new(-360f, -60f, 22f), new(-300f, 230f, 18f), new(-470f, -160f, 26f),
+            new(420f, 170f, 30f), new(350f, -70f, 24f), new(300f, 250f, 16f), new(460f, -150f, 20f),
+            new(-180f, 300f, 20f), new(190f, 310f, 26f), new(-60f, 340f, 14f), new(80f, -210f, 16f),
+        ];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var d = dots[i];
+            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z, colours[i % colours.Length]);
+        }
+    }
+
+    // Soft rings of light behind a title.
+    private static void Glow(Transform screen, Vector2 at)
+    {
+        UiKit.Circle("Glow", screen, UiKit.Centre, at, 940f, UiPalette.Gold.WithAlpha(0.14f));
+        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 660f, UiPalette.Gold.WithAlpha(0.18f));
+        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 400f, UiPalette.Gold.WithAlpha(0.24f));
+    }
+}

@@ -1,0 +1,128 @@
+namespace Crowdlift;
+
+/// <summary>Small builders for interface objects in canvas units (1080 × 1920 reference, y up).</summary>
+internal static class UiKit
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+
+    /// <summary>An object anchored at one point of its parent.</summary>
+    public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = Rect(go);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = Centre;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+
+    /// <summary>An object that covers its parent.</summary>
+    public static GameObject Fill(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = Rect(go);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return go;
+    }
+
+    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false)
+    {
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        if (radius > 0f)
+        {
+            image.Type = ImageType.Sliced;
+            image.CornerRadius = radius;
+        }
+        return image;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius) =>
+        Panel(Node(name, parent, anchor, position, size), color, radius);
+
+    public static Image Circle(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, Color color) =>
+        Panel(name, parent, anchor, position, new Vector2(diameter, diameter), color, diameter * 0.5f);
+
+    /// <summary>A soft drop shadow under a panel.</summary>
+    public static void SoftShadow(Component graphic, float drop, float softness)
+    {
+        var shadow = graphic.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = UiPalette.Shadow;
+        shadow.EffectDistance = new Vector2(0f, -drop);
+        shadow.Softness = softness;
+    }
+
+    public static Text Label(GameObject go, string content, int size, Color color, bool bold = true)
+    {
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color;
+        text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize, Color color, bool bold = true) =>
+        Label(Node(name, parent, anchor, position, size), content, fontSize, color, bold);
+
+    /// <summary>Big white type with a dark edge, readable straight over the scene.</summary>
+    public static Text Headline(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize)
+    {
+        var text = Label(name, parent, anchor, position, size, content, fontSize, UiPalette.White);
+        var edge = text.GameObject.AddComponent<Outline>();
+        edge.EffectColor = UiPalette.Ink.WithAlpha(0.55f);
+        edge.EffectDistance = new Vector2(4f, -4f);
+        SoftShadow(text, 10f, 8f);
+        return text;
+    }
+
+    /// <summary>A rounded button with a darker lip under it; its tap goes through a <see cref="UIButton"/>.</summary>
+    public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip, UIButtonType type)
+    {
+        var go = Node(name, parent, anchor, position, size);
+        var image = Panel(go, face, size.Y * 0.5f, raycast: true);
+        var edge = go.AddComponent<Shadow>();
+        edge.EffectColor = lip;
+        edge.EffectDistance = new Vector2(0f, -12f);
+        edge.UseGraphicAlpha = false;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var ui = go.AddComponent<UIButton>();
+        ui.type = type;
+        button.OnClick.AddListener(ui.Click);
+        var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
+        var textShadow = text.GameObject.AddComponent<Shadow>();
+        textShadow.EffectColor = lip;
+        textShadow.EffectDistance = new Vector2(0f, -5f);
+        return ui;
+    }
+
+    /// <summary>A coin: gold disc, darker rim and a bright inner face.</summary>
+    public static Image Coin(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var rim = Circle(name, parent, anchor, position, diameter, UiPalette.CoinDeep);
+        Circle("Face", rim.Transform, Centre, new Vector2(0f, diameter * 0.04f), diameter * 0.8f, UiPalette.Coin);
+        Circle("Shine", rim.Transform, Centre, new Vector2(-diameter * 0.14f, diameter * 0.16f), diameter * 0.22f, UiPalette.White.WithAlpha(0.7f));
+        return rim;
+    }
+
+    /// <summary>A screen covering the canvas, carrying its panel component.</summary>
+    public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
+}
