@@ -1,0 +1,87 @@
+namespace Crowdlift;
+
+/// <summary>The scenery of a level: the ground of the transport crossing and the country city.</summary>
+public partial class LevelSpawner
+{
+    private const float TrackStep = 5f;
+    private const float TrackFrom = -300f;
+    private const int TrackPieces = 120;
+
+    private static readonly string[] CityPaths =
+        { "Cities/France", "Cities/China", "Cities/Usa", "Cities/India", "Cities/Russia", "Cities/Egypt" };
+
+    public void InstantiateCities()
+    {
+        cities.Clear();
+        foreach (var path in CityPaths)
+            if (Resources.Load<GameObject>(path) is { } city) cities.Add(city);
+    }
+
+    public void CreateCities(Vector3 cityPos)
+    {
+        if (cities.Count == 0) return;
+        var city = cities[GameController.Level / 5 % cities.Count];
+        var copy = Instantiate(city);
+        copy.Transform.Position = cityPos - new Vector3(0f, 20f, 80f);
+        if (GameObject.FindWithTag("Environment") is { } scenery)
+        {
+            var keepFrom = scenery.Transform.ChildCount - 2;
+            for (var i = 0; i < keepFrom; i++) scenery.Transform.GetChild(i).GameObject.SetActive(false);
+        }
+        currentCity = copy;
+    }
+
+    public void CreateWater()
+    {
+        if (!TryGroundPoint(out var r, out var lastPath)) return;
+        PlaceGround("Water", r);
+        lastPath.SetActive(false);
+    }
+
+    public void CreateBusEnv()
+    {
+        if (!TryGroundPoint(out var r, out var lastPath)) return;
+        LayTransporterGround(r, lastPath);
+        PlaceGround("TransporterEnv/BusRoad", r);
+    }
+
+    public void CreateTrainEnv()
+    {
+        if (!TryGroundPoint(out var r, out var lastPath)) return;
+        LayTransporterGround(r, lastPath);
+        var rail = PlaceGround("TransporterEnv/Rail", r);
+        if (rail is null || rail.Transform.ChildCount == 0) return;
+        var piece = rail.Transform.GetChild(0);
+        var at = piece.Position;
+        for (var k = 0; k < TrackPieces; k++)
+            Instantiate(piece.GameObject, new Vector3(TrackFrom + k * TrackStep, at.Y, at.Z), Quaternion.Identity, rail.Transform);
+    }
+
+    private void LayTransporterGround(Vector3 r, GameObject lastPath)
+    {
+        lastPath.SetActive(false);
+        var ground = PlaceGround("TransporterEnv/TransporterGround", r + new Vector3(0f, -0.2f, 0f));
+        if (ground is null || ground.Transform.ChildCount == 0) return;
+        if (ground.Transform.GetChild(0).GetComponent<MeshRenderer>() is { } renderer && A.GC is { } gc)
+            renderer.Material.Color = gc.levelCol;
+    }
+
+    /// <summary>The grounds sit at child 0 of the last path of the road spawner (the water path of the last stage).</summary>
+    private bool TryGroundPoint(out Vector3 point, out GameObject lastPath)
+    {
+        point = default;
+        lastPath = null!;
+        var paths = roadSpawner?.paths;
+        if (paths is null || paths.Count == 0 || !paths[^1].Alive() || paths[^1].Transform.ChildCount == 0) return false;
+        lastPath = paths[^1];
+        point = lastPath.Transform.GetChild(0).Position;
+        return true;
+    }
+
+    private GameObject? PlaceGround(string path, Vector3 position)
+    {
+        var template = Resources.Load<GameObject>(path);
+        if (template is null) return null;
+        return Instantiate(template, position, Quaternion.Identity, Transform);
+    }
+}
