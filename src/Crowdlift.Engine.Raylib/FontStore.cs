@@ -11,7 +11,7 @@ public static class FontStore
     public const string FileName = "Quicksand-Bold.ttf";
 
     private static readonly int[] bands = { 16, 24, 32, 48, 64, 96, 128 };
-    private static readonly Font[] atlases = new Font[bands.Length];
+    private static readonly Raylib_cs.Font[] atlases = new Raylib_cs.Font[bands.Length];
     private static readonly bool[] loaded = new bool[bands.Length];
     private static int[]? codepoints;
     private static bool warned;
@@ -35,7 +35,7 @@ public static class FontStore
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with.</summary>
-    public static Font Get(float pixelSize)
+    public static Raylib_cs.Font Get(float pixelSize)
     {
         var i = Array.IndexOf(bands, BandFor(pixelSize));
         if (!loaded[i])
@@ -71,7 +71,7 @@ public static class FontStore
         }
     }
 
-    private static Font Load(int size)
+    private static Raylib_cs.Font Load(int size)
     {
         var points = (int[])Codepoints;
         var font = File.Exists(FontPath) ? Rl.LoadFontEx(FontPath, size, points, points.Length) : default;

@@ -7,5 +7,8 @@ public static class Templates
     public static void RegisterAll()
     {
         MaterialTemplates.Register();
+        LevelTemplates.Register();
+        EscalatorTemplates.Register();
+        CharacterTemplates.Register();
     }
 }

@@ -41,13 +41,29 @@ public static class CanvasContent
         UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(1000f, 200f), "CROWDLIFT", 150);
         UiKit.Label("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 80f), "Lift the whole crowd!", 56, UiPalette.White)
             .GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
-        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(620f, 150f), UiPalette.Glass, 75f);
-        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 12f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
-        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -44f), new Vector2(600f, 40f), "hold to send the crowd on", 34, UiPalette.White.WithAlpha(0.85f), bold: false);
+        NameField(title);
+        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(640f, 170f), UiPalette.Glass, 85f);
+        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 18f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
+        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -48f), new Vector2(600f, 50f), "hold to send the crowd on", 40, UiPalette.White.WithAlpha(0.85f), bold: false);
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         return menu;
+    }
+
+    /// <summary>The player's name, tagged "Name" so the controller finds it.</summary>
+    private static void NameField(Transform title)
+    {
+        var go = UiKit.Node("NameField", title, UiKit.Top, new Vector2(0f, -700f), new Vector2(560f, 110f));
+        go.Tag = "Name";
+        var frame = UiKit.Panel(go, UiPalette.Card, 55f, raycast: true);
+        UiKit.SoftShadow(frame, 8f, 12f);
+        var field = go.AddComponent<InputField>();
+        field.TargetGraphic = frame;
+        field.CharacterLimit = 14;
+        field.CaretColor = UiPalette.Ink;
+        field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
+        field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
     }
 
     /// <summary>A coin counter at the top right: child 0 the text, child 1 the coin.</summary>

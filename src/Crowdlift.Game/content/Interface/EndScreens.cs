@@ -20,6 +20,7 @@ internal static class EndScreens
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
         Glow(s, new Vector2(0f, 520f));
+        Confetti(s, new Vector2(0f, 520f));
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 600f), new Vector2(1000f, 170f), "LEVEL 1", 140);
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 430f), new Vector2(760f, 150f), UiPalette.Gold, 75f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
@@ -40,9 +41,9 @@ internal static class EndScreens
     private static GameObject CoinBadge(Transform card)
     {
         var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 200f));
-        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-70f, 0f), new Vector2(380f, 180f), "+0", 150, UiPalette.Ink);
+        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
-        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(200f, 0f), 150f);
+        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
         return badge;
     }
 
@@ -77,11 +78,28 @@ internal static class EndScreens
         return screen;
     }
 
+    // Bright dots scattered round the title.
+    private static void Confetti(Transform screen, Vector2 at)
+    {
+        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White];
+        Vector3[] dots =
+        [
+            new(-430f, 150f, 34f), new(-360f, -60f, 22f), new(-300f, 230f, 18f), new(-470f, -160f, 26f),
+            new(420f, 170f, 30f), new(350f, -70f, 24f), new(300f, 250f, 16f), new(460f, -150f, 20f),
+            new(-180f, 300f, 20f), new(190f, 310f, 26f), new(-60f, 340f, 14f), new(80f, -210f, 16f),
+        ];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var d = dots[i];
+            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z, colours[i % colours.Length]);
+        }
+    }
+
     // Soft rings of light behind a title.
     private static void Glow(Transform screen, Vector2 at)
     {
-        UiKit.Circle("Glow", screen, UiKit.Centre, at, 900f, UiPalette.Gold.WithAlpha(0.12f));
-        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 620f, UiPalette.Gold.WithAlpha(0.16f));
-        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 380f, UiPalette.Gold.WithAlpha(0.2f));
+        UiKit.Circle("Glow", screen, UiKit.Centre, at, 940f, UiPalette.Gold.WithAlpha(0.14f));
+        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 660f, UiPalette.Gold.WithAlpha(0.18f));
+        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 400f, UiPalette.Gold.WithAlpha(0.24f));
     }
 }

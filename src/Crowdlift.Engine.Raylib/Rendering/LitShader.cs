@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib.Rendering;
+
+/// <summary>The one program every mesh is drawn with: instanced transforms, a directional light, ambient with a
+/// little sky/ground tint, emission, an optional texture and distance fog. Normals come from screen-space
+/// derivatives of the world position, which gives every triangle one flat shade whatever the mesh's normals.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 worldPos;
+        out vec2 uv;
+        out vec4 tint;
+        void main()
+        {
+            vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+            worldPos = wp.xyz;
+            uv = vertexTexCoord;
+            tint = vertexColor;
+            gl_Position = mvp * wp;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldPos;
+        in vec2 uv;
+        in vec4 tint;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float lit;
+        uniform vec3 viewPos;
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            vec3 n = normalize(cross(dFdy(worldPos), dFdx(worldPos)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 light = ambient * mix(0.8, 1.1, sky) + lightColor * diffuse;
+            vec3 rgb = mix(base.rgb, base.rgb * light, lit) + emission;
+            if (fogParams.z > 0.5)
+            {
+                float f = clamp((distance(worldPos, viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+                rgb = mix(rgb, fogColor, f);
+            }
+            finalColor = vec4(rgb, base.a);
+        }
+        """;
+
+    private readonly int lightDirLoc;
+    private readonly int lightColorLoc;
+    private readonly int ambientLoc;
+    private readonly int emissionLoc;
+    private readonly int litLoc;
+    private readonly int viewPosLoc;
+    private readonly int fogParamsLoc;
+    private readonly int fogColorLoc;
+    private Raylib_cs.Material material;
+    private Vector3 lastEmission = new(-1f);
+    private float lastLit = -1f;
+
+    public unsafe LitShader()
+    {
+        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+        Shader = shader;
+        lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
+        lightColorLoc = Rl.GetShaderLocation(shader, "lightColor");
+        ambientLoc = Rl.GetShaderLocation(shader, "ambient");
+        emissionLoc = Rl.GetShaderLocation(shader, "emission");
+        litLoc = Rl.GetShaderLocation(shader, "lit");
+        viewPosLoc = Rl.GetShaderLocation(shader, "viewPos");
+        fogParamsLoc = Rl.GetShaderLocation(shader, "fogParams");
+        fogColorLoc = Rl.GetShaderLocation(shader, "fogColor");
+        material = Rl.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    public Raylib_cs.Shader Shader { get; }
+
+    /// <summary>Per-frame scene values: light, ambient, eye position and fog.</summary>
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye)
+    {
+        Rl.SetShaderValue(Shader, lightDirLoc, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, viewPosLoc, eye, ShaderUniformDataType.Vec3);
+        var fog = new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.Fog ? 1f : 0f);
+        Rl.SetShaderValue(Shader, fogParamsLoc, fog, ShaderUniformDataType.Vec3);
+        var fc = RenderSettings.FogColor;
+        Rl.SetShaderValue(Shader, fogColorLoc, new Vector3(fc.R, fc.G, fc.B), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Draws <paramref name="count"/> instances of a mesh with one engine material.</summary>
+    public unsafe void Draw(GpuMesh mesh, Engine.Material look, Matrix4x4* transforms, int count)
+    {
+        var c = look.Color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Shader.UsesTexture ? TextureCache.Get(look.MainTexture) : TextureCache.White;
+        var e = look.EmissionColor;
+        var emission = new Vector3(e.R, e.G, e.B);
+        if (emission != lastEmission)
+        {
+            Rl.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
+            lastEmission = emission;
+        }
+        var lit = look.Shader.IsLit ? 1f : 0f;
+        if (lit != lastLit)
+        {
+            Rl.SetShaderValue(Shader, litLoc, lit, ShaderUniformDataType.Float);
+            lastLit = lit;
+        }
+        Rl.DrawMeshInstanced(mesh.Mesh, material, transforms, count);
+    }
+
+    public void Dispose()
+    {
+        Rl.UnloadShader(Shader);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Crowdlift.Engine.Raylib.Rendering;
+
+/// <summary>All opaque instances of one mesh with one material this frame, as transforms ready for the GPU.</summary>
+internal sealed class MeshBatch
+{
+    public Matrix4x4[] Transforms = new Matrix4x4[8];
+    public int Count;
+    public GpuMesh Mesh = null!;
+    public Material Material = null!;
+    public float NearestDepth;
+    public int LastUsedFrame;
+
+    public void Add(in Matrix4x4 gpuTransform, float depth)
+    {
+        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        Transforms[Count++] = gpuTransform;
+        if (depth < NearestDepth) NearestDepth = depth;
+    }
+}

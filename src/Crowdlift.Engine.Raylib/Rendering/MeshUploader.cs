@@ -1,0 +1,168 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib.Rendering;
+
+/// <summary>Keeps a GPU copy of every mesh that is drawn. A mesh whose version moved is updated in place when
+/// its sizes are unchanged (deforming rails every frame), else uploaded again; copies nobody drew for a while are freed.</summary>
+internal sealed class MeshUploader
+{
+    private const int IdleFramesBeforeFree = 240;
+    private const int MaxIndexedVertices = ushort.MaxValue;
+
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = new();
+    private Vector3[] positions = Array.Empty<Vector3>();
+    private Vector2[] texCoords = Array.Empty<Vector2>();
+    private byte[] colors = Array.Empty<byte>();
+    private ushort[] indices = Array.Empty<ushort>();
+    private int frame;
+
+    public int Count => meshes.Count;
+
+    /// <summary>The GPU mesh for <paramref name="mesh"/>, or null when it has nothing to draw.</summary>
+    public GpuMesh? Get(Mesh mesh)
+    {
+        if (mesh.Triangles.Length < 3 || mesh.VertexCount == 0) return null;
+        if (!meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new GpuMesh();
+            meshes.Add(mesh, gpu);
+        }
+        gpu.LastUsedFrame = frame;
+        if (gpu.Version != mesh.Version) Refresh(mesh, gpu);
+        return gpu.VertexCount > 0 ? gpu : null;
+    }
+
+    /// <summary>Once per frame: frees copies of meshes that were not drawn lately.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (mesh, gpu) in meshes)
+            if (frame - gpu.LastUsedFrame > IdleFramesBeforeFree) stale.Add(mesh);
+        foreach (var mesh in stale)
+        {
+            Free(meshes[mesh]);
+            meshes.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var gpu in meshes.Values) Free(gpu);
+        meshes.Clear();
+    }
+
+    private void Refresh(Mesh mesh, GpuMesh gpu)
+    {
+        var indexed = mesh.VertexCount <= MaxIndexedVertices;
+        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length - mesh.Triangles.Length % 3;
+        var indexCount = indexed ? mesh.Triangles.Length - mesh.Triangles.Length % 3 : 0;
+        var hasColors = mesh.Colors.Length == mesh.VertexCount;
+        if (!Fill(mesh, indexed, vertexCount, indexCount, hasColors))
+        {
+            gpu.Version = mesh.Version;
+            gpu.VertexCount = 0;
+            return;
+        }
+        var sameShape = gpu.Mesh.VaoId != 0 && gpu.VertexCount == vertexCount && gpu.IndexCount == indexCount
+            && gpu.Indexed == indexed && gpu.HasColors == hasColors;
+        if (sameShape) UpdateInPlace(gpu);
+        else Upload(gpu, indexed, vertexCount, indexCount, hasColors, dynamic: gpu.Version >= 0);
+        gpu.Version = mesh.Version;
+    }
+
+    /// <summary>Copies the mesh into the scratch arrays; false when its triangles point outside its vertices.</summary>
+    private bool Fill(Mesh mesh, bool indexed, int vertexCount, int indexCount, bool hasColors)
+    {
+        var v = mesh.Vertices;
+        var uv = mesh.Uv;
+        var c = mesh.Colors;
+        var t = mesh.Triangles;
+        Ensure(ref positions, vertexCount);
+        Ensure(ref texCoords, vertexCount);
+        if (hasColors) Ensure(ref colors, vertexCount * 4);
+        if (indexed) Ensure(ref indices, indexCount);
+        var hasUv = uv.Length == v.Length;
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var source = i;
+            if (!indexed)
+            {
+                source = t[i];
+                if ((uint)source >= (uint)v.Length) return false;
+            }
+            positions[i] = v[source];
+            texCoords[i] = hasUv ? uv[source] : Vector2.Zero;
+            if (hasColors) PutColor(i, c[source]);
+        }
+        for (var i = 0; i < indexCount; i++)
+        {
+            if ((uint)t[i] >= (uint)v.Length) return false;
+            indices[i] = (ushort)t[i];
+        }
+        return true;
+    }
+
+    private void PutColor(int i, Color c)
+    {
+        colors[i * 4] = ToByte(c.R);
+        colors[i * 4 + 1] = ToByte(c.G);
+        colors[i * 4 + 2] = ToByte(c.B);
+        colors[i * 4 + 3] = ToByte(c.A);
+    }
+
+    private void UpdateInPlace(GpuMesh gpu)
+    {
+        var m = gpu.Mesh;
+        Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, new ReadOnlySpan<Vector3>(positions, 0, gpu.VertexCount), 0);
+        Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, new ReadOnlySpan<Vector2>(texCoords, 0, gpu.VertexCount), 0);
+        if (gpu.HasColors) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, new ReadOnlySpan<byte>(colors, 0, gpu.VertexCount * 4), 0);
+        if (gpu.Indexed) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(indices, 0, gpu.IndexCount), 0);
+    }
+
+    private void Upload(GpuMesh gpu, bool indexed, int vertexCount, int indexCount, bool hasColors, bool dynamic)
+    {
+        Free(gpu);
+        var triangles = indexed ? indexCount / 3 : vertexCount / 3;
+        var m = new Raylib_cs.Mesh(vertexCount, triangles);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        positions.AsSpan(0, vertexCount).CopyTo(m.VerticesAs<Vector3>());
+        texCoords.AsSpan(0, vertexCount).CopyTo(m.TexCoordsAs<Vector2>());
+        if (hasColors)
+        {
+            m.AllocColors();
+            colors.AsSpan(0, vertexCount * 4).CopyTo(m.ColorsAs<byte>());
+        }
+        if (indexed)
+        {
+            m.AllocIndices();
+            indices.AsSpan(0, indexCount).CopyTo(m.IndicesAs<ushort>());
+        }
+        Rl.UploadMesh(ref m, dynamic);
+        gpu.Mesh = m;
+        gpu.VertexCount = vertexCount;
+        gpu.IndexCount = indexCount;
+        gpu.Indexed = indexed;
+        gpu.HasColors = hasColors;
+        gpu.Dynamic = dynamic;
+        gpu.TriangleCount = triangles;
+    }
+
+    private static void Free(GpuMesh gpu)
+    {
+        if (gpu.Mesh.VaoId != 0) Rl.UnloadMesh(gpu.Mesh);
+        gpu.Mesh = default;
+        gpu.VertexCount = 0;
+    }
+
+    private static void Ensure<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

@@ -1,0 +1,151 @@
+using Crowdlift.Engine.Raylib.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib;
+
+/// <summary>Runs the engine loop in a real window in real time: input from the mouse and keyboard, the 3D scene,
+/// then the overlays. F11 toggles fullscreen and F12 saves a screenshot into the data folder; Esc is an ordinary
+/// key for the game. Closing the window or <see cref="Application.Quit"/> ends the run cleanly.</summary>
+public sealed class WindowHost
+{
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoDisplayExitCode = 3;
+
+    private const float FirstFrameTime = 1f / 60f;
+    private const float LongestFrameTime = 0.25f;
+
+    private readonly List<IOverlayRenderer> overlays = new();
+    private readonly Action drawStep;
+    private SceneRenderer? scene;
+    private string? pendingScreenshot;
+    private bool screenshotFailed;
+    private int appliedFrameRate = int.MinValue;
+
+    public WindowHost(WindowOptions? options = null)
+    {
+        Options = options ?? new WindowOptions();
+        drawStep = DrawFrame;
+    }
+
+    public WindowOptions Options { get; }
+
+    /// <summary>Called after every drawn frame with what it cost (benchmarks).</summary>
+    public event Action<RenderStats>? FrameDrawn;
+
+    public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
+    /// <paramref name="screenshotPath"/> the last frame is saved there. Returns the process exit code.</summary>
+    public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!DisplayProbe.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine($"Cannot open a window: {reason}. Use --headless to run without one.");
+            return NoDisplayExitCode;
+        }
+        if (!Open())
+        {
+            Console.Error.WriteLine("Cannot open a window: the graphics driver refused. Use --headless to run without one.");
+            return NoDisplayExitCode;
+        }
+        engine.InputSource = new WindowInput();
+        var exitCode = 0;
+        try
+        {
+            scene = new SceneRenderer();
+            RunFrames(engine, frames, screenshotPath);
+            if (screenshotFailed) exitCode = 1;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            exitCode = 1;
+        }
+        finally
+        {
+            engine.Quit();
+            Close();
+        }
+        return exitCode;
+    }
+
+    private bool Open()
+    {
+        var flags = (ConfigFlags)0;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        if (!Rl.IsWindowReady()) return false;
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(135, 240);
+        return true;
+    }
+
+    private void RunFrames(EngineLoop engine, int? frames, string? screenshotPath)
+    {
+        var count = 0;
+        while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
+        {
+            ApplyFrameRate();
+            Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+            HandleHostKeys();
+            if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
+            var dt = count == 0 ? FirstFrameTime : Math.Min(Rl.GetFrameTime(), LongestFrameTime);
+            Rl.BeginDrawing();
+            engine.Frame(dt, drawStep);
+            Rl.EndDrawing();
+            count++;
+        }
+    }
+
+    /// <summary>The engine's drawing point: scene, overlays, then any screenshot asked for this frame.</summary>
+    private void DrawFrame()
+    {
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        scene!.Draw(width, height);
+        foreach (var overlay in overlays) overlay.Draw(width, height);
+        if (pendingScreenshot is not null)
+        {
+            if (!Screenshot.Save(pendingScreenshot)) screenshotFailed = true;
+            pendingScreenshot = null;
+        }
+        FrameDrawn?.Invoke(scene.Stats);
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            Rl.ToggleBorderlessWindowed();
+            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            var folder = Options.DataDirectory ?? Application.PersistentDataPath;
+            pendingScreenshot = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var target = Math.Max(0, Application.TargetFrameRate);
+        if (target == appliedFrameRate) return;
+        Rl.SetTargetFPS(target);
+        appliedFrameRate = target;
+    }
+
+    private void Close()
+    {
+        FontStore.Unload();
+        TextureCache.Unload();
+        scene?.Dispose();
+        scene = null;
+        Rl.CloseWindow();
+        appliedFrameRate = int.MinValue;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib;
+
+/// <summary>The window's mouse and keyboard as the engine's input frame. The pointer is flipped to a bottom-left
+/// origin. A press and release inside one frame still counts as held for that frame, so quick taps are not lost;
+/// typed text includes '\b' for Backspace and '\n' for Enter, from the library's queues.</summary>
+internal sealed class WindowInput : IInputSource
+{
+    private readonly HashSet<KeyCode> tappedKeys = new();
+
+    public void Sample(InputFrame frame)
+    {
+        var height = Rl.GetScreenHeight();
+        var mouse = Rl.GetMousePosition();
+        frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
+        frame.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsMouseButtonPressed(MouseButton.Left);
+        frame.ScrollDelta = Rl.GetMouseWheelMove();
+
+        ReadKeyQueue(frame.Typed);
+        frame.KeysHeld.Clear();
+        foreach (var (code, key) in KeyMap.Pairs)
+            if (Rl.IsKeyDown(key)) frame.KeysHeld.Add(code);
+        foreach (var code in tappedKeys) frame.KeysHeld.Add(code);
+        tappedKeys.Clear();
+        ReadCharQueue(frame.Typed);
+    }
+
+    private void ReadKeyQueue(StringBuilder typed)
+    {
+        for (var k = Rl.GetKeyPressed(); k != 0; k = Rl.GetKeyPressed())
+        {
+            var key = (KeyboardKey)k;
+            if (key == KeyboardKey.Backspace) typed.Append('\b');
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) typed.Append('\n');
+            var code = KeyMap.CodeFor(key);
+            if (code != KeyCode.None) tappedKeys.Add(code);
+        }
+    }
+
+    private static void ReadCharQueue(StringBuilder typed)
+    {
+        Span<char> buffer = stackalloc char[2];
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            if (!System.Text.Rune.TryCreate(c, out var rune)) continue;
+            var n = rune.EncodeToUtf16(buffer);
+            typed.Append(buffer[..n]);
+        }
+    }
+}

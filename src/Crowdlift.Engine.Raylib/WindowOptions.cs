@@ -1,0 +1,22 @@
+namespace Crowdlift.Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Crowdlift";
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>4× multisampling: smoother edges for a few milliseconds per frame on software renderers.</summary>
+    public bool Multisampling { get; init; }
+
+    /// <summary>Renders without showing the window (tests).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Where F12 screenshots go; the application's data folder when not set.</summary>
+    public string? DataDirectory { get; init; }
+}

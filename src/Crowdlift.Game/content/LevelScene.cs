@@ -1,0 +1,72 @@
+namespace Crowdlift;
+
+/// <summary>The level-building part of "Main": the level spawner with its child spawners, the scenery
+/// under the road spawner, the player anchor and the bot spawner.</summary>
+public static class LevelScene
+{
+    /// <summary>Where the world's floor lies: under the start platform's storey.</summary>
+    public const float FloorY = -11.2f;
+
+    public static void Build()
+    {
+        var level = new GameObject("LevelSpawner");
+        var builder = level.AddComponent<LevelSpawner>();
+        var t = level.Transform;
+        builder.roadSpawner = RoadSpawner(t);
+        builder.escalatorSpawner = Child(t, "EscalatorSpawner").AddComponent<EscalatorSpawner>();
+        Child(t, "ZebraCrosses");
+        builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscalatorSpawner>();
+        builder.peopleSpawner = Child(t, "PeopleSpawner").AddComponent<PeopleSpawner>();
+        builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
+        new GameObject("BotSpawner").AddComponent<BotSpawner>();
+        var player = new GameObject("Player");
+        player.AddComponent<Player>().isPlayer = true;
+    }
+
+    private static GameObject Child(Transform parent, string name) => ModelParts.Node(parent, name, Vector3.Zero);
+
+    /// <summary>The road spawner's own children come before the pieces it lays: the floor lands at 2 and
+    /// 5 (their child 1 takes the chosen ground look) and their street markings at 4 and 7.</summary>
+    private static RoadSpawner RoadSpawner(Transform level)
+    {
+        var go = Child(level, "RoadSpawner");
+        var spawner = go.AddComponent<RoadSpawner>();
+        spawner.Road = ModelParts.Paint(LevelLook.Grass, "GroundRoad");
+        spawner.Water = ModelParts.Paint(new Color(0.30f, 0.70f, 0.95f), "GroundWater");
+        spawner.SandRoad = ModelParts.Paint(new Color(0.96f, 0.84f, 0.58f), "GroundSand");
+        spawner.IceRoad = ModelParts.Paint(new Color(0.88f, 0.95f, 1f), "GroundIce");
+        spawner.DustyRoad = ModelParts.Paint(new Color(0.78f, 0.64f, 0.50f), "GroundDust");
+        var t = go.Transform;
+        Floor(t, "MiddleFloor", 0f, 14f, spawner.Road);
+        Child(t, "Scenery1");
+        Floor(t, "LeftLand", -107f, 200f, spawner.Road);
+        Child(t, "Scenery3");
+        Streets(t, "LeftStreets", -30f);
+        Floor(t, "RightLand", 107f, 200f, spawner.Road);
+        Child(t, "Scenery6");
+        Streets(t, "RightStreets", 30f);
+        return spawner;
+    }
+
+    /// <summary>A long land strip on the floor; child 1 is its top.</summary>
+    private static void Floor(Transform parent, string name, float x, float width, Material top)
+    {
+        var land = ModelParts.Node(parent, name, new Vector3(x, FloorY, 60f));
+        ModelParts.Part(land.Transform, "Base", Shapes.Box(new Vector3(width, 4f, 420f)),
+            ModelParts.Paint(new Color(0.45f, 0.66f, 0.40f), "FloorBase"), new Vector3(0f, -2.1f, 0f));
+        ModelParts.Part(land.Transform, "Top", Shapes.Box(new Vector3(width, 0.2f, 420f)), top, new Vector3(0f, -0.1f, 0f));
+    }
+
+    /// <summary>A street along the level on the floor beside it, one renderer for all its markings.</summary>
+    private static void Streets(Transform parent, string name, float x)
+    {
+        var builder = new MeshBuilder();
+        for (var z = -140f; z < 260f; z += 6f) builder.Box(new Vector3(0f, 0f, z), new Vector3(0.3f, 0.06f, 3f));
+        builder.Box(new Vector3(-4f, 0f, 60f), new Vector3(0.25f, 0.06f, 400f));
+        builder.Box(new Vector3(4f, 0f, 60f), new Vector3(0.25f, 0.06f, 400f));
+        var street = ModelParts.Part(parent, name, builder.ToMesh("Streets"), ModelParts.Paint(LevelLook.Marking, "StreetMarks"),
+            new Vector3(x, FloorY + 0.04f, 0f));
+        ModelParts.Part(street.Transform, "Asphalt", Shapes.Box(new Vector3(9f, 0.04f, 400f)),
+            ModelParts.Paint(LevelLook.Asphalt, "Street"), new Vector3(0f, -0.03f, 60f));
+    }
+}

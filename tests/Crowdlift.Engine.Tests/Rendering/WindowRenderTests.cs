@@ -1,0 +1,115 @@
+using System.Numerics;
+using Crowdlift.Engine.Raylib;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Tests.Rendering;
+
+/// <summary>Draws a small known scene in a real (hidden) window and reads the screenshot back.</summary>
+public class WindowRenderTests : IDisposable
+{
+    private const int Width = 270;
+    private const int Height = 480;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "crowdlift-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowRenderTests() => EngineLoop.Reset();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        Screen.SetSize(540, 960);
+        Application.TargetFrameRate = 60;
+    }
+
+    private sealed class CornerOverlay : IOverlayRenderer
+    {
+        public bool HasDivide;
+        public int Calls;
+
+        public void Draw(int width, int height)
+        {
+            Calls++;
+            HasDivide = FontStore.HasGlyph('÷') && FontStore.HasGlyph('×');
+            Rl.DrawRectangle(0, 0, 12, 12, new Raylib_cs.Color(255, 0, 255, 255));
+        }
+    }
+
+    private static void Box(Vector3 position, Color color)
+    {
+        var go = new GameObject("box");
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Cube(new Vector3(1.5f, 1.5f, 1.5f));
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Diffuse")) { Color = color };
+    }
+
+    private static Camera BuildScene()
+    {
+        var cam = new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        cam.BackgroundColor = new Color(0.1f, 0.1f, 0.1f, 1f);
+        var light = new GameObject("sun").AddComponent<Light>();
+        light.Transform.EulerAngles = new Vector3(40, 20, 0);
+        Box(new Vector3(-2.5f, -1f, 8f), Color.Red);
+        Box(new Vector3(2.5f, -1f, 8f), Color.Blue);
+        var label = new GameObject("label");
+        label.Transform.Position = new Vector3(0f, 2f, 8f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "÷2";
+        text.Color = Color.Green;
+        text.CharacterSize = 1.5f;
+        text.Anchor = TextAnchor.MiddleCenter;
+        return cam;
+    }
+
+    [WindowFact]
+    public void AKnownSceneIsDrawnUnmirroredWithItsTextAndOverlay()
+    {
+        var cam = BuildScene();
+        Application.TargetFrameRate = 0;
+        var overlay = new CornerOverlay();
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        host.AddOverlay(overlay);
+        var shot = Path.Combine(folder, "scene.png");
+
+        var exit = host.Run(EngineLoop.Current, 3, shot);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(3, overlay.Calls);
+        Assert.True(overlay.HasDivide, "the bundled font lacks ÷ or ×");
+        var picture = Picture.Load(shot);
+        Assert.Equal(Width, picture.Width);
+        Assert.Equal(Height, picture.Height);
+
+        var red = picture.Where(c => c.R > 120 && c.G < 60 && c.B < 60);
+        var blue = picture.Where(c => c.B > 120 && c.R < 60 && c.G < 60);
+        Assert.True(red.Count > 200, $"only {red.Count} red pixels");
+        Assert.True(blue.Count > 200, $"only {blue.Count} blue pixels");
+        Assert.True(red.MeanX < Width * 0.4f, $"red sits at x = {red.MeanX}, not on the left");
+        Assert.True(blue.MeanX > Width * 0.6f, $"blue sits at x = {blue.MeanX}, not on the right");
+        Assert.True(red.MeanY > Height * 0.5f && blue.MeanY > Height * 0.5f, "the boxes below the eye should be in the lower half");
+
+        // The label sits above the centre; screen y from the camera counts upwards, picture rows downwards.
+        var expected = cam.WorldToScreenPoint(new Vector3(0f, 2f, 8f));
+        var green = picture.Where(c => c.G > 120 && c.R < 80 && c.B < 80);
+        Assert.True(green.Count > 60, $"only {green.Count} text pixels");
+        Assert.InRange(green.MeanX, expected.X - 25f, expected.X + 25f);
+        Assert.InRange(green.MeanY, Height - expected.Y - 25f, Height - expected.Y + 25f);
+        // The foot of "2" is the lowest ink: it must be on the right, or the text was mirrored.
+        Assert.True(green.LowestRowMeanX > green.MeanX, "the text is mirrored");
+
+        var corner = picture[3, 3];
+        Assert.True(corner.R > 200 && corner.B > 200 && corner.G < 50, "the overlay was not drawn over the scene");
+    }
+
+    [WindowFact]
+    public void AScreenshotInAMissingFolderIsCreatedAndAnUnwritableOneFails()
+    {
+        BuildScene();
+        var options = new WindowOptions { Width = 64, Height = 64, Hidden = true, Resizable = false };
+        var nested = Path.Combine(folder, "a", "b", "shot.png");
+        Assert.Equal(0, new WindowHost(options).Run(EngineLoop.Current, 1, nested));
+        Assert.True(File.Exists(nested));
+
+        var blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "not a folder");
+        Assert.Equal(1, new WindowHost(options).Run(EngineLoop.Current, 1, Path.Combine(blocker, "shot.png")));
+    }
+}
