@@ -18,6 +18,7 @@ public static class LevelScene
         builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscalatorSpawner>();
         builder.peopleSpawner = Child(t, "PeopleSpawner").AddComponent<PeopleSpawner>();
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
+        builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
         var player = new GameObject("Player");
         player.AddComponent<Player>().isPlayer = true;

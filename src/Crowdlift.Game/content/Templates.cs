@@ -10,5 +10,7 @@ public static class Templates
         LevelTemplates.Register();
         EscalatorTemplates.Register();
         CharacterTemplates.Register();
+        TrafficTemplates.Register();
+        TokenTemplates.Register();
     }
 }

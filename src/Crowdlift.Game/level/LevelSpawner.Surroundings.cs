@@ -1,6 +1,7 @@
 namespace Crowdlift;
 
-/// <summary>The scenery of a level: the ground of the transport crossing and the country city.</summary>
+/// <summary>What fills a level around its stages: traffic on its crossings, the ground of the transport
+/// crossing and the country city.</summary>
 public partial class LevelSpawner
 {
     private const float TrackStep = 5f;
@@ -9,6 +10,32 @@ public partial class LevelSpawner
 
     private static readonly string[] CityPaths =
         { "Cities/France", "Cities/China", "Cities/Usa", "Cities/India", "Cities/Russia", "Cities/Egypt" };
+
+    /// <summary>Cars on the stage's road and tokens on its path; with country mode 2 from level 10 on, two token
+    /// streams and no cars.</summary>
+    private void AddStageTraffic()
+    {
+        if (carSpawner is null || roadSpawner is null) return;
+        var unlock = ABTestManager.Instance?.UnlockCountry ?? 0;
+        if (unlock != 2) carSpawner.AddRoad(roadSpawner.roads[i + 1], 3f, 6f, 15f, A.RndBool);
+        if (unlock == 2 && GameController.Level >= 10) carSpawner.AddPath(roadSpawner.paths[i + 1], 2f, 6f, 10f, A.RndBool);
+        carSpawner.AddPath(roadSpawner.paths[i + 1], 2f, 6f, 10f, A.RndBool);
+    }
+
+    /// <summary>Transports on the last stage's water path.</summary>
+    private void AddCrossingTraffic(bool isRight, int transportType)
+    {
+        if (carSpawner is null || roadSpawner is null) return;
+        carSpawner.AddWater(roadSpawner.paths[i + 1], 4f, 40f, 13f, isRight, transportType);
+    }
+
+    /// <summary>The ground that matches the transport: water for boats, a bus road, else a railway.</summary>
+    private void BuildCrossingGround(int transportType)
+    {
+        if (transportType == 1) CreateBusEnv();
+        else if (transportType != 0) CreateTrainEnv();
+        else CreateWater();
+    }
 
     public void InstantiateCities()
     {
