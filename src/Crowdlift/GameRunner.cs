@@ -1,4 +1,5 @@
 using Crowdlift.Engine;
+using Crowdlift.Engine.Raylib;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -11,11 +12,6 @@ internal static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("crowdlift: the window is not available yet; run with --headless");
-            return 1;
-        }
         var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
         if (!TryPrepare(folder, out var error))
         {
@@ -24,10 +20,27 @@ internal static class GameRunner
         }
         using var console = new ConsoleLog();
         using var file = LogFile.Open(folder);
+        return options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+    }
+
+    private static int RunHeadless(LaunchOptions options, string folder)
+    {
         var host = new HeadlessHost();
         Prepare(options, folder);
-        RunHeadless(host, options);
+        SceneManager.LoadSceneNow(Content.FirstScene);
+        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        host.Loop.Quit();
         return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, string folder)
+    {
+        var loop = EngineLoop.Reset();
+        var host = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height, DataDirectory = folder });
+        Prepare(options, folder);
+        SceneManager.LoadSceneNow(Content.FirstScene);
+        return host.Run(loop, options.Frames, options.Screenshot);
     }
 
     private static void Prepare(LaunchOptions options, string folder)
@@ -41,14 +54,6 @@ internal static class GameRunner
         Screen.SetSize(options.Width, options.Height);
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay {options.Autoplay}: the built-in player has not joined the game yet");
         Content.RegisterAll();
-    }
-
-    private static void RunHeadless(HeadlessHost host, LaunchOptions options)
-    {
-        SceneManager.LoadSceneNow(Content.FirstScene);
-        host.Step(options.Frames ?? DefaultHeadlessFrames);
-        if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
-        host.Loop.Quit();
     }
 
     /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>

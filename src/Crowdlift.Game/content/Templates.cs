@@ -10,6 +10,8 @@ public static class Templates
         LevelTemplates.Register();
         EscalatorTemplates.Register();
         CharacterTemplates.Register();
+        CrowdTemplates.Register();
+        CrowdEffects.Register();
         TrafficTemplates.Register();
         TokenTemplates.Register();
     }
