@@ -62,10 +62,12 @@ public partial class LevelSpawner : Behaviour
         roadSpawner?.CreatePath(s + new Vector3(0f, 0f, 5f));
         if (isRuntime)
         {
+            peopleSpawner?.Create(s + new Vector3(-5f, 1f, -5f), s + new Vector3(5f, 1f, 10f), n, true);
             AddStage(s);
         }
         else
         {
+            peopleSpawner?.Create(s + new Vector3(-5f, 0f, -15f), s + new Vector3(5f, 0f, 10f), peoplesCnt, false);
             AddStage(s);
             escalatorSpawner?.ResetPlayerPos();
             A.CM?.Init();
@@ -76,6 +78,8 @@ public partial class LevelSpawner : Behaviour
         {
             escalatorSpawner?.ResetPlayerPos();
             Stage(s);
+            if (peopleSpawner is not null)
+                foreach (var p in peopleSpawner.peoples) p.Init();
         }
         HideStartPieces();
         if (isRuntime) DockStartRoad(s);
