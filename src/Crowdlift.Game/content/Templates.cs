@@ -7,6 +7,7 @@ public static class Templates
     public static void RegisterAll()
     {
         MaterialTemplates.Register();
+        GroundTemplates.Register();
         LevelTemplates.Register();
         EscalatorTemplates.Register();
         CharacterTemplates.Register();
