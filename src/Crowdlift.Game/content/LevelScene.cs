@@ -21,6 +21,7 @@ public static class LevelScene
         builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);
         builder.dieParticle = Resources.Load<ParticleSystem>(CrowdEffects.DiePath);
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
+        builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
         var player = new GameObject("Player");
         player.AddComponent<Player>().isPlayer = true;
