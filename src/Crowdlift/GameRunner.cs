@@ -1,5 +1,6 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.UI;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -38,6 +39,7 @@ internal static class GameRunner
     {
         var loop = EngineLoop.Reset();
         var host = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height, DataDirectory = folder });
+        host.AddOverlay(new CanvasRenderer());
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
         return host.Run(loop, options.Frames, options.Screenshot);

@@ -7,10 +7,13 @@ public static class Templates
     public static void RegisterAll()
     {
         MaterialTemplates.Register();
+        GroundTemplates.Register();
         LevelTemplates.Register();
         EscalatorTemplates.Register();
         CharacterTemplates.Register();
         CrowdTemplates.Register();
         CrowdEffects.Register();
+        TrafficTemplates.Register();
+        TokenTemplates.Register();
     }
 }

@@ -1,8 +1,8 @@
 namespace Crowdlift;
 
-/// <summary>The controller's calls into subsystems whose managers are not in the game yet. Each stays
-/// null, and the call is skipped, until its subsystem lands; then the manager's field on the
-/// controller replaces the entry and the call becomes direct.</summary>
+/// <summary>The controller's calls into subsystems it cannot name directly. Each entry stays null, and
+/// the call is skipped, until the subsystem behind it fills it in (or the controller gains a field for
+/// that manager and calls it directly).</summary>
 internal sealed class GameControllerSeams
 {
     // Interface.
