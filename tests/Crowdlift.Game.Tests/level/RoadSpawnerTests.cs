@@ -18,6 +18,7 @@ public class RoadSpawnerTests
         game.ComposeMain();
         var spawner = A.LevelSpawner!.roadSpawner!;
         var swapper = new GameObject("Enviroment").AddComponent<Enviroment>();
+        swapper.Enabled = false;   // the test decides when the look is chosen
         spawner.enviroment = swapper;
         spawner.GetComponent<RoadSpawner>()!.Transform.GetChild(4).GetComponent<MeshRenderer>()!.Enabled = true;
         game.Step(2);
