@@ -17,6 +17,9 @@ public static class LevelScene
         Child(t, "ZebraCrosses");
         builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscalatorSpawner>();
         builder.peopleSpawner = Child(t, "PeopleSpawner").AddComponent<PeopleSpawner>();
+        CrowdSceneValues.Configure(builder.peopleSpawner);
+        builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);
+        builder.dieParticle = Resources.Load<ParticleSystem>(CrowdEffects.DiePath);
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
         builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
