@@ -205,7 +205,12 @@ internal sealed class PhysicsScene : IDisposable
                 ContactRulesChanged(c);
             }
         }
-        if (applyInputs) body.Rigidbody?.ApplyPending(body.Jitter);
+        if (applyInputs && body.Rigidbody is { } rb)
+        {
+            rb.ApplyPending(body.Jitter);
+            var fast = !rb.IsKinematic && body.Jitter.Velocity.LengthSquared() * lastDt * lastDt > 0.25f;
+            if (body.Jitter.EnableCcd != fast) body.Jitter.EnableCcd = fast;
+        }
     }
 
     private static PhysicsBody? OwningBody(Collider c)
