@@ -9,6 +9,8 @@ public static class EscalatorTemplates
     private const float WallHeight = 2.2f;
     private const float PanelHeight = 3f;
     private const float DoorWidth = 1.5f;
+    private const float WallGuardThickness = 1.6f;
+    private const float WallGuardHeight = 6f;
 
     public static void Register()
     {
@@ -28,9 +30,7 @@ public static class EscalatorTemplates
         var root = new GameObject("Escalator");
         root.AddComponent<BusBlow>();
         var esc = root.AddComponent<Escalator>();
-        esc.blowGraph1 = AnimationCurve.Linear(0f, 0.6f, 1f, 1f);
-        esc.blowGraph2 = AnimationCurve.Linear(0f, 0.5f, 1f, 1f);
-        esc.stairCurve = new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0.4f));
+        CrowdSceneValues.Configure(esc);
         EntryGroup(root.Transform);
         ExitGroup(root.Transform);
         return root;
@@ -55,11 +55,22 @@ public static class EscalatorTemplates
         volume.Tag = "EscStart";
         ModelParts.Box(volume, Vector3.Zero, new Vector3(3f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
+        Funnel(root.Transform, -1f);
+        Funnel(root.Transform, 1f);
         return root;
     }
 
+    /// <summary>An unseen slippery board angled in front of an entry wall: members walking straight at
+    /// the wall's end slide inward onto the entry instead of pushing against it.</summary>
+    private static void Funnel(Transform start, float side)
+    {
+        var guide = ModelParts.Node(start, side < 0f ? "FunnelLeft" : "FunnelRight", new Vector3(side * 3.2f, 1.5f, -5.2f));
+        guide.Transform.LocalRotation = Quat.Euler(0f, side * -45f, 0f);
+        ModelParts.Box(guide, Vector3.Zero, new Vector3(0.6f, 3f, 4.8f)).SharedMaterial = Resources.Load<PhysicMaterial>("Slippery");
+    }
+
     /// <summary>Child 0 the top landing, child 1 the arch, child 2 the end volume tagged "EscEnd", child 3
-    /// the point the last stage's crowd jumps for.</summary>
+    /// the point the last stage's crowd jumps for, child 4 the walk-on mark.</summary>
     public static GameObject End()
     {
         var root = new GameObject("EscalatorEnd");
@@ -71,6 +82,8 @@ public static class EscalatorTemplates
         end.Tag = "EscEnd";
         ModelParts.Box(end, Vector3.Zero, new Vector3(4f, 3f, 1.2f), trigger: true);
         ModelParts.Node(root.Transform, "JumpPoint", new Vector3(0f, 0.5f, 4f));
+        // Child 4: past this mark a member that saw the hold walks on by itself.
+        ModelParts.Node(root.Transform, "WalkOnMark", new Vector3(0f, 0f, 2.8f));
         return root;
     }
 
@@ -112,7 +125,7 @@ public static class EscalatorTemplates
         ModelParts.Part(e, "EntryFloor", Shapes.Box(Vector3.One), ModelParts.Paint(LevelLook.Tread, "EntryFloor"),
             new Vector3(0f, -0.05f, -2.3f), null, new Vector3(3f, 0.1f, 2.4f));
         Walls(e);
-        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Paint(LevelLook.Lid, "Lid"),
+        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Glass(LevelLook.Lid, "Lid"),
             new Vector3(0f, WallHeight + 1.2f, -5.5f));
         ModelParts.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
         var doors = ModelParts.Node(e, "EntryDoors", new Vector3(0f, 0f, -3.4f));
@@ -148,7 +161,11 @@ public static class EscalatorTemplates
         var pivot = ModelParts.Node(walls, name, at);
         pivot.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
         var body = ModelParts.Part(pivot.Transform, "Body", mesh, material, new Vector3(0f, WallHeight / 2f, 0f));
-        ModelParts.Box(body, Vector3.Zero, mesh.Bounds.Size);
+        // The collider reaches well above and outside the drawn wall: the pile is pushed hard against it and
+        // a thin, low one would let members slip through or climb over.
+        var size = mesh.Bounds.Size;
+        var outward = MathF.Sign(at.X) * (WallGuardThickness - size.X) / 2f;
+        ModelParts.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, 0f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z));
     }
 
     /// <summary>An unseen backstop beside the run, for a crowd that swells past the rails.</summary>
@@ -182,7 +199,8 @@ public static class EscalatorTemplates
         var exit = ModelParts.Node(root, "Exit", new Vector3(0f, Rise, Rise + 0.85f)).Transform;
         var lid = ModelParts.Node(exit, "ExitLid", new Vector3(0f, 1.5f, 0f));
         lid.Tag = "EscEnd";
-        ModelParts.Box(lid, Vector3.Zero, new Vector3(3.6f, 3f, 0.3f));
+        // Thick toward the landing and tall, so the front of the pile cannot be pushed through or over it.
+        ModelParts.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(3.6f, 6f, 1.5f));
         ModelParts.Node(exit, "ExitSpare1", Vector3.Zero);
         ModelParts.Node(exit, "ExitSpare2", Vector3.Zero);
         ModelParts.Node(exit, "ExitSpare3", Vector3.Zero);

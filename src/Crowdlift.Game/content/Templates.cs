@@ -14,5 +14,7 @@ public static class Templates
         CharacterTemplates.Register();
         CrowdTemplates.Register();
         CrowdEffects.Register();
+        TrafficTemplates.Register();
+        TokenTemplates.Register();
     }
 }

@@ -38,6 +38,7 @@ public partial class LevelSpawner : Behaviour
 
     public void Init()
     {
+        InstantiateCities();
         LoadLevel(Vector3.Zero, false);
     }
 
@@ -110,6 +111,7 @@ public partial class LevelSpawner : Behaviour
         var e = i == 0 ? startPosition + roadSize * i + new Vector3(0f, 0f, 10f) : nxtEscPos;
         roadSpawner?.CreateRoad(next);
         roadSpawner?.CreatePath(next + new Vector3(0f, 0f, 8f));
+        AddStageTraffic();
         nxtEscPos = next + new Vector3(0f, 0f, 10f);
         var a = e + new Vector3(0f, 0f, 2.9f);
         var b = e + new Vector3(0f, 10f, 10f) + new Vector3(0f, 0f, 2.9f);
@@ -131,7 +133,10 @@ public partial class LevelSpawner : Behaviour
         var a = e + new Vector3(0f, 0f, -8f);
         var b = e + new Vector3(0f, 10f, 10f) + new Vector3(0f, 0f, -8f);
         var c = GatherAt(next, e, -18f, 13.5f);
+        AddCrossingTraffic(isRight, t);
         escalatorSpawner?.Create(a, b, c, 15, true);
+        BuildCrossingGround(t);
+        if (ABTestManager.Instance?.UnlockCountry == 1) CreateCities(startPosition + roadSize * i);
     }
 
     /// <summary>The gather point beyond stage <see cref="i"/>'s road, lined up sideways with the escalator
@@ -173,6 +178,7 @@ public partial class LevelSpawner : Behaviour
     {
         if (peopleSpawner is not null)
         {
+            foreach (var member in peopleSpawner.peoples) member.SetForNextLevel();
             peopleSpawner.gatherPeoples.Clear();
         }
         if (escalatorSpawner is not null) escalatorSpawner.escIdx = 0;

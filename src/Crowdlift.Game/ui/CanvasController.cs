@@ -5,8 +5,6 @@ namespace Crowdlift;
 /// sequences that pause, resume, replay or move on.</summary>
 public class CanvasController : Behaviour
 {
-    public const string MainScene = "Main";
-
     public bool isEzMod;
     public UIData? menu;
     public UIData? hud;
@@ -308,7 +306,7 @@ public class CanvasController : Behaviour
         yield return new WaitForSeconds(time);
         Time.TimeScale = 1f;
         isEzMod = false;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(MainScene.Name);
     }
 
     private IEnumerator LoadLevelCor(float time)
@@ -334,6 +332,6 @@ public class CanvasController : Behaviour
         yield return new WaitForSeconds(time);
         Time.TimeScale = 1f;
         isEzMod = easy;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(MainScene.Name);
     }
 }

@@ -140,6 +140,39 @@ public class TriggerTests
         Assert.Empty(errors);
     }
 
+    [Fact]
+    public void TurningTriggerFlagsKeepsZonePairsAndDropsSolidContacts()
+    {
+        var host = Host();
+        var ground = Ground();
+        var groundLog = ground.GameObject.AddComponent<ContactLog>();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        zone.IsTrigger = true;
+        var zoneLog = zone.GameObject.AddComponent<ContactLog>();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        var capsule = rb.GetComponent<CapsuleCollider>()!;
+        capsule.IsTrigger = true;
+        rb.UseGravity = false;
+        host.Step(10);
+
+        // Made solid inside the zone (a carried member landing): the zone pair carries on.
+        capsule.IsTrigger = false;
+        rb.UseGravity = true;
+        host.Step(30);
+        Assert.Equal(1, zoneLog.Count("TriggerEnter"));
+        Assert.Equal(0, zoneLog.Count("TriggerExit"));
+        Assert.Equal(1, groundLog.Count("CollisionEnter"));
+
+        // Made a trigger while standing: the ground lets go and the pair becomes a trigger pair.
+        capsule.IsTrigger = true;
+        host.Step(40);
+        Assert.Equal(1, groundLog.Count("CollisionExit"));
+        Assert.True(rb.Transform.Position.Y < -1f, "falls through what it stood on");
+        // Through the ground and out of its bottom face.
+        Assert.Equal(1, groundLog.Count("TriggerEnter"));
+        Assert.Equal(1, groundLog.Count("TriggerExit"));
+    }
+
     /// <summary>On entering, parents itself under the zone, switches the zone's neighbour off and destroys itself.</summary>
     private sealed class Vandal : Behaviour
     {
