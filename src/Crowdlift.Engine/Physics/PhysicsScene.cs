@@ -45,8 +45,6 @@ internal sealed class PhysicsScene : IDisposable
 
     public PhysicsQueries Queries { get; }
 
-    public bool Disposed { get; private set; }
-
     public int BodyCount => bodies.Count;
 
     public int LiveTriggerPairs => triggers.LiveCount;
@@ -133,8 +131,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Dispose()
     {
-        if (Disposed) return;
-        Disposed = true;
+        if (World.IsDisposed) return;
         events.Clear();
         triggers.Clear();
         contacts.Clear();

@@ -3,6 +3,8 @@ using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
 
 namespace Crowdlift.Engine.Tests.Physics;
 
+using Physics = Crowdlift.Engine.Physics;
+
 public class TriggerTests
 {
     /// <summary>A 2-unit trigger cube at the origin and a gravity-free walker starting at x = -4.</summary>
@@ -83,6 +85,28 @@ public class TriggerTests
         Assert.Equal("TriggerExit", last.Kind);
         Assert.Same(capsule, last.Other);
         Assert.True(rb.Transform.Position.X < 1.5f, "it left while still inside");
+    }
+
+    [Fact]
+    public void DestroyedObjectsLeaveNoBodiesOrPairsBehind()
+    {
+        var host = Host();
+        Ground();
+        var zone = Box("Zone", new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f));
+        zone.IsTrigger = true;
+        var crowd = new List<Rigidbody>();
+        for (var i = 0; i < 20; i++) crowd.Add(Capsule($"Walker{i}", new Vector3(i % 5 - 2f, 1f + i / 5 * 2.1f, 0f)));
+        host.Step(60);
+        Assert.Equal(22, Physics.Scene.BodyCount);
+        Assert.Equal(20, Physics.Scene.LiveTriggerPairs);
+        Assert.True(Physics.Scene.LiveContactPairs >= 20);
+
+        foreach (var rb in crowd) Object.Destroy(rb.GameObject);
+        host.Step(2);
+
+        Assert.Equal(2, Physics.Scene.BodyCount);
+        Assert.Equal(0, Physics.Scene.LiveTriggerPairs);
+        Assert.Equal(0, Physics.Scene.LiveContactPairs);
     }
 
     [Fact]
