@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Func<IBenchSuite>> suites = new()
     {
         ["loop"] = () => new LoopSuite(),
+        ["physics"] = () => new PhysicsSuite(),
         ["render"] = () => new RenderSuite(),
     };
 

@@ -1,4 +1,6 @@
 using Crowdlift.Engine;
+using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.UI;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -11,11 +13,6 @@ internal static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless)
-        {
-            Console.Error.WriteLine("crowdlift: the window is not available yet; run with --headless");
-            return 1;
-        }
         var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
         if (!TryPrepare(folder, out var error))
         {
@@ -24,10 +21,34 @@ internal static class GameRunner
         }
         using var console = new ConsoleLog();
         using var file = LogFile.Open(folder);
-        var host = new HeadlessHost();
+        return options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+    }
+
+    private static int RunHeadless(LaunchOptions options, string folder)
+    {
+        var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
-        RunHeadless(host, options);
+        SceneManager.LoadSceneNow(Content.FirstScene);
+        host.Step(options.Frames ?? DefaultHeadlessFrames);
+        if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        host.Loop.Quit();
         return 0;
+    }
+
+    private static int RunWindow(LaunchOptions options, string folder)
+    {
+        var loop = EngineLoop.Reset();
+        var host = new WindowHost(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            DataDirectory = folder,
+            WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
+        });
+        host.AddOverlay(new CanvasRenderer());
+        Prepare(options, folder);
+        SceneManager.LoadSceneNow(Content.FirstScene);
+        return host.Run(loop, options.Frames, options.Screenshot);
     }
 
     private static void Prepare(LaunchOptions options, string folder)
@@ -39,16 +60,8 @@ internal static class GameRunner
         Debug.Log($"Seed: {seed}");
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
         Screen.SetSize(options.Width, options.Height);
-        if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay {options.Autoplay}: the built-in player has not joined the game yet");
+        if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
-    }
-
-    private static void RunHeadless(HeadlessHost host, LaunchOptions options)
-    {
-        SceneManager.LoadSceneNow(Content.FirstScene);
-        host.Step(options.Frames ?? DefaultHeadlessFrames);
-        if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
-        host.Loop.Quit();
     }
 
     /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>

@@ -18,7 +18,7 @@ public enum AnimatedProperty
     /// <summary>Degrees about z.</summary>
     RotationZ,
 
-    /// <summary>The canvas group's alpha, or else the graphic's colour alpha.</summary>
+    /// <summary>The canvas group's alpha, or else the colour alpha of the 3D text or graphic.</summary>
     Alpha,
     ColorR,
     ColorG,

@@ -80,8 +80,16 @@ public sealed class AnimationClip : Object
             group.Alpha = v;
             return;
         }
-        if (go.GetComponent<Graphic>() is not { } graphic) return;
-        var c = graphic.Color;
+        if (go.GetComponent<TextMesh>() is { } mesh)
+        {
+            mesh.Color = Channel(mesh.Color, property, v);
+            return;
+        }
+        if (go.GetComponent<Graphic>() is { } graphic) graphic.Color = Channel(graphic.Color, property, v);
+    }
+
+    private static Color Channel(Color c, AnimatedProperty property, float v)
+    {
         switch (property)
         {
             case AnimatedProperty.Alpha: c.A = v; break;
@@ -89,6 +97,6 @@ public sealed class AnimationClip : Object
             case AnimatedProperty.ColorG: c.G = v; break;
             case AnimatedProperty.ColorB: c.B = v; break;
         }
-        graphic.Color = c;
+        return c;
     }
 }

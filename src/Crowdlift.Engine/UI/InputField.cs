@@ -118,15 +118,16 @@ public sealed class InputField : Selectable
             DeactivateInputField();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Backspace)) Backspace();
+        var typed = Input.TypedChars;
+        // The window reports Backspace and Return both as typed characters and as keys: count them once.
+        if (Input.GetKeyDown(KeyCode.Backspace) && !Contains(typed, '\b')) Backspace();
         if (Input.GetKeyDown(KeyCode.Delete)) Delete();
         if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(caret - 1);
         if (Input.GetKeyDown(KeyCode.RightArrow)) Move(caret + 1);
         if (Input.GetKeyDown(KeyCode.Home)) Move(0);
         if (Input.GetKeyDown(KeyCode.End)) Move(text.Length);
-        var typed = Input.TypedChars;
         for (var i = 0; i < typed.Length && IsFocused; i++) Type(typed[i]);
-        if (IsFocused && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) Submit();
+        if (IsFocused && !Contains(typed, '\n') && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) Submit();
     }
 
     public override void OnDisable()
@@ -163,6 +164,13 @@ public sealed class InputField : Selectable
         var next = text.Insert(caret, c.ToString());
         caret++;
         Replace(next, true);
+    }
+
+    private static bool Contains(System.Text.StringBuilder typed, char c)
+    {
+        for (var i = 0; i < typed.Length; i++)
+            if (typed[i] == c) return true;
+        return false;
     }
 
     private void Backspace()

@@ -7,7 +7,7 @@ internal static class RadialFill
 {
     private const float Tau = MathF.PI * 2f;
 
-    public static void Emit(UIDrawList list, in ScreenBox box, Color color, float amount, int origin, bool clockwise)
+    public static void Emit(UIDrawList list, in ScreenBox box, Color color, float amount, int origin, bool clockwise, Texture2D? texture, Rect uv)
     {
         if (amount <= 0f || color.A <= 0f) return;
         var half = new Vector2(box.Width * 0.5f, box.Height * 0.5f);
@@ -25,7 +25,7 @@ internal static class RadialFill
         along[3] = Wrap(sign * (Tau - cornerAngle - start));
         along.Sort();
 
-        list.Polygon(box, color);
+        list.Polygon(box, color, texture, uv);
         list.Point(half);
         list.Point(Edge(half, start));
         foreach (var a in along)

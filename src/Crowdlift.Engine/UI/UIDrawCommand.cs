@@ -13,10 +13,11 @@ public struct UIDrawCommand
     /// <summary>Width in pixels over which the box fades out at its edge; 0 is a crisp edge (soft shadows).</summary>
     public float Softness;
 
-    /// <summary>Picture drawn in the box (an engine texture), or null for plain colour.</summary>
-    public object? Texture;
+    /// <summary>Picture drawn in the box (tinted by the colour), or null for plain colour.</summary>
+    public Texture2D? Texture;
 
-    /// <summary>Part of the texture to show, in 0…1 texture coordinates with v down.</summary>
+    /// <summary>Part of the texture over the box (polygons: over their box), in 0…1 texture coordinates,
+    /// v up as in <see cref="Texture2D"/>.</summary>
     public Rect Uv;
 
     /// <summary>Text of a text command, drawn with its top-left at <see cref="TextX"/>, <see cref="TextY"/>.</summary>

@@ -25,7 +25,7 @@ public sealed class UIDrawList
         Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Box, Box = box, Color = color, Radius = radius, Softness = softness, Uv = new Rect(0f, 0f, 1f, 1f) });
     }
 
-    public void Texture(in ScreenBox box, object texture, Rect uv, Color color, float radius = 0f)
+    public void Texture(in ScreenBox box, Texture2D texture, Rect uv, Color color, float radius = 0f)
     {
         if (color.A <= 0f || box.Width <= 0f || box.Height <= 0f) return;
         Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Box, Box = box, Color = color, Radius = radius, Texture = texture, Uv = uv });
@@ -37,10 +37,10 @@ public sealed class UIDrawList
         Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Text, Box = box, Color = color, Text = text, TextX = x, TextY = y, FontSize = size, Bold = bold });
     }
 
-    /// <summary>Starts a polygon; add its points with <see cref="Point"/>.</summary>
-    public void Polygon(in ScreenBox box, Color color)
+    /// <summary>Starts a polygon, optionally textured with <paramref name="uv"/> spread over the box; add its points with <see cref="Point"/>.</summary>
+    public void Polygon(in ScreenBox box, Color color, Texture2D? texture = null, Rect? uv = null)
     {
-        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Polygon, Box = box, Color = color, PointStart = Points.Count });
+        Commands.Add(new UIDrawCommand { Kind = UIDrawKind.Polygon, Box = box, Color = color, PointStart = Points.Count, Texture = texture, Uv = uv ?? new Rect(0f, 0f, 1f, 1f) });
     }
 
     public void Point(Vector2 p)

@@ -8,6 +8,7 @@ public static class Content
 
     public static void RegisterAll()
     {
+        CrowdLayers.Apply();
         Templates.RegisterAll();
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }

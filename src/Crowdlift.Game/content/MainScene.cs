@@ -10,6 +10,7 @@ public static class MainScene
         // The remote values come first: the controller reads them in its start.
         CreateAbTests();
         CreateGameController();
+        LevelScene.Build();
         CanvasContent.Build();
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);

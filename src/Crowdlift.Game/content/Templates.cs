@@ -7,5 +7,14 @@ public static class Templates
     public static void RegisterAll()
     {
         MaterialTemplates.Register();
+        GroundTemplates.Register();
+        CityTemplates.Register();
+        LevelTemplates.Register();
+        EscalatorTemplates.Register();
+        CharacterTemplates.Register();
+        CrowdTemplates.Register();
+        CrowdEffects.Register();
+        TrafficTemplates.Register();
+        TokenTemplates.Register();
     }
 }

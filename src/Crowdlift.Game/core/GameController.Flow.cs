@@ -14,9 +14,9 @@ public sealed partial class GameController
         Debug.Log(new string('=', 25));
         PublisherServices.NotifyLevelStarted(Level);
         State = GameState.Playing;
-        seams.playerTouchDown?.Invoke();
+        player?.MouseButtonDown();
         seams.showHud?.Invoke();
-        if (isRuntimeLoad && elapsedLevel > 1) seams.playRuntimeLevel?.Invoke();
+        if (isRuntimeLoad && elapsedLevel > 1) PlayRuntimeLevel();
     }
 
     /// <summary>The crowd has finished the level; <paramref name="time"/> is the delay before the panel shows.</summary>
@@ -48,7 +48,7 @@ public sealed partial class GameController
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         seams.resetMidLevelAdverts?.Invoke();
-        seams.fillHud?.Invoke((seams.levelStage?.Invoke() ?? 0) + 1);
+        seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
         seams.showBoosters?.Invoke();
         seams.shopInit?.Invoke();
     }
@@ -56,7 +56,22 @@ public sealed partial class GameController
     public void StartNextLevelOnRunTime() => StartLevelTransition();
 
     /// <summary>Releases the level transport toward the level built beside this one.</summary>
-    public void StartLevelTransition() => seams.releaseLevelTransport?.Invoke();
+    public void StartLevelTransition()
+    {
+        if (levelSpawner?.lastCar is not { } transport || !transport.Alive()) return;
+        transport.waitTransition = false;
+        transport.speed = 30f;
+    }
+
+    /// <summary>A level built at run time: a closed first lid waits for the swelling to take the anchor
+    /// there; otherwise the anchor goes to the first escalator now.</summary>
+    private void PlayRuntimeLevel()
+    {
+        if (levelSpawner is not { } builder) return;
+        var escalators = builder.escalatorSpawner?.escalators;
+        builder.onNextLevelReady = escalators is { Count: > 0 } && escalators[0].closeLid;
+        if (!builder.onNextLevelReady) builder.escalatorSpawner?.ResetPlayerPos();
+    }
 
     private void OnLevelCompletedReported(float time)
     {
@@ -75,7 +90,7 @@ public sealed partial class GameController
     {
         if (Level % 5 != 0)
         {
-            seams.loadRuntimeLevel?.Invoke();
+            levelSpawner?.LoadRuntimeLevel();
             return;
         }
         CountryIdx += 1;

@@ -25,6 +25,9 @@ public sealed partial class GameController : Behaviour
     public Color LbhPlayerCol = new(1f, 1f, 1f, 100f / 255f);
     public Color LbhBotCol = new(0f, 0f, 0f, 100f / 255f);
     public bool isLbgNameUseCol = true;
+    public LevelSpawner? levelSpawner;
+    public BotSpawner? botSpawner;
+    public AdManager? adManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -38,6 +41,7 @@ public sealed partial class GameController : Behaviour
 
     public override void Start()
     {
+        adManager ??= GameObject.FindObjectOfType<AdManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();
@@ -49,7 +53,7 @@ public sealed partial class GameController : Behaviour
         seams.easyModeOn?.Invoke();
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         seams.fillHud?.Invoke(1);
-        seams.levelInit?.Invoke();
+        levelSpawner?.Init();
         GetPassiveGold();
         seams.shopInit?.Invoke();
     }

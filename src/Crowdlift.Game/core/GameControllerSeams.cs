@@ -1,23 +1,10 @@
 namespace Crowdlift;
 
-/// <summary>The controller's calls into subsystems whose managers are not in the game yet. Each stays
-/// null, and the call is skipped, until its subsystem lands; then the manager's field on the
-/// controller replaces the entry and the call becomes direct.</summary>
+/// <summary>The controller's calls into subsystems it cannot name directly. Each entry stays null, and
+/// the call is skipped, until the subsystem behind it fills it in (or the controller gains a field for
+/// that manager and calls it directly).</summary>
 internal sealed class GameControllerSeams
 {
-    // Level building.
-    /// <summary>LevelSpawner.Init: builds the first level.</summary>
-    public Action? levelInit;
-    /// <summary>LevelSpawner.LoadRuntimeLevel: builds the next level beside this one.</summary>
-    public Action? loadRuntimeLevel;
-    /// <summary>LevelSpawner.stg: the stage the crowd is on.</summary>
-    public Func<int>? levelStage;
-    /// <summary>Play on a level built at run time: the first escalator's closeLid decides between
-    /// LevelSpawner.onNextLevelReady = true and onNextLevelReady = false with EscalatorSpawner.ResetPlayerPos.</summary>
-    public Action? playRuntimeLevel;
-    /// <summary>LevelSpawner.lastCar: waitTransition = false, speed = 30.</summary>
-    public Action? releaseLevelTransport;
-
     // Interface.
     /// <summary>CanvasController: HudScore, HudBest, HudCoin, HudDiamond, HudKills, HudLife and
     /// HudLevelBar(Level, 0, 0, "", stage) with the stage passed in.</summary>
@@ -45,8 +32,6 @@ internal sealed class GameControllerSeams
     public Action? removeLeaderboardNames;
 
     // Player, camera, adverts, review.
-    /// <summary>Player.MouseButtonDown.</summary>
-    public Action? playerTouchDown;
     /// <summary>Player canRot and moved false, camera rig local rotation = player's.</summary>
     public Action? resetPlayerForNextLevel;
     /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>

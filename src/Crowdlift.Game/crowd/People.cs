@@ -16,6 +16,8 @@ public partial class People : Behaviour
     public bool checkFillQueue;
     public static People? current;
     public Transform? targetTf;
+    public Car? carryCar;
+    public Rigidbody? rb;
     public float speed = 25f;
     public float oldPosZ;
     public bool isBreakCar;

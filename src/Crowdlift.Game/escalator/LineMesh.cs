@@ -9,6 +9,36 @@ public class LineMesh : Behaviour
     public Vector3[] vertices = Array.Empty<Vector3>();
     public int[] triangles = Array.Empty<int>();
 
+    /// <summary>Rebuilds the rail along <paramref name="points"/> and hands the mesh to the collider. The
+    /// first call makes the mesh; fewer than two points keep the last shape.</summary>
+    public void UpdateMesh(List<Vector3> points)
+    {
+        var filter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
+        var collider = GetComponent<MeshCollider>() ?? GameObject.AddComponent<MeshCollider>();
+        if (mesh is null)
+        {
+            mesh = new Mesh("Line");
+            filter.SharedMesh = mesh;
+            collider.SharedMesh = mesh;
+            if (GetComponent<MeshRenderer>() is { SharedMaterial: null } renderer)
+                renderer.SharedMaterial = new Material(Shader.Find("Diffuse"));
+        }
+        if (points.Count >= 2)
+        {
+            BuildSections(points);
+            Mesh(mesh, vertices, triangles);
+        }
+        collider.SharedMesh = mesh;
+    }
+
+    /// <summary>Makes this rail bow out with <paramref name="busBlow"/>: to the left or to the right.</summary>
+    public void InitBlower(BusBlow? busBlow, bool left)
+    {
+        if (GetComponent<BoxBlow>() is not { } blow) return;
+        blow.bb = busBlow;
+        blow.type = left ? BoxBlowType.L : BoxBlowType.R;
+    }
+
     /// <summary>Fills <see cref="vertices"/> and <see cref="triangles"/> for <paramref name="points"/>;
     /// fewer than two points leave both as they were.</summary>
     public void BuildSections(List<Vector3> points)

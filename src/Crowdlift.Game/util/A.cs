@@ -45,6 +45,13 @@ public static partial class A
 
     public static Player? Player => GC?.player;
 
+    public static LevelSpawner? LevelSpawner => GC?.levelSpawner;
+
+    public static BotSpawner? BotSpawner => GC?.botSpawner;
+
+    /// <summary>The bot spawner's characters, the rows of the leaderboard.</summary>
+    public static List<Character> Characters => BotSpawner?.characters ?? new List<Character>();
+
     /// <summary>How character labels follow their characters; none without a controller.</summary>
     public static FollowType FollowType => GC?.followType ?? FollowType.None;
 }

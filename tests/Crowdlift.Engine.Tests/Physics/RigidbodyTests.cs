@@ -97,6 +97,29 @@ public class RigidbodyTests
         Assert.Equal(0.6f, rb.Transform.Position.Z - z0, 2);
     }
 
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    [InlineData("move")]
+    public void ASleepingBodyFallsWhenItsSupportGoes(string how)
+    {
+        var host = Host();
+        var floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        host.Step(150);
+        Assert.True(rb.IsSleeping);
+
+        switch (how)
+        {
+            case "destroy": Object.Destroy(floor.GameObject); break;
+            case "disable": floor.Enabled = false; break;
+            default: floor.Transform.Position = new Vector3(10f, -0.5f, 0f); break;
+        }
+        host.Step(30);
+
+        Assert.True(rb.Transform.Position.Y < 0f, $"still at {rb.Transform.Position}");
+    }
+
     [Fact]
     public void ChildCollidersFormOneBodyWithTheRigidbodyAbove()
     {

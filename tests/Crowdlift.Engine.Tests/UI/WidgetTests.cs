@@ -36,6 +36,8 @@ public class WidgetTests
 
         ui.Host.Input.TapKey(KeyCode.Backspace);
         ui.Host.Step();
+        // A window reports one Backspace as the key and as a typed character at once.
+        ui.Host.Input.TapKey(KeyCode.Backspace);
         ui.Host.Input.Type("\bx");
         ui.Host.Step();
         Assert.Equal("Crox", field.Text);

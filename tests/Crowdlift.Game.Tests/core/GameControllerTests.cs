@@ -147,14 +147,13 @@ public sealed class GameControllerTests : IDisposable
     {
         PlayerPrefs.SetInt("Level", 4);
         var gc = game.ComposeMain();
-        var touched = false;
-        gc.seams.playerTouchDown = () => touched = true;
         game.Step();
+        GameController.IsPlayEscalator = false;
 
         gc.Play();
 
         Assert.Equal(GameState.Playing, GameController.State);
-        Assert.True(touched);
+        Assert.True(GameController.IsPlayEscalator);
         var start = game.Log.IndexOf("START EVENT");
         Assert.Equal(new string('=', 25), game.Log[start + 1]);
         Assert.Contains("Publisher services: level 4 started", game.Log);
@@ -323,10 +322,9 @@ public sealed class GameControllerTests : IDisposable
         PlayerPrefs.SetInt("Level", level);
         PlayerPrefs.SetInt("CountryIdx", country);
         var gc = StartLevel();
-        var built = false;
-        gc.seams.loadRuntimeLevel = () => built = true;
         gc.LevelCompleted(0f);
         game.RunUntil(() => GameController.IsLevelCompleted && SdkIdle(), 5, "the win was never reported back");
+        var built = A.LevelSpawner!.oldLevelObjects.Count == 1;
         return (built, A.GetData<int>(Data.CountryIdx));
     }
 

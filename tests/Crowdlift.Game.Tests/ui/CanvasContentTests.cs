@@ -96,5 +96,20 @@ public class CanvasContentTests : IDisposable
         Assert.Equal(5, stages.Length);
         Assert.Equal("4", stages[0].levelTxt!.Content);
         Assert.Equal("5", stages[1].levelTxt!.Content);
+        static bool Shows(Stage s, string part) => s.Transform.Find(part)!.GameObject.ActiveSelf;
+        Assert.True(Shows(stages[0], "Done"));
+        Assert.False(Shows(stages[1], "Done"));
+        Assert.Equal([true, false, false], stages.Skip(2).Select(s => Shows(s, "Done")));
+        Assert.Equal([false, true, false], stages.Skip(2).Select(s => Shows(s, "Ring")));
+    }
+
+    [Fact]
+    public void TheMenuShowsTheSavedNameAndPlayKeepsAnEditedOne()
+    {
+        var field = GameObject.FindWithTag("Name")!.GetComponent<InputField>()!;
+        Assert.Equal("Player", field.Text);
+        field.Text = "Robin";
+        cc.Play();
+        Assert.Equal("Robin", A.GetData<string>(Data.PlayerName));
     }
 }

@@ -11,9 +11,9 @@ public static class CameraContent
     public static readonly Vector3 FirstAnchor = new(0f, 0f, 12.9f);
 
     /// <summary>Rig minus anchor. With the camera child at (0, 5, 23) under a 40° pitch this puts the camera about
-    /// 52 units back along the view from a point just past the foot of the escalator, so the crowd, the escalator
+    /// 44 units back along the view from a point just past the foot of the escalator, so the crowd, the escalator
     /// and the road beyond it fit a portrait screen.</summary>
-    public static readonly Vector3 RigOffset = new(0f, 47.35f, -55.5f);
+    public static readonly Vector3 RigOffset = new(0f, 43.25f, -50.4f);
 
     public static readonly Color Sky = Color.FromBytes(120, 200, 255);
 

@@ -20,6 +20,7 @@ internal static class EndScreens
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
         Glow(s, new Vector2(0f, 520f));
+        Confetti(s, new Vector2(0f, 520f));
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 600f), new Vector2(1000f, 170f), "LEVEL 1", 140);
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 430f), new Vector2(760f, 150f), UiPalette.Gold, 75f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
@@ -33,6 +34,7 @@ internal static class EndScreens
         var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -270f), new Vector2(800f, 120f));
         screen.countryLevelBar = countries;
         UiKit.Button("Next", s, UiKit.Centre, new Vector2(0f, -520f), new Vector2(640f, 190f), "NEXT", 96, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
+        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("Card", 0.3f), ("Next", 0.55f));
         return screen;
     }
 
@@ -40,9 +42,9 @@ internal static class EndScreens
     private static GameObject CoinBadge(Transform card)
     {
         var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 200f));
-        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-70f, 0f), new Vector2(380f, 180f), "+0", 150, UiPalette.Ink);
+        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
-        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(200f, 0f), 150f);
+        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
         return badge;
     }
 
@@ -59,6 +61,7 @@ internal static class EndScreens
         UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
         UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 50, UiPalette.Soft, bold: false);
         UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -360f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        PopIn(screen, ("Card", 0f), ("Retry", 0.3f));
         return screen;
     }
 
@@ -74,14 +77,47 @@ internal static class EndScreens
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
         screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
         UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
+        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("Again", 0.4f));
         return screen;
+    }
+
+    /// <summary>When the screen comes up its parts pop in one after another: from nothing, a little past full
+    /// size, then settling.</summary>
+    private static void PopIn(UIData screen, params (string Part, float Delay)[] parts)
+    {
+        var clip = new AnimationClip(screen.Name + "PopIn");
+        foreach (var (part, delay) in parts)
+        {
+            clip.SetCurve(part, AnimatedProperty.Scale, new AnimationCurve(
+                new Keyframe(0f, 0f), new Keyframe(delay, 0f), new Keyframe(delay + 0.2f, 1.12f), new Keyframe(delay + 0.34f, 1f)));
+        }
+        var looks = new AnimatorController(screen.Name);
+        looks.AddState("PopIn", clip);
+        screen.GameObject.AddComponent<Animator>().Controller = looks;
+    }
+
+    // Bright dots scattered round the title.
+    private static void Confetti(Transform screen, Vector2 at)
+    {
+        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White];
+        Vector3[] dots =
+        [
+            new(-430f, 150f, 34f), new(-360f, -60f, 22f), new(-300f, 230f, 18f), new(-470f, -160f, 26f),
+            new(420f, 170f, 30f), new(350f, -70f, 24f), new(300f, 250f, 16f), new(460f, -150f, 20f),
+            new(-180f, 300f, 20f), new(190f, 310f, 26f), new(-60f, 340f, 14f), new(80f, -210f, 16f),
+        ];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            var d = dots[i];
+            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z * 1.5f, colours[i % colours.Length]);
+        }
     }
 
     // Soft rings of light behind a title.
     private static void Glow(Transform screen, Vector2 at)
     {
-        UiKit.Circle("Glow", screen, UiKit.Centre, at, 900f, UiPalette.Gold.WithAlpha(0.12f));
-        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 620f, UiPalette.Gold.WithAlpha(0.16f));
-        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 380f, UiPalette.Gold.WithAlpha(0.2f));
+        UiKit.Circle("Glow", screen, UiKit.Centre, at, 940f, UiPalette.Gold.WithAlpha(0.14f));
+        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 660f, UiPalette.Gold.WithAlpha(0.18f));
+        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 400f, UiPalette.Gold.WithAlpha(0.24f));
     }
 }

@@ -18,9 +18,31 @@ internal static class LevelBarContent
         bar.dSpc = Spacing;
         var templates = UiKit.Node("MarkerTemplates", go.Transform, UiKit.Centre, Vector2.Zero, Vector2.Zero);
         templates.SetActive(false);
+        var looks = MarkerLooks();
         bar.stgPf = StageMarker(templates.Transform);
         bar.stgLvlPf = LevelMarker(templates.Transform);
+        bar.stgPf.GameObject.AddComponent<Animator>().Controller = looks;
+        bar.stgLvlPf.GameObject.AddComponent<Animator>().Controller = looks;
         return bar;
+    }
+
+    /// <summary>StageNone plain; StageSelected a gold ring and a slow pulse; StageDone green, with a pop.</summary>
+    private static AnimatorController MarkerLooks()
+    {
+        var looks = new AnimatorController("StageMarker");
+        looks.AddState("StageNone", new AnimationClip("StageNone")
+            .SetCurve("Done", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.01f, 0f))
+            .SetCurve("Ring", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.01f, 0f))
+            .SetCurve("", AnimatedProperty.Scale, AnimationCurve.Constant(0f, 0.01f, 1f)));
+        looks.AddState("StageSelected", new AnimationClip("StageSelected") { Loop = true }
+            .SetCurve("Done", AnimatedProperty.Active, AnimationCurve.Constant(0f, 1f, 0f))
+            .SetCurve("Ring", AnimatedProperty.Active, AnimationCurve.Constant(0f, 1f, 1f))
+            .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.18f), new Keyframe(1f, 1f))));
+        looks.AddState("StageDone", new AnimationClip("StageDone")
+            .SetCurve("Done", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.3f, 1f))
+            .SetCurve("Ring", AnimatedProperty.Active, AnimationCurve.Constant(0f, 0.3f, 0f))
+            .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1.4f), new Keyframe(0.3f, 1f))));
+        return looks;
     }
 
     // A white dot; done, it fills green; the stage being played gets a bright ring.

@@ -1,0 +1,25 @@
+using Raylib_cs;
+
+namespace Crowdlift.Engine.Raylib.UI;
+
+/// <summary>The interface overlay: every live canvas back to front, then this frame's immediate-mode GUI
+/// pass. On its first frame it switches text layout to the bundled font's real metrics.</summary>
+public sealed class CanvasRenderer : IOverlayRenderer
+{
+    private readonly UIDrawList canvases = new();
+
+    public void Draw(int width, int height)
+    {
+        if (TextMetrics.Measurer is not FontTextMeasurer) TextMetrics.Measurer = new FontTextMeasurer();
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored or rotated boxes would otherwise lose their back faces; 2D needs no depth test.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        UITree.Build(canvases);
+        UIDrawer.Draw(canvases);
+        GUI.RunPass();
+        UIDrawer.Draw(GUI.Commands);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Crowdlift;
+
+/// <summary>The idle figure that stands about the level, and the name tag above characters.</summary>
+public static class CharacterTemplates
+{
+    public static void Register()
+    {
+        Resources.Register("Bot", Bot);
+        Resources.Register("FollowName", FollowName);
+    }
+
+    /// <summary>A floating name tag: it keeps to its character, its child 0 the text.</summary>
+    public static GameObject FollowName()
+    {
+        var root = new GameObject("FollowName");
+        root.AddComponent<Follow>();
+        var label = ModelParts.Node(root.Transform, "Name", new Vector3(0f, 3f, 0f));
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "Player";
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.CharacterSize = 0.25f;
+        text.FontSize = 40;
+        text.Color = Color.White;
+        return root;
+    }
+
+    /// <summary>A small figure on a rigid body; child 0 the body whose material takes the crowd's colour, child 1 the head.</summary>
+    public static GameObject Bot()
+    {
+        var root = new GameObject("Bot");
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 2f;
+        capsule.Center = new Vector3(0f, 1f, 0f);
+        root.AddComponent<Rigidbody>();
+        root.AddComponent<Bot>();
+        ModelParts.Part(root.Transform, "Body", Shapes.Capsule(0.45f, 1.5f, 10), ModelParts.Paint(LevelLook.Figure, "BotBody"),
+            new Vector3(0f, 0.8f, 0f));
+        ModelParts.Part(root.Transform, "Head", Shapes.Sphere(0.38f, 10, 6), ModelParts.Paint(new Color(1f, 0.87f, 0.72f), "BotHead"),
+            new Vector3(0f, 1.85f, 0f));
+        return root;
+    }
+}

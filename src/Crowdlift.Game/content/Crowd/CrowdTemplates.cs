@@ -1,0 +1,89 @@
+namespace Crowdlift;
+
+/// <summary>The crowd-member templates "People/People1" … "People/People8" and the emoji bubble.
+/// A member stands on its own origin: a capsule of radius 0.5 and height 2 above it.</summary>
+public static class CrowdTemplates
+{
+    public const string Folder = "People/";
+    public const string EmojiPath = "EmojiHolder";
+    public const float Height = 2f;
+
+    // One mesh per part, shared by every member of every skin, so the renderer can batch them.
+    private static readonly Lazy<Mesh> bodyMesh = new(() => new MeshBuilder().Capsule(new Vector3(0f, 0.95f, 0f), 0.45f, 1.3f, 10).ToMesh("PeopleBody"));
+    private static readonly Lazy<Mesh> feetMesh = new(BuildFeet);
+
+    public static void Register()
+    {
+        foreach (var look in CrowdSkinLooks.All)
+        {
+            var skin = look;
+            Resources.Register(Folder + skin.Id, () => Build(skin));
+        }
+        Resources.Register(EmojiPath, BuildEmoji);
+    }
+
+    /// <summary>Child 0 the model root (head), child 1 the body with the feet as its child 0, child 2 the fever burst.</summary>
+    public static GameObject Build(CrowdSkinLooks.Look look)
+    {
+        var root = new GameObject(look.Id) { Tag = "Player", Layer = CrowdLayers.Crowd };
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = Height;
+        capsule.Center = new Vector3(0f, Height * 0.5f, 0f);
+
+        var model = Part(root.Transform, "Model", CrowdHeads.Mesh(look.Shape), Material(look.Head), new Vector3(0f, CrowdHeads.HeadY, 0f));
+        model.LocalScale = Vector3.One;
+        var torso = Part(root.Transform, "Body", bodyMesh.Value, Material(look.Body), Vector3.Zero);
+        Part(torso, "Feet", feetMesh.Value, Material(look.Feet), Vector3.Zero);
+        CrowdEffects.AddFever(root.Transform);
+
+        root.AddComponent<People>();
+        return root;
+    }
+
+    private static Transform Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var go = new GameObject(name) { Layer = CrowdLayers.Crowd };
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = at;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go.Transform;
+    }
+
+    private static Material Material(Color c) => new(Shader.Standard) { Color = c, Name = "People" };
+
+    private static Mesh BuildFeet()
+    {
+        var b = new MeshBuilder();
+        b.BevelBox(new Vector3(-0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), 0.05f);
+        b.BevelBox(new Vector3(0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), 0.05f);
+        return b.ToMesh("PeopleFeet");
+    }
+
+    /// <summary>A bubble with a picture that faces the camera; its two children are the plain speech
+    /// bubble, hidden when a picture is shown.</summary>
+    private static GameObject BuildEmoji()
+    {
+        var root = new GameObject("EmojiHolder");
+        root.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(1.6f, 1.6f);
+        var r = root.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Standard) { Name = "Emoji" };
+        r.Enabled = false;
+        var bubble = new GameObject("Bubble");
+        bubble.Transform.SetParent(root.Transform, false);
+        bubble.AddComponent<MeshFilter>().SharedMesh = Shapes.Sphere(0.8f, 10, 6);
+        bubble.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard) { Color = Color.White };
+        var tail = new GameObject("Tail");
+        tail.Transform.SetParent(root.Transform, false);
+        tail.Transform.LocalPosition = new Vector3(0f, -0.9f, 0f);
+        tail.AddComponent<MeshFilter>().SharedMesh = Shapes.Cone(0.3f, 0.5f, 8);
+        tail.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard) { Color = Color.White };
+        tail.Transform.LocalRotation = Quat.Euler(180f, 0f, 0f);
+        root.AddComponent<Emoji>();
+        return root;
+    }
+}

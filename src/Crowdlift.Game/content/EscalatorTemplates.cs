@@ -1,0 +1,221 @@
+namespace Crowdlift;
+
+/// <summary>The escalator and its pieces. Local space of an escalator: the foot at the origin, the run
+/// climbing along +z to (0, 10, 10) at 45°, so every wall along the run is pitched −45°.</summary>
+public static class EscalatorTemplates
+{
+    private const float Rise = 10f;
+    private const float StepSize = Rise / 15f;
+    private const float WallHeight = 2.2f;
+    private const float PanelHeight = 3f;
+    private const float DoorWidth = 1.5f;
+    private const float WallGuardThickness = 1.6f;
+    private const float WallGuardHeight = 6f;
+
+    public static void Register()
+    {
+        Resources.Register("Escalator/Escalator", Housing);
+        Resources.Register("Escalator/Stair", Stair);
+        Resources.Register("Escalator/EscalatorStart", Start);
+        Resources.Register("Escalator/EscalatorEnd", End);
+        Resources.Register("Escalator/Gather", Gather);
+        Resources.Register("Escalator/Line", Line);
+        Resources.Register("Slippery", () => new PhysicMaterial("Slippery") { DynamicFriction = 0f, StaticFriction = 0f, Bounciness = 0f });
+    }
+
+    /// <summary>The root carries the escalator and its inflation source; the entry group (child 0) and the
+    /// exit group (child 1) hold the walls, panels, lids and doors at the indices the swelling animates.</summary>
+    public static GameObject Housing()
+    {
+        var root = new GameObject("Escalator");
+        root.AddComponent<BusBlow>();
+        var esc = root.AddComponent<Escalator>();
+        CrowdSceneValues.Configure(esc);
+        EntryGroup(root.Transform);
+        ExitGroup(root.Transform);
+        return root;
+    }
+
+    /// <summary>One tread block, 3 wide and one step high and deep, with a bright nosing on its front edge.</summary>
+    public static GameObject Stair()
+    {
+        var root = new GameObject("Stair");
+        root.Transform.LocalScale = new Vector3(3f, StepSize, StepSize);
+        ModelParts.Part(root.Transform, "Tread", Shapes.BevelBox(Vector3.One, 0.08f), ModelParts.Paint(LevelLook.Tread, "Tread"), Vector3.Zero);
+        ModelParts.Part(root.Transform, "Nosing", Shapes.Box(new Vector3(1.001f, 0.08f, 0.16f)),
+            ModelParts.Paint(LevelLook.TreadEdge, "Nosing"), new Vector3(0f, 0.47f, -0.43f));
+        return root;
+    }
+
+    /// <summary>Child 0 the start volume tagged "EscStart"; then the arch over the entry.</summary>
+    public static GameObject Start()
+    {
+        var root = new GameObject("EscalatorStart");
+        var volume = ModelParts.Node(root.Transform, "StartVolume", new Vector3(0f, 1.5f, -1f));
+        volume.Tag = "EscStart";
+        ModelParts.Box(volume, Vector3.Zero, new Vector3(3f, 3f, 2.5f), trigger: true);
+        Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
+        Funnel(root.Transform, -1f);
+        Funnel(root.Transform, 1f);
+        return root;
+    }
+
+    /// <summary>An unseen slippery board angled in front of an entry wall: members walking straight at
+    /// the wall's end slide inward onto the entry instead of pushing against it.</summary>
+    private static void Funnel(Transform start, float side)
+    {
+        var guide = ModelParts.Node(start, side < 0f ? "FunnelLeft" : "FunnelRight", new Vector3(side * 3.2f, 1.5f, -5.2f));
+        guide.Transform.LocalRotation = Quat.Euler(0f, side * -45f, 0f);
+        ModelParts.Box(guide, Vector3.Zero, new Vector3(0.6f, 3f, 4.8f)).SharedMaterial = Resources.Load<PhysicMaterial>("Slippery");
+    }
+
+    /// <summary>Child 0 the top landing, child 1 the arch, child 2 the end volume tagged "EscEnd", child 3
+    /// the point the last stage's crowd jumps for, child 4 the walk-on mark.</summary>
+    public static GameObject End()
+    {
+        var root = new GameObject("EscalatorEnd");
+        ModelParts.Part(root.Transform, "Landing", Shapes.BevelBox(new Vector3(4f, 0.3f, 2.4f), 0.08f),
+            ModelParts.Paint(LevelLook.Tread, "Landing"), new Vector3(0f, -0.15f, 1.6f));
+        var arch = ModelParts.Node(root.Transform, "Arch", Vector3.Zero);
+        Arch(arch.Transform, new Vector3(0f, 0f, 1.2f), 4.6f, 3.8f);
+        var end = ModelParts.Node(root.Transform, "EndPoint", new Vector3(0f, 1.5f, 2.2f));
+        end.Tag = "EscEnd";
+        ModelParts.Box(end, Vector3.Zero, new Vector3(4f, 3f, 1.2f), trigger: true);
+        ModelParts.Node(root.Transform, "JumpPoint", new Vector3(0f, 0.5f, 4f));
+        // Child 4: past this mark a member that saw the hold walks on by itself.
+        ModelParts.Node(root.Transform, "WalkOnMark", new Vector3(0f, 0f, 2.8f));
+        return root;
+    }
+
+    /// <summary>Child 0 the volume tagged "Gather" (a grandchild of the escalator once placed); then the pad.</summary>
+    public static GameObject Gather()
+    {
+        var root = new GameObject("Gather");
+        var volume = ModelParts.Node(root.Transform, "GatherVolume", new Vector3(0f, 1.5f, 0f));
+        volume.Tag = "Gather";
+        ModelParts.Box(volume, Vector3.Zero, new Vector3(9f, 3f, 3.4f), trigger: true);
+        ModelParts.Part(root.Transform, "Pad", Shapes.BevelBox(new Vector3(9f, 0.1f, 3.4f), 0.04f),
+            ModelParts.Paint(LevelLook.GatherPad, "GatherPad"), new Vector3(0f, 0.06f, 0f));
+        var ring = ModelParts.Paint(LevelLook.GatherRing, "GatherRing");
+        var along = Shapes.Box(new Vector3(9f, 0.12f, 0.18f));
+        var across = Shapes.Box(new Vector3(0.18f, 0.12f, 3.4f));
+        ModelParts.Part(root.Transform, "RingBack", along, ring, new Vector3(0f, 0.07f, -1.6f));
+        ModelParts.Part(root.Transform, "RingFront", along, ring, new Vector3(0f, 0.07f, 1.6f));
+        ModelParts.Part(root.Transform, "RingLeft", across, ring, new Vector3(-4.4f, 0.07f, 0f));
+        ModelParts.Part(root.Transform, "RingRight", across, ring, new Vector3(4.4f, 0.07f, 0f));
+        return root;
+    }
+
+    /// <summary>A rail: its mesh is swept by the escalator along the stair points.</summary>
+    public static GameObject Line()
+    {
+        var root = new GameObject("Line");
+        root.AddComponent<MeshFilter>();
+        root.AddComponent<MeshRenderer>().SharedMaterial = ModelParts.Paint(LevelLook.Rail, "Rail");
+        root.AddComponent<MeshCollider>();
+        root.AddComponent<LineMesh>();
+        return root;
+    }
+
+    private static void EntryGroup(Transform root)
+    {
+        var entry = ModelParts.Node(root, "Entry", Vector3.Zero);
+        var e = entry.Transform;
+        ModelParts.Node(e, "EntryPoint", new Vector3(0f, 0f, -1.5f));
+        ModelParts.Part(e, "EntryFloor", Shapes.Box(Vector3.One), ModelParts.Paint(LevelLook.Tread, "EntryFloor"),
+            new Vector3(0f, -0.05f, -2.3f), null, new Vector3(3f, 0.1f, 2.4f));
+        Walls(e);
+        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Glass(LevelLook.Lid, "Lid"),
+            new Vector3(0f, WallHeight + 1.2f, -5.5f));
+        ModelParts.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
+        var doors = ModelParts.Node(e, "EntryDoors", new Vector3(0f, 0f, -3.4f));
+        Door(doors.Transform, "EntryDoorR", 1f, DoorWidth);
+        Door(doors.Transform, "EntryDoorL", -1f, -DoorWidth);
+    }
+
+    /// <summary>Children 0–11 of the wall group in the order the swelling addresses them.</summary>
+    private static void Walls(Transform entry)
+    {
+        var walls = ModelParts.Node(entry, "Walls", Vector3.Zero).Transform;
+        var wall = ModelParts.Paint(LevelLook.Wall, "Wall");
+        var flatWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 2.4f), 0.06f);
+        var slopeWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 7.3f), 0.06f);
+        Wall(walls, "EntryColLeft", new Vector3(-1.5f, 0f, -2.3f), 0f, flatWall, wall);
+        Wall(walls, "EntryColRight", new Vector3(1.5f, 0f, -2.3f), 0f, flatWall, wall);
+        CentreWall(walls, "CenterColLeft", -6.8f);
+        CentreWall(walls, "CenterColRight", 6.8f);
+        Wall(walls, "EndColLeft", new Vector3(-1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
+        Wall(walls, "EndColRight", new Vector3(1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
+        Wall(walls, "StartColLeft", new Vector3(-1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
+        Wall(walls, "StartColRight", new Vector3(1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
+        var panel = ModelParts.Glass(LevelLook.Panel, "Panel");
+        Panel(walls, "FrontCenterL", new Vector3(-3f, 2.4f, 2.4f), panel);
+        Panel(walls, "FrontCenterR", new Vector3(3f, 2.4f, 2.4f), panel);
+        Panel(walls, "RearCenterL", new Vector3(-3f, 7.6f, 7.6f), panel);
+        Panel(walls, "RearCenterR", new Vector3(3f, 7.6f, 7.6f), panel);
+    }
+
+    /// <summary>A wall whose child 0 carries its mesh and box collider, standing on the run.</summary>
+    private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material)
+    {
+        var pivot = ModelParts.Node(walls, name, at);
+        pivot.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
+        var body = ModelParts.Part(pivot.Transform, "Body", mesh, material, new Vector3(0f, WallHeight / 2f, 0f));
+        // The collider reaches well above and outside the drawn wall: the pile is pushed hard against it and
+        // a thin, low one would let members slip through or climb over.
+        var size = mesh.Bounds.Size;
+        var outward = MathF.Sign(at.X) * (WallGuardThickness - size.X) / 2f;
+        ModelParts.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, 0f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z));
+    }
+
+    /// <summary>An unseen backstop beside the run, for a crowd that swells past the rails.</summary>
+    private static void CentreWall(Transform walls, string name, float x)
+    {
+        var wall = ModelParts.Node(walls, name, new Vector3(x, Rise / 2f, Rise / 2f));
+        ModelParts.Box(wall, Vector3.Zero, new Vector3(0.5f, Rise + 6f, Rise + 4f));
+    }
+
+    /// <summary>A see-through side panel along half the run; its child 0 is turned so that its x-scale,
+    /// which the swelling grows, stretches it along the run.</summary>
+    private static void Panel(Transform walls, string name, Vector3 at, Material material)
+    {
+        var pivot = ModelParts.Node(walls, name, at);
+        pivot.Transform.LocalRotation = Quat.Euler(-45f, 0f, 0f);
+        ModelParts.Part(pivot.Transform, "Skin", Shapes.Box(Vector3.One), material, new Vector3(0f, PanelHeight / 2f, 0f),
+            Quat.Euler(0f, 90f, 0f), new Vector3(6f, PanelHeight, 0.12f));
+    }
+
+    /// <summary>A sliding door whose pivot is its inner edge, so its x-scale is its width.</summary>
+    private static void Door(Transform group, string name, float side, float openX)
+    {
+        var door = ModelParts.Node(group, name, new Vector3(openX, 0f, 0f));
+        door.Transform.LocalScale = new Vector3(DoorWidth, 1f, 1f);
+        ModelParts.Part(door.Transform, "Leaf", Shapes.BevelBox(Vector3.One, 0.04f), ModelParts.Paint(LevelLook.Door, "Door"),
+            new Vector3(side * 0.5f, WallHeight / 2f, 0f), null, new Vector3(1f, WallHeight, 0.15f));
+    }
+
+    private static void ExitGroup(Transform root)
+    {
+        var exit = ModelParts.Node(root, "Exit", new Vector3(0f, Rise, Rise + 0.85f)).Transform;
+        var lid = ModelParts.Node(exit, "ExitLid", new Vector3(0f, 1.5f, 0f));
+        lid.Tag = "EscEnd";
+        // Thick toward the landing and tall, so the front of the pile cannot be pushed through or over it.
+        ModelParts.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(3.6f, 6f, 1.5f));
+        ModelParts.Node(exit, "ExitSpare1", Vector3.Zero);
+        ModelParts.Node(exit, "ExitSpare2", Vector3.Zero);
+        ModelParts.Node(exit, "ExitSpare3", Vector3.Zero);
+        var doors = ModelParts.Node(exit, "ExitDoors", Vector3.Zero);
+        Door(doors.Transform, "ExitDoorR", 1f, 0f);
+        Door(doors.Transform, "ExitDoorL", -1f, 0f);
+    }
+
+    private static void Arch(Transform parent, Vector3 at, float width, float height)
+    {
+        var frame = ModelParts.Paint(LevelLook.Frame, "Arch");
+        var post = Shapes.BevelBox(new Vector3(0.4f, height, 0.4f), 0.08f);
+        ModelParts.Part(parent, "PostL", post, frame, at + new Vector3(-width / 2f, height / 2f, 0f));
+        ModelParts.Part(parent, "PostR", post, frame, at + new Vector3(width / 2f, height / 2f, 0f));
+        ModelParts.Part(parent, "Beam", Shapes.BevelBox(new Vector3(width + 0.4f, 0.5f, 0.5f), 0.1f), frame,
+            at + new Vector3(0f, height, 0f));
+    }
+}

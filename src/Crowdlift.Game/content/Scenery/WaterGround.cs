@@ -1,0 +1,59 @@
+namespace Crowdlift;
+
+/// <summary>The water of a boat crossing: a blue surface with foam lines between two quays, a trigger just under
+/// the surface that catches whoever falls in, and a hidden bed under it so nobody sinks forever.</summary>
+public static class WaterGround
+{
+    public const string Tag = "Water";
+
+    private const int Wavelets = 64;
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("Water");
+        var near = GroundTemplates.LaneZ - GroundTemplates.Depth / 2f;
+        var far = GroundTemplates.LaneZ + GroundTemplates.Depth / 2f;
+        Surface(near, far).Part("Surface", root.Transform);
+
+        var width = GroundTemplates.Span;
+        var depth = GroundTemplates.Depth;
+        var catcher = Art.Node("Catch", root.Transform);
+        catcher.Tag = Tag;
+        Art.Box(catcher, new Vector3(0f, -2.6f, GroundTemplates.LaneZ), new Vector3(width, 4.6f, depth), trigger: true);
+        var bed = Art.Node("Seabed", root.Transform);
+        Art.Box(bed, new Vector3(0f, -5.5f, GroundTemplates.LaneZ), new Vector3(width, 1.2f, depth));
+        return root;
+    }
+
+    private static ColouredModel Surface(float near, float far)
+    {
+        var m = new ColouredModel();
+        var width = GroundTemplates.Span;
+        var lane = GroundTemplates.LaneZ;
+        m.Box(SceneryPalette.DeepWater, new Vector3(0f, -3.05f, lane), new Vector3(width, 6f, GroundTemplates.Depth));
+        m.Plane(SceneryPalette.Water, new Vector3(0f, -0.04f, lane), width, GroundTemplates.Depth);
+        // A darker channel along the lane shows where the boats run.
+        m.Plane(SceneryPalette.Channel, new Vector3(0f, -0.03f, lane), width, 9f);
+        Quay(m, near - 0.8f, width);
+        Quay(m, far + 0.8f, width);
+        m.Box(SceneryPalette.Foam, new Vector3(0f, -0.02f, near + 0.5f), new Vector3(width, 0.06f, 0.7f));
+        m.Box(SceneryPalette.Foam, new Vector3(0f, -0.02f, far - 0.5f), new Vector3(width, 0.06f, 0.7f));
+        for (var i = 0; i < Wavelets; i++) Wavelet(m, i, near, far);
+        return m;
+    }
+
+    private static void Quay(ColouredModel m, float z, float width)
+    {
+        m.Box(SceneryPalette.QuayStone, new Vector3(0f, -3.2f, z), new Vector3(width, 7f, 1.6f));
+        m.Box(SceneryPalette.QuayTop, new Vector3(0f, 0.45f, z), new Vector3(width, 0.3f, 1.9f));
+    }
+
+    private static void Wavelet(ColouredModel m, int i, float near, float far)
+    {
+        var half = GroundTemplates.Span / 2f - 4f;
+        var x = SceneryNoise.Range(i, 1, -half, half);
+        var z = SceneryNoise.Range(i, 2, near + 2f, far - 2f);
+        var length = SceneryNoise.Range(i, 3, 2.5f, 5.5f);
+        m.Box(SceneryPalette.Foam, new Vector3(x, 0f, z), new Vector3(length, 0.05f, 0.28f));
+    }
+}

@@ -1,0 +1,102 @@
+namespace Crowdlift;
+
+/// <summary>The members standing inside, and completion: once the whole crowd is in, the lid closes
+/// behind it and the stretch of level it came over is cleared away.</summary>
+public partial class Escalator
+{
+    private const int EndlessRefillBelow = 120;
+    private const int LateBatchMin = 90;
+    private const int LateBatchMax = 200;
+
+    public void RegisterPeople(People p)
+    {
+        if (explode || people.Contains(p)) return;
+        if (A.GC is { elapsedLevel: > 1 }) p.ChangeColor(Color.White);
+        people.Add(p);
+        RefreshRailColliders();
+        CheckCompletion();
+    }
+
+    public void UnregisterPeople(People p)
+    {
+        if (!people.Remove(p)) return;
+        RefreshRailColliders();
+        if (escIdx != 2 || GameController.InfiniteSpawn != 1 || peopleCount >= EndlessRefillBelow || escStartTf is null) return;
+        var s = escStartTf.Position;
+        SetEntryLidTrigger(true);
+        if (People.Crowd is not { } crowd) return;
+        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, -4f, -5f), s + new Vector3(-2f, -4f, -15f), 1));
+        ReleaseNearestLateSpawn(s);
+    }
+
+    /// <summary>One parked member walks in for each one that leaves.</summary>
+    private void ReleaseNearestLateSpawn(Vector3 s)
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var k = 0; k < lateSpawns.Count; k++)
+        {
+            if (!lateSpawns[k].Alive()) continue;
+            var d = Vector3.Distance(lateSpawns[k].Transform.Position, s);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = k;
+            }
+        }
+        if (best < 0) return;
+        var member = lateSpawns[best];
+        lateSpawns.RemoveAt(best);
+        member.StartLateFill();
+    }
+
+    public void CheckCompletion()
+    {
+        var crowd = People.Crowd;
+        if (people.Count < (crowd?.peoples.Count ?? 0)) return;
+        closeLid = true;
+        if (escIdx > 0) RemoveStretchBehind();
+        if (GameController.InfiniteSpawn == 1 && escIdx == 2)
+        {
+            SetEntryLidTrigger(true);
+            if (!isLateSpawnBatch && crowd is not null) MakeLateBatch(crowd);
+            return;
+        }
+        // Nobody walks back in once the lid is shut.
+        SetEntryLidTrigger(false);
+    }
+
+    private void MakeLateBatch(PeopleSpawner crowd)
+    {
+        foreach (var bot in crowd.bots)
+            if (bot.Alive()) Object.Destroy(bot);
+        if (A.LevelSpawner?.carSpawner is { } cars)
+            foreach (var car in cars.cars)
+                if (car.Alive()) Object.Destroy(car);
+        isLateSpawnBatch = true;
+        var s = escStartTf?.Position ?? Transform.Position;
+        var n = Math.Clamp(crowd.peoples.Count, LateBatchMin, LateBatchMax);
+        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, -4f, -10f), s + new Vector3(-5f, -4f, -25f), n));
+    }
+
+    /// <summary>The road and path leading up to this escalator, when they hold anything.</summary>
+    private void RemoveStretchBehind()
+    {
+        var roads = A.LevelSpawner?.roadSpawner;
+        if (roads is null) return;
+        DestroyIfFilled(roads.roads, escIdx - 1);
+        DestroyIfFilled(roads.paths, escIdx - 1);
+    }
+
+    private static void DestroyIfFilled(List<GameObject> list, int k)
+    {
+        if (k < 0 || k >= list.Count || !list[k].Alive() || list[k].Transform.ChildCount == 0) return;
+        Object.Destroy(list[k]);
+    }
+
+    private void RefreshRailColliders()
+    {
+        leftLine?.GetComponent<BoxBlow>()?.UpdateMeshCollider();
+        rightLine?.GetComponent<BoxBlow>()?.UpdateMeshCollider();
+    }
+}
