@@ -119,6 +119,8 @@ public class RuntimeLevelTests
         list.AddRange(builder.escalatorSpawner!.escalators.Select(e => e.GameObject));
         list.AddRange(builder.roadSpawner!.paths);
         list.AddRange(builder.roadSpawner.roads);
+        // The country city is retired with its level.
+        if (builder.currentCity.Alive()) list.Add(builder.currentCity!);
         return list;
     }
 
