@@ -7,7 +7,7 @@ public static class LevelTemplates
     public const float GroundBack = 18f;
     public const float GroundFront = 13f;
     public const float GroundWidth = 14f;
-    public const float CrossingLength = 90f;
+    public const float CrossingLength = 160f;
     public const float StoreyHeight = 10f;
 
     public static void Register()
