@@ -7,6 +7,7 @@ public static class Program
     {
         ["loop"] = () => new LoopSuite(),
         ["physics"] = () => new PhysicsSuite(),
+        ["render"] = () => new RenderSuite(),
     };
 
     public static int Main(string[] args)

@@ -202,8 +202,7 @@ internal sealed class PhysicsScene : IDisposable
         if (applyInputs && body.Rigidbody is { } rb)
         {
             rb.ApplyPending(body.Jitter);
-            var fast = !rb.IsKinematic && body.Jitter.Velocity.LengthSquared() * lastDt * lastDt > 0.25f;
-            if (body.Jitter.EnableCcd != fast) body.Jitter.EnableCcd = fast;
+            body.UpdateSweeping();
         }
     }
 

@@ -3,8 +3,9 @@ namespace Crowdlift;
 /// <summary>The colours of the level's ground pieces and escalators: bright, soft and readable from above.</summary>
 public static class LevelLook
 {
-    public static readonly Color PlatformTop = new(0.70f, 0.76f, 0.92f);
+    public static readonly Color PlatformTop = new(0.66f, 0.72f, 0.90f);
     public static readonly Color PlatformSide = new(0.96f, 0.42f, 0.36f);
+    public static readonly Color TileSeam = new(0.50f, 0.56f, 0.82f);
     public static readonly Color Storey = new(0.98f, 0.64f, 0.40f);
     public static readonly Color Asphalt = new(0.23f, 0.25f, 0.30f);
     public static readonly Color Marking = new(0.98f, 0.98f, 0.98f);

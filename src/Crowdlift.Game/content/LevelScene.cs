@@ -21,6 +21,8 @@ public static class LevelScene
         builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);
         builder.dieParticle = Resources.Load<ParticleSystem>(CrowdEffects.DiePath);
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
+        // The idle figures the escalator builder stands on the stairs.
+        if (Resources.Load<Bot>("Bot") is { } figure) builder.carSpawner.botPfs.Add(figure);
         builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
         var player = new GameObject("Player");

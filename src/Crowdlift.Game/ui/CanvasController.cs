@@ -248,8 +248,12 @@ public class CanvasController : Behaviour
         playerNameInp.Text = GameController.PlayerName;
     }
 
-    // Adverts are not wired up yet: the request is only logged.
-    private static void RequestInterstitial() => Debug.Log("Interstitial requested");
+    // The advert manager shows it when it can; until adverts are wired up the request is only logged.
+    private static void RequestInterstitial()
+    {
+        if (A.GC?.adManager is { } ads && ads.Alive()) ads.isInterstitial = true;
+        Debug.Log("Interstitial requested");
+    }
 
     private IEnumerator GameOverCor(float time, float score, float best, int level, List<LeaderBoardData> datas, bool isComplete)
     {

@@ -15,10 +15,9 @@ public class EscalatorSpawnerTests
         PlayerPrefs.SetInt("HasBotOnEscalator", hasBots);
         game.ComposeMain();
         var builder = A.LevelSpawner!;
-        builder.carSpawner!.botPfs.Add(Resources.Load<Bot>("Bot")!);
         game.Step();
         var escalators = builder.escalatorSpawner!.escalators;
-        var figures = builder.carSpawner.GetComponentsInChildren<Bot>().Where(b => b.Name == "ESC").ToList();
+        var figures = builder.carSpawner!.GetComponentsInChildren<Bot>().Where(b => b.Name == "ESC").ToList();
 
         Assert.Equal(0, escalators[2].botN);
         if (!expectBots)
