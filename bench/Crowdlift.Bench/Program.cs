@@ -6,6 +6,8 @@ public static class Program
     private static readonly Dictionary<string, Func<IBenchSuite>> suites = new()
     {
         ["loop"] = () => new LoopSuite(),
+        ["physics"] = () => new PhysicsSuite(),
+        ["render"] = () => new RenderSuite(),
     };
 
     public static int Main(string[] args)

@@ -50,7 +50,8 @@ public sealed class WindowHost
             Console.Error.WriteLine("Cannot open a window: the graphics driver refused. Use --headless to run without one.");
             return NoDisplayExitCode;
         }
-        engine.InputSource = new WindowInput();
+        IInputSource input = new WindowInput();
+        engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
         try
         {

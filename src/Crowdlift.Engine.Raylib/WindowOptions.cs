@@ -19,4 +19,7 @@ public sealed class WindowOptions
 
     /// <summary>Where F12 screenshots go; the application's data folder when not set.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Wraps the window's own input, e.g. so a built-in player drives the pointer while the keys stay live.</summary>
+    public Func<IInputSource, IInputSource>? WrapInput { get; init; }
 }

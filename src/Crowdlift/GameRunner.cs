@@ -26,7 +26,7 @@ internal static class GameRunner
 
     private static int RunHeadless(LaunchOptions options, string folder)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
         host.Step(options.Frames ?? DefaultHeadlessFrames);
@@ -38,7 +38,13 @@ internal static class GameRunner
     private static int RunWindow(LaunchOptions options, string folder)
     {
         var loop = EngineLoop.Reset();
-        var host = new WindowHost(new WindowOptions { Width = options.Width, Height = options.Height, DataDirectory = folder });
+        var host = new WindowHost(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            DataDirectory = folder,
+            WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
+        });
         host.AddOverlay(new CanvasRenderer());
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
@@ -54,7 +60,7 @@ internal static class GameRunner
         Debug.Log($"Seed: {seed}");
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
         Screen.SetSize(options.Width, options.Height);
-        if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay {options.Autoplay}: the built-in player has not joined the game yet");
+        if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
     }
 

@@ -4,36 +4,46 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Raylib.Rendering;
 
-/// <summary>The one program every mesh is drawn with: instanced transforms, a directional light, ambient with a
-/// little sky/ground tint, emission, an optional texture and distance fog. Normals come from screen-space
+/// <summary>The program meshes are drawn with, built with or without texture and vertex colours: instanced
+/// transforms, a directional light, ambient with a little sky/ground tint, emission, an optional texture and distance fog. Normals come from screen-space
 /// derivatives of the world position, which gives every triangle one flat shade whatever the mesh's normals.</summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 worldPos;
+        #ifdef TEXTURED
+        in vec2 vertexTexCoord;
         out vec2 uv;
+        #endif
+        #ifdef COLORED
+        in vec4 vertexColor;
         out vec4 tint;
+        #endif
         void main()
         {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             worldPos = wp.xyz;
+        #ifdef TEXTURED
             uv = vertexTexCoord;
+        #endif
+        #ifdef COLORED
             tint = vertexColor;
+        #endif
             gl_Position = mvp * wp;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 worldPos;
+        #ifdef TEXTURED
         in vec2 uv;
+        #endif
+        #ifdef COLORED
         in vec4 tint;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -47,7 +57,13 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, uv) * colDiffuse * tint;
+            vec4 base = colDiffuse;
+        #ifdef TEXTURED
+            base *= texture(texture0, uv);
+        #endif
+        #ifdef COLORED
+            base *= tint;
+        #endif
             vec3 n = normalize(cross(dFdy(worldPos), dFdx(worldPos)));
             float diffuse = max(dot(n, -lightDir), 0.0);
             float sky = 0.5 + 0.5 * n.y;
@@ -74,9 +90,14 @@ internal sealed class LitShader : IDisposable
     private Vector3 lastEmission = new(-1f);
     private float lastLit = -1f;
 
-    public unsafe LitShader()
+    /// <param name="textured">Samples the material's texture.</param>
+    /// <param name="colored">Multiplies in the mesh's vertex colours.</param>
+    /// <remarks>Each attribute left out is one less value the software rasteriser sets up per triangle.</remarks>
+    public unsafe LitShader(bool textured, bool colored)
     {
-        var shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Textured = textured;
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (colored ? "#define COLORED\n" : "");
+        var shader = Rl.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         Shader = shader;
@@ -93,6 +114,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public Raylib_cs.Shader Shader { get; }
+
+    public bool Textured { get; }
 
     /// <summary>Per-frame scene values: light, ambient, eye position and fog.</summary>
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye)
@@ -112,7 +135,7 @@ internal sealed class LitShader : IDisposable
     {
         var c = look.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = look.Shader.UsesTexture ? TextureCache.Get(look.MainTexture) : TextureCache.White;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textured ? TextureCache.Get(look.MainTexture) : TextureCache.White;
         var e = look.EmissionColor;
         var emission = new Vector3(e.R, e.G, e.B);
         if (emission != lastEmission)

@@ -16,7 +16,10 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
     private static readonly Vector3 defaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
-    private readonly LitShader shader = new();
+    /// <summary>Below this many pixels of on-screen radius a mesh's low-detail stand-in is drawn instead.</summary>
+    private const float LowDetailPixels = 24f;
+
+    private readonly LitShader[] programs = { new(false, false), new(false, true), new(true, false), new(true, true) };
     private readonly MeshUploader uploader = new();
     private readonly TextMeshDrawer textDrawer = new();
     private readonly Dictionary<(GpuMesh, Material), MeshBatch> batchesByKey = new();
@@ -42,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
             Rl.ClearBackground(new Raylib_cs.Color(40, 44, 52, 255));
             return;
         }
-        DrawSky(camera.BackgroundColor, width, height);
+        Rl.ClearBackground(ToRaylib(camera.BackgroundColor, 1f));
         var view = camera.WorldToCameraMatrix;
         var viewProjection = view * camera.ProjectionMatrix;
         var eye = camera.Transform.Position;
@@ -52,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         SetLighting(eye);
-        Collect(Frustum.From(viewProjection), eye, forward);
+        Collect(Frustum.From(viewProjection), eye, forward, FocalPixels(camera, height));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -60,6 +63,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        DrawSky(camera.BackgroundColor, camera.ProjectionMatrix, view);
         DrawShadows();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -82,28 +86,51 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         uploader.UnloadAll();
-        shader.Dispose();
+        foreach (var program in programs) program.Dispose();
     }
 
-    /// <summary>The background colour at the top, fading toward a paler horizon at the bottom.</summary>
-    private static void DrawSky(Color sky, int width, int height)
+    /// <summary>The background colour at the top fading to a paler horizon at the bottom, drawn at the far plane
+    /// after the opaque meshes so only pixels nothing covers are filled.</summary>
+    private static void DrawSky(Color sky, in Matrix4x4 projection, in Matrix4x4 view)
     {
-        var top = ToRaylib(sky * 0.92f, 1f);
-        var bottom = ToRaylib(Color.Lerp(sky, Color.White, 0.45f), 1f);
-        Rl.ClearBackground(top);
-        Rl.DrawRectangleGradientV(0, 0, width, height, top, bottom);
+        const float farDepth = 0.99999f;
+        var top = sky * 0.92f;
+        var bottom = Color.Lerp(sky, Color.White, 0.45f);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetTexture(TextureCache.White.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        SkyCorner(bottom, -1f, -1f, farDepth);
+        SkyCorner(bottom, 1f, -1f, farDepth);
+        SkyCorner(top, 1f, 1f, farDepth);
+        SkyCorner(top, -1f, 1f, farDepth);
+        Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
+
+    private static void SkyCorner(Color c, float x, float y, float z)
+    {
+        Rlgl.Color4f(c.R, c.G, c.B, 1f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(x, y, z);
+    }
+
+    /// <summary>Pixels per world unit at unit depth: how big things come out on screen.</summary>
+    private static float FocalPixels(Camera camera, int height) =>
+        camera.Orthographic ? float.PositiveInfinity : height / (2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
 
     private void SetLighting(Vector3 eye)
     {
         var light = Light.Main;
         var direction = light is null ? defaultLightDirection : light.Direction;
-        var color = light is null ? new Vector3(0.95f) : ToVector(light.Color) * light.Intensity;
-        shader.SetScene(direction, color, ToVector(RenderSettings.AmbientLight), eye);
+        var color = light is null ? new Vector3(0.7f) : ToVector(light.Color) * light.Intensity;
+        foreach (var program in programs) program.SetScene(direction, color, ToVector(RenderSettings.AmbientLight), eye);
     }
 
-    private void Collect(Frustum frustum, Vector3 eye, Vector3 forward)
+    private void Collect(Frustum frustum, Vector3 eye, Vector3 forward, float focalPixels)
     {
         transparent.Clear();
         shadowCasters.Clear();
@@ -125,11 +152,12 @@ internal sealed class SceneRenderer : IDisposable
                 stats.Culled++;
                 continue;
             }
-            var gpu = uploader.Get(mesh);
+            var depth = Vector3.Dot(center - eye, forward);
+            var drawn = mesh.LowDetail is { } coarse && depth > 0f && extents.Length() * focalPixels / depth < LowDetailPixels ? coarse : mesh;
+            var gpu = uploader.Get(drawn);
             if (gpu is null) continue;
             stats.Visible++;
             var material = renderer.MaterialAt(0) ?? fallback;
-            var depth = Vector3.Dot(center - eye, forward);
             var gpuTransform = Matrix4x4.Transpose(world);
             if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = gpuTransform, Depth = depth });
             else BatchFor(gpu, material).Add(gpuTransform, depth);
@@ -157,7 +185,8 @@ internal sealed class SceneRenderer : IDisposable
         batches.Sort(static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth));
         foreach (var batch in batches)
         {
-            fixed (Matrix4x4* transforms = batch.Transforms) shader.Draw(batch.Mesh, batch.Material, transforms, batch.Count);
+            batch.SortFrontToBack();
+            fixed (Matrix4x4* transforms = batch.Transforms) ProgramFor(batch.Mesh, batch.Material).Draw(batch.Mesh, batch.Material, transforms, batch.Count);
             stats.DrawCalls++;
             stats.Triangles += batch.Mesh.TriangleCount * batch.Count;
         }
@@ -169,11 +198,14 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
-            shader.Draw(item.Mesh, item.Material, &item.GpuTransform, 1);
+            ProgramFor(item.Mesh, item.Material).Draw(item.Mesh, item.Material, &item.GpuTransform, 1);
             stats.DrawCalls++;
             stats.Triangles += item.Mesh.TriangleCount;
         }
     }
+
+    private LitShader ProgramFor(GpuMesh mesh, Material material) =>
+        programs[(material.Shader.UsesTexture && material.MainTexture is not null ? 2 : 0) + (mesh.HasColors ? 1 : 0)];
 
     /// <summary>A soft dark spot on the ground plane under each caster's box.</summary>
     private void DrawShadows()

@@ -64,15 +64,21 @@ internal sealed class ContactTracker
         ending.Clear();
     }
 
-    /// <summary>Removes the arbiters of a collider whose rules changed (layer, trigger flag): Jitter keeps an
-    /// arbiter alive even when the filter rejects its pair.</summary>
-    public void Sever(Collider c, Jitter2.World world, PhysicsEventQueue events)
+    /// <summary>A collider's rules changed (layer, trigger flag): Jitter keeps an arbiter alive even when the
+    /// filter now rejects its pair, so those go; the exit comes with the next step's events.</summary>
+    public void Sever(Collider c, Jitter2.World world)
     {
         foreach (var (arbiter, state) in arbiters)
-            if (state.Pair.Involves(c)) scratch.Add(arbiter);
-        foreach (var arbiter in scratch) world.Remove(arbiter);
+            if (state.Pair.Involves(c) && !state.Pair.Touches) scratch.Add(arbiter);
+        foreach (var arbiter in scratch)
+        {
+            // What rested on the contact must notice it is gone.
+            Wake(arbiter.Body1);
+            Wake(arbiter.Body2);
+            world.Remove(arbiter);
+            OnEnd(arbiter);
+        }
         scratch.Clear();
-        Drop(c, events);
     }
 
     public void Clear()
@@ -192,6 +198,11 @@ internal sealed class ContactTracker
             case 2: return ref data.Contact2;
             default: return ref data.Contact3;
         }
+    }
+
+    private static void Wake(RigidBody body)
+    {
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
     }
 
     private static Collider? ColliderOf(RigidBody body, ulong shapeId) => (body.Tag as PhysicsBody)?.ColliderOf(shapeId);

@@ -11,6 +11,13 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic body moved by code further than this in one step jumps instead of sweeping.</summary>
     private const float MaxKinematicSweep = 2f;
 
+    /// <summary>A dynamic body that really travelled this far in its last step is swept continuously, so it cannot
+    /// skip through a wall. Bodies pressing into a pile travel little whatever velocity they are given, and
+    /// sweeping those would cost ten times as much.</summary>
+    private const float SweepTravel = 0.25f;
+
+    private float travelSquared;
+
     public PhysicsBody(PhysicsScene scene, RigidBody jitter, Transform owner, Rigidbody? rigidbody)
     {
         Scene = scene;
@@ -98,6 +105,7 @@ internal sealed class PhysicsBody
     /// <summary>After the step: the owner takes the body's pose.</summary>
     public void WriteBack()
     {
+        travelSquared = 0f;
         if (HasKinematicTarget)
         {
             HasKinematicTarget = false;
@@ -112,11 +120,18 @@ internal sealed class PhysicsBody
         Vector3 pos = Jitter.Position;
         Quaternion rot = Jitter.Orientation;
         if (pos == Position && rot == Rotation) return;
+        travelSquared = Vector3.DistanceSquared(pos, Position);
         Owner.Position = pos;
         Owner.Rotation = rot;
         Position = pos;
         Rotation = rot;
         ChainVersion = PhysicsScene.Chain(Owner, null);
+    }
+
+    public void UpdateSweeping()
+    {
+        var sweep = Rigidbody is { IsKinematic: false } && travelSquared > SweepTravel * SweepTravel;
+        if (Jitter.EnableCcd != sweep) Jitter.EnableCcd = sweep;
     }
 
     public void UpdateMass()
@@ -133,12 +148,13 @@ internal sealed class PhysicsBody
         else Jitter.SetMassInertia(rb.Mass);
     }
 
-    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way.</summary>
+    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way. Measured from
+    /// where Jitter has it, so rounding never adds up.</summary>
     private void SweepTo(Vector3 pos, Quaternion rot, float dt)
     {
         var inv = 1f / dt;
-        Jitter.Velocity = (pos - Position) * inv;
-        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Rotation));
+        Jitter.Velocity = (pos - (Vector3)Jitter.Position) * inv;
+        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Jitter.Orientation));
         if (delta.W < 0f) delta = -delta;
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         var sin = axis.Length();

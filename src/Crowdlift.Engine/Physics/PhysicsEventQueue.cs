@@ -7,8 +7,6 @@ internal sealed class PhysicsEventQueue
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Behaviour> receivers = new();
 
-    public int Count => events.Count;
-
     public void Add(in PhysicsEvent e) => events.Add(e);
 
     /// <summary>Handlers may destroy, deactivate or re-parent anything; what they cause is told in the same pass.</summary>

@@ -45,8 +45,6 @@ internal sealed class PhysicsScene : IDisposable
 
     public PhysicsQueries Queries { get; }
 
-    public bool Disposed { get; private set; }
-
     public int BodyCount => bodies.Count;
 
     public int LiveTriggerPairs => triggers.LiveCount;
@@ -100,12 +98,9 @@ internal sealed class PhysicsScene : IDisposable
         Detach(c);
     }
 
-    /// <summary>A trigger flag changed: contacts made under the old rule must not linger.</summary>
-    public void ContactRulesChanged(Collider c)
-    {
-        triggers.Drop(c, events);
-        contacts.Sever(c, World, events);
-    }
+    /// <summary>A trigger flag or layer changed: solid contacts the rules no longer allow must not linger.
+    /// Trigger pairs sort themselves out, as the filter stops reporting them.</summary>
+    public void ContactRulesChanged(Collider c) => contacts.Sever(c, World);
 
     /// <summary>The layer matrix changed for the pair of layers.</summary>
     public void LayerRulesChanged(int a, int b)
@@ -136,8 +131,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public void Dispose()
     {
-        if (Disposed) return;
-        Disposed = true;
+        if (World.IsDisposed) return;
         events.Clear();
         triggers.Clear();
         contacts.Clear();
@@ -205,7 +199,11 @@ internal sealed class PhysicsScene : IDisposable
                 ContactRulesChanged(c);
             }
         }
-        if (applyInputs) body.Rigidbody?.ApplyPending(body.Jitter);
+        if (applyInputs && body.Rigidbody is { } rb)
+        {
+            rb.ApplyPending(body.Jitter);
+            body.UpdateSweeping();
+        }
     }
 
     private static PhysicsBody? OwningBody(Collider c)

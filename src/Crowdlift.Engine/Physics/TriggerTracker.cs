@@ -86,8 +86,8 @@ internal sealed class TriggerTracker
         ending.Clear();
     }
 
-    /// <summary>Both sides asleep or static, both still in the world: nothing can have changed.</summary>
-    private static bool Dormant(in ColliderPair pair) => Resting(pair.A) && Resting(pair.B);
+    /// <summary>Both sides asleep or static, both still in the world, the rules unchanged: nothing can have changed.</summary>
+    private static bool Dormant(in ColliderPair pair) => Resting(pair.A) && Resting(pair.B) && pair.Triggers;
 
     private static bool Resting(Collider c) => c.Attachment is { } b && (b.IsStatic || !b.Jitter.IsActive);
 

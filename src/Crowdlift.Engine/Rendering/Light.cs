@@ -6,7 +6,7 @@ namespace Crowdlift.Engine;
 public sealed class Light : Component
 {
     [SerializeField] private Color color = Color.White;
-    [SerializeField] private float intensity = 1f;
+    [SerializeField] private float intensity = 0.7f;
     private RenderRegistry? registry;
 
     public bool Enabled

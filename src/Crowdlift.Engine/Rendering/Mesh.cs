@@ -11,6 +11,8 @@ public sealed class Mesh : Object
     private Vector2[] uv = Array.Empty<Vector2>();
     private Color[] colors = Array.Empty<Color>();
     private int[] triangles = Array.Empty<int>();
+    private Mesh? lowDetail;
+    private int lowDetailVersion;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -21,6 +23,18 @@ public sealed class Mesh : Object
     public Bounds Bounds { get; private set; }
 
     public int VertexCount => vertices.Length;
+
+    /// <summary>A coarser stand-in the renderer draws while this mesh covers only a few pixels on screen.
+    /// It belongs to the mesh as it was when it was set: any later change of the mesh drops it.</summary>
+    public Mesh? LowDetail
+    {
+        get => lowDetailVersion == Version ? lowDetail : null;
+        set
+        {
+            lowDetail = value;
+            lowDetailVersion = Version;
+        }
+    }
 
     /// <summary>Assigning replaces the array; after editing an array in place call <see cref="MarkChanged"/>.</summary>
     public Vector3[] Vertices

@@ -32,6 +32,7 @@ public sealed class ParticleSystem : Behaviour
     private float emitDebt;
     private bool emitting;
     private bool playing;
+    private bool burstPending;
     private uint random = NextSeed();
     private RenderRegistry? registry;
 
@@ -87,15 +88,17 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The live particles, for drawing.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
-    /// <summary>Starts a cycle with its burst; does nothing while a cycle is still emitting.</summary>
+    /// <summary>Starts a cycle; its burst comes out at the next simulation step, with the settings of that
+    /// moment (so a system configured right after it was added bursts as configured). Does nothing while a
+    /// cycle is still emitting.</summary>
     public void Play()
     {
         if (playing && emitting) return;
         playing = true;
         emitting = true;
+        burstPending = true;
         time = 0f;
         emitDebt = 0f;
-        Emit(burstCount);
     }
 
     /// <summary>Stops emitting; particles already out live their lives.</summary>
@@ -103,6 +106,7 @@ public sealed class ParticleSystem : Behaviour
     {
         playing = false;
         emitting = false;
+        burstPending = false;
     }
 
     public void Clear() => count = 0;
@@ -118,6 +122,11 @@ public sealed class ParticleSystem : Behaviour
     {
         if (dt <= 0f) return;
         Age(dt);
+        if (burstPending)
+        {
+            burstPending = false;
+            Emit(burstCount);
+        }
         if (emitting) Advance(dt);
         if (playing && !emitting && count == 0) playing = false;
     }

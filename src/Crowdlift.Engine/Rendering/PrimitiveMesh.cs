@@ -41,6 +41,31 @@ public static class PrimitiveMesh
     /// <summary>An upright capsule (y axis) of full <paramref name="height"/>, centred on the origin.</summary>
     public static Mesh Capsule(float radius = 0.5f, float height = 2f, int segments = 12, int ringsPerCap = 4)
     {
+        var mesh = CapsuleShape(radius, height, segments, ringsPerCap);
+        if (segments > 6) mesh.LowDetail = CapsuleShape(radius, height, Coarser(segments), Math.Max(1, ringsPerCap / 2));
+        return mesh;
+    }
+
+    public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8)
+    {
+        var mesh = SphereShape(radius, segments, rings);
+        if (segments > 6) mesh.LowDetail = SphereShape(radius, Coarser(segments), Math.Max(2, rings * 2 / 3 / 2 * 2));
+        return mesh;
+    }
+
+    /// <summary>An upright closed cylinder (y axis) centred on the origin.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 12)
+    {
+        var mesh = CylinderShape(radius, height, segments);
+        if (segments > 6) mesh.LowDetail = CylinderShape(radius, height, Coarser(segments));
+        return mesh;
+    }
+
+    /// <summary>Segments of the stand-in drawn far away: about two thirds, never fewer than six.</summary>
+    private static int Coarser(int segments) => Math.Max(6, segments * 2 / 3);
+
+    private static Mesh CapsuleShape(float radius, float height, int segments, int ringsPerCap)
+    {
         segments = Math.Max(3, segments);
         ringsPerCap = Math.Max(1, ringsPerCap);
         var half = MathF.Max(0f, height * 0.5f - radius);
@@ -58,7 +83,7 @@ public static class PrimitiveMesh
         return Lathe(profile, segments, "Capsule");
     }
 
-    public static Mesh Sphere(float radius = 0.5f, int segments = 12, int rings = 8)
+    private static Mesh SphereShape(float radius, int segments, int rings)
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
@@ -71,8 +96,7 @@ public static class PrimitiveMesh
         return Lathe(profile, segments, "Sphere");
     }
 
-    /// <summary>An upright closed cylinder (y axis) centred on the origin.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 12)
+    private static Mesh CylinderShape(float radius, float height, int segments)
     {
         var h = height * 0.5f;
         var profile = new List<Vector2> { new(0f, h), new(radius, h), new(radius, h), new(radius, -h), new(radius, -h), new(0f, -h) };

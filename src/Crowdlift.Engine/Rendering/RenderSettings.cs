@@ -3,7 +3,7 @@ namespace Crowdlift.Engine;
 /// <summary>Scene-wide lighting: the ambient colour that fills shadowed sides, and distance fog.</summary>
 public static class RenderSettings
 {
-    public static readonly Color DefaultAmbient = new(0.55f, 0.58f, 0.65f, 1f);
+    public static readonly Color DefaultAmbient = new(0.5f, 0.53f, 0.6f, 1f);
 
     /// <summary>Light every lit surface receives from all sides.</summary>
     public static Color AmbientLight { get; set; } = DefaultAmbient;

@@ -19,6 +19,9 @@ public sealed class Text : Graphic
     [SerializeField] private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
 
     private readonly TextLayout layout = new();
+    private readonly TextLayout probe = new();
+    private (LayoutKey Key, float Width, float Height) preferredWidth;
+    private (LayoutKey Key, float Width, float Height) preferredHeight;
     private InputField? caretOwner;
     private LayoutKey laidOut;
     private float fittedSize;
@@ -93,27 +96,10 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of the text on one line per paragraph, in canvas units.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            var probe = new TextLayout();
-            probe.Build(text, Style(fontSize), 0f, 0f, false);
-            return probe.Width;
-        }
-    }
+    public float PreferredWidth => Measure(ref preferredWidth, 0f, false).Width;
 
     /// <summary>Height of the text wrapped at the rectangle's current width, in canvas units.</summary>
-    public float PreferredHeight
-    {
-        get
-        {
-            var size = RectTransform.Size;
-            var probe = new TextLayout();
-            probe.Build(text, Style(fontSize), size.X, size.Y, horizontalOverflow == HorizontalWrapMode.Wrap);
-            return probe.Height;
-        }
-    }
+    public float PreferredHeight => Measure(ref preferredHeight, RectTransform.Size.X, horizontalOverflow == HorizontalWrapMode.Wrap).Height;
 
     /// <summary>The layout for the current rectangle (canvas units, y down from the rectangle's top-left).</summary>
     public TextLayout Layout
@@ -178,10 +164,24 @@ public sealed class Text : Graphic
         return new TextStyle(size, new Color(Color.R, Color.G, Color.B, 1f), bold, alignment, lineSpacing, supportRichText);
     }
 
+    // Layout groups ask for preferred sizes every frame: each answer is kept until its inputs change.
+    private (float Width, float Height) Measure(ref (LayoutKey Key, float Width, float Height) cache, float width, bool wrap)
+    {
+        var key = Key(width, 0f) with { Wrap = wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow };
+        if (!key.Equals(cache.Key))
+        {
+            probe.Build(text, Style(fontSize), width, 0f, wrap);
+            cache = (key, probe.Width, probe.Height);
+        }
+        return (cache.Width, cache.Height);
+    }
+
+    private LayoutKey Key(float width, float height) => new(text, fontSize, fontStyle, alignment, lineSpacing, supportRichText, resizeTextForBestFit,
+        resizeTextMinSize, resizeTextMaxSize, horizontalOverflow, new Vector2(width, height), new Vector3(Color.R, Color.G, Color.B), TextMetrics.Version);
+
     private void Relayout(float width, float height)
     {
-        var key = new LayoutKey(text, fontSize, fontStyle, alignment, lineSpacing, supportRichText, resizeTextForBestFit,
-            resizeTextMinSize, resizeTextMaxSize, horizontalOverflow, new Vector2(width, height), new Vector3(Color.R, Color.G, Color.B), TextMetrics.Version);
+        var key = Key(width, height);
         if (key.Equals(laidOut)) return;
         laidOut = key;
         var wrap = horizontalOverflow == HorizontalWrapMode.Wrap;

@@ -11,14 +11,14 @@ internal static class UITree
     public static void Layout()
     {
         foreach (var canvas in UIRegistry.Current.Sorted())
-            LayoutNode(canvas.Transform);
+            if (canvas.IsRootCanvas) LayoutNode(canvas.Transform);
     }
 
     public static void Build(UIDrawList list)
     {
         list.Clear();
         foreach (var canvas in UIRegistry.Current.Sorted())
-            DrawNode(canvas.Transform, Matrix3x2.Identity, 1f, list, true);
+            if (canvas.IsRootCanvas) DrawNode(canvas.Transform, Matrix3x2.Identity, 1f, list, true);
     }
 
     /// <summary>The topmost raycast target under <paramref name="screenPoint"/> (pixels, bottom-left origin).</summary>
@@ -27,6 +27,8 @@ internal static class UITree
         var canvases = UIRegistry.Current.Sorted();
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
+            // A canvas moved under another one since it came alive is drawn and hit as part of that one.
+            if (!canvases[i].IsRootCanvas) continue;
             Graphic? hit = null;
             var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
             HitNode(canvases[i].Transform, Matrix3x2.Identity, screenPoint, screen, true, ref hit, true);

@@ -1,9 +1,28 @@
 namespace Crowdlift;
 
-/// <summary>The idle figure that stands about the level.</summary>
+/// <summary>The idle figure that stands about the level, and the name tag above characters.</summary>
 public static class CharacterTemplates
 {
-    public static void Register() => Resources.Register("Bot", Bot);
+    public static void Register()
+    {
+        Resources.Register("Bot", Bot);
+        Resources.Register("FollowName", FollowName);
+    }
+
+    /// <summary>A floating name tag: it keeps to its character, its child 0 the text.</summary>
+    public static GameObject FollowName()
+    {
+        var root = new GameObject("FollowName");
+        root.AddComponent<Follow>();
+        var label = ModelParts.Node(root.Transform, "Name", new Vector3(0f, 3f, 0f));
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "Player";
+        text.Anchor = TextAnchor.MiddleCenter;
+        text.CharacterSize = 0.25f;
+        text.FontSize = 40;
+        text.Color = Color.White;
+        return root;
+    }
 
     /// <summary>A small figure on a rigid body; child 0 the body whose material takes the crowd's colour, child 1 the head.</summary>
     public static GameObject Bot()

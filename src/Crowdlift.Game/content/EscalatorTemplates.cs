@@ -116,7 +116,7 @@ public static class EscalatorTemplates
         ModelParts.Part(e, "EntryFloor", Shapes.Box(Vector3.One), ModelParts.Paint(LevelLook.Tread, "EntryFloor"),
             new Vector3(0f, -0.05f, -2.3f), null, new Vector3(3f, 0.1f, 2.4f));
         Walls(e);
-        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Paint(LevelLook.Lid, "Lid"),
+        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Glass(LevelLook.Lid, "Lid"),
             new Vector3(0f, WallHeight + 1.2f, -5.5f));
         ModelParts.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
         var doors = ModelParts.Node(e, "EntryDoors", new Vector3(0f, 0f, -3.4f));

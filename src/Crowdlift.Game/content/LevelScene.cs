@@ -21,6 +21,8 @@ public static class LevelScene
         builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);
         builder.dieParticle = Resources.Load<ParticleSystem>(CrowdEffects.DiePath);
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
+        // The idle figures the escalator builder stands on the stairs.
+        if (Resources.Load<Bot>("Bot") is { } figure) builder.carSpawner.botPfs.Add(figure);
         builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
         var player = new GameObject("Player");
@@ -42,14 +44,49 @@ public static class LevelScene
         spawner.DustyRoad = ModelParts.Paint(new Color(0.78f, 0.64f, 0.50f), "GroundDust");
         var t = go.Transform;
         Floor(t, "MiddleFloor", 0f, 14f, spawner.Road);
-        Child(t, "Scenery1");
+        Trees(t, "TreesMiddle", 1);
         Floor(t, "LeftLand", -107f, 200f, spawner.Road);
-        Child(t, "Scenery3");
-        Streets(t, "LeftStreets", -30f);
+        Trees(t, "TreesLeft", -1);
+        Streets(t, "LeftStreets", -62f);
         Floor(t, "RightLand", 107f, 200f, spawner.Road);
-        Child(t, "Scenery6");
-        Streets(t, "RightStreets", 30f);
+        Trees(t, "TreesRight", 2);
+        Streets(t, "RightStreets", 62f);
         return spawner;
+    }
+
+    /// <summary>Clumps of low-poly trees on the floor beside the level, placed by a fixed pattern so the
+    /// scene never draws from the game's random source. One mesh for the trunks and two for the crowns.</summary>
+    private static void Trees(Transform parent, string name, int side)
+    {
+        var grove = ModelParts.Node(parent, name, new Vector3(0f, FloorY, 0f));
+        var trunks = new MeshBuilder();
+        var dark = new MeshBuilder();
+        var light = new MeshBuilder();
+        for (var k = 0; k < 60; k++)
+        {
+            var h = Hash(k * 7 + side * 101);
+            var x = side == 1 ? (h < 0.5f ? -1f : 1f) * (12f + 20f * Hash(k * 3 + 5)) : side * (14f + 40f * Hash(k * 13 + 1));
+            var z = -60f + 5.5f * k + 3f * Hash(k * 11 + 2);
+            if (MathF.Abs(MathF.Abs(x) - 62f) < 8f) continue;
+            var size = 0.8f + 0.7f * Hash(k * 5 + 3);
+            trunks.Cylinder(new Vector3(x, 1f * size, z), 0.35f * size, 2f * size, 6);
+            var crown = Hash(k * 17 + 4) < 0.5f ? dark : light;
+            if (Hash(k * 19 + 6) < 0.5f) crown.Cone(new Vector3(x, 3.8f * size, z), 1.8f * size, 4f * size, 7);
+            else crown.Sphere(new Vector3(x, 3.4f * size, z), 1.7f * size, 7, 4);
+        }
+        ModelParts.Draw(grove, trunks.ToMesh("Trunks"), ModelParts.Paint(LevelLook.Trunk, "Trunk"));
+        ModelParts.Part(grove.Transform, "Crowns", dark.ToMesh("Crowns"), ModelParts.Paint(LevelLook.Leaves, "Leaves"), Vector3.Zero);
+        ModelParts.Part(grove.Transform, "LightCrowns", light.ToMesh("LightCrowns"), ModelParts.Paint(LevelLook.LeavesLight, "LeavesLight"), Vector3.Zero);
+    }
+
+    /// <summary>A repeatable value in [0, 1) for an integer.</summary>
+    private static float Hash(int n)
+    {
+        var h = (uint)n * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        return (h & 0xFFFFFF) / 16777216f;
     }
 
     /// <summary>A long land strip on the floor; child 1 is its top.</summary>

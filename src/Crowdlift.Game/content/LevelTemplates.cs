@@ -7,7 +7,7 @@ public static class LevelTemplates
     public const float GroundBack = 18f;
     public const float GroundFront = 13f;
     public const float GroundWidth = 14f;
-    public const float CrossingLength = 90f;
+    public const float CrossingLength = 160f;
     public const float StoreyHeight = 10f;
 
     public static void Register()
@@ -30,6 +30,7 @@ public static class LevelTemplates
         ModelParts.Box(ground, Vector3.Zero, new Vector3(GroundWidth, 1f, length));
         ModelParts.Part(ground.Transform, "Rim", Shapes.Box(new Vector3(GroundWidth + 0.3f, 0.6f, length + 0.3f)),
             ModelParts.Paint(LevelLook.PlatformSide, "PlatformSide"), new Vector3(0f, -0.6f, 0f));
+        Tiles(ground.Transform, length);
         Asphalt(t);
         var storey = ModelParts.Part(t, "Storey", Shapes.Box(new Vector3(GroundWidth - 1.5f, StoreyHeight, length - 1.5f)),
             ModelParts.Paint(LevelLook.Storey, "Storey"), new Vector3(0f, -1.2f - StoreyHeight / 2f, (GroundFront - GroundBack) / 2f));
@@ -79,6 +80,25 @@ public static class LevelTemplates
         var white = ModelParts.Paint(LevelLook.Marking, "Zebra");
         for (var k = 0; k < 6; k++) ModelParts.Part(root.Transform, "Bar", bar, white, new Vector3(0f, 0f, -3f + k * 1.3f));
         return root;
+    }
+
+    /// <summary>Seams every few units and a border along the edges, so the platform reads as paving.</summary>
+    private static void Tiles(Transform ground, float length)
+    {
+        const float Tile = 3.5f;
+        var seams = new MeshBuilder();
+        var top = 0.51f;
+        for (var x = -GroundWidth / 2f + Tile; x < GroundWidth / 2f - 0.5f; x += Tile)
+            seams.Box(new Vector3(x, top, 0f), new Vector3(0.1f, 0.03f, length - 1.2f));
+        for (var z = -length / 2f + Tile; z < length / 2f - 0.5f; z += Tile)
+            seams.Box(new Vector3(0f, top, z), new Vector3(GroundWidth - 1.2f, 0.03f, 0.1f));
+        ModelParts.Part(ground, "Seams", seams.ToMesh("Seams"), ModelParts.Paint(LevelLook.TileSeam, "Seam"), Vector3.Zero);
+        var border = new MeshBuilder();
+        border.Box(new Vector3(-GroundWidth / 2f + 0.3f, top, 0f), new Vector3(0.35f, 0.05f, length - 0.3f));
+        border.Box(new Vector3(GroundWidth / 2f - 0.3f, top, 0f), new Vector3(0.35f, 0.05f, length - 0.3f));
+        border.Box(new Vector3(0f, top, -length / 2f + 0.3f), new Vector3(GroundWidth - 0.3f, 0.05f, 0.35f));
+        border.Box(new Vector3(0f, top, length / 2f - 0.3f), new Vector3(GroundWidth - 0.3f, 0.05f, 0.35f));
+        ModelParts.Part(ground, "Border", border.ToMesh("Border"), ModelParts.Paint(LevelLook.PlatformSide, "Border"), Vector3.Zero);
     }
 
     private static void Asphalt(Transform road)

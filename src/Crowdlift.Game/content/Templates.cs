@@ -8,6 +8,7 @@ public static class Templates
     {
         MaterialTemplates.Register();
         GroundTemplates.Register();
+        CityTemplates.Register();
         LevelTemplates.Register();
         EscalatorTemplates.Register();
         CharacterTemplates.Register();

@@ -7,8 +7,8 @@ public static class TokenTemplates
 {
     public const string BoosterPath = "FeverBooster";
 
-    private static readonly Color Multiply = Art.Rgb(38, 170, 255, 140);
-    private static readonly Color Divide = Art.Rgb(255, 60, 60, 140);
+    private static readonly Color Multiply = Art.Rgb(20, 150, 255, 175);
+    private static readonly Color Divide = Art.Rgb(240, 40, 50, 175);
 
     public static void Register()
     {
@@ -41,8 +41,9 @@ public static class TokenTemplates
         var mesh = text.AddComponent<TextMesh>();
         mesh.Text = label;
         mesh.Color = Color.White;
-        mesh.CharacterSize = 0.55f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
+        // The spawner seats the label half a unit up; it rises from there over most of the panel.
+        mesh.CharacterSize = 1.35f;
+        mesh.Anchor = TextAnchor.LowerCenter;
         return root;
     }
 

@@ -10,15 +10,22 @@ public sealed class AutoPlayer : IInputSource
     private const float LaneHalfDepth = 3f;
 
     private readonly AutoplayMode mode;
+    private readonly IInputSource? keys;
     private int tapFrames;
 
-    public AutoPlayer(AutoplayMode mode) => this.mode = mode;
+    /// <param name="keys">Where keys and typing still come from (a window); the pointer is the player's.</param>
+    public AutoPlayer(AutoplayMode mode, IInputSource? keys = null)
+    {
+        this.mode = mode;
+        this.keys = keys;
+    }
 
     /// <summary>Whether the last decision was to hold.</summary>
     public bool Holding { get; private set; }
 
     public void Sample(InputFrame frame)
     {
+        keys?.Sample(frame);
         frame.PointerPosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f);
         frame.PointerHeld = Decide();
         Holding = frame.PointerHeld && GameController.IsPlaying;

@@ -27,6 +27,7 @@ public sealed partial class GameController : Behaviour
     public bool isLbgNameUseCol = true;
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
+    public AdManager? adManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -40,6 +41,7 @@ public sealed partial class GameController : Behaviour
 
     public override void Start()
     {
+        adManager ??= GameObject.FindObjectOfType<AdManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();

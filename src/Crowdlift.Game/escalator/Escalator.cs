@@ -224,7 +224,7 @@ public partial class Escalator : Behaviour
     }
 
     /// <summary>One above whatever lies under <paramref name="from"/>, or <paramref name="fallback"/> over nothing.</summary>
-    private static float GroundBelow(Vector3 from, float fallback) =>
+    internal static float GroundBelow(Vector3 from, float fallback) =>
         Physics.Raycast(from, -Vector3.UnitY, out var hit, 100f) ? hit.Point.Y + 1f : fallback;
 
     private void PlaceZebraCross()

@@ -55,6 +55,11 @@ public class EscalatorSpawner : Behaviour
     /// variant this is also the moment to ask for it, once per level.</summary>
     public void ResetPlayerPosLast()
     {
+        if (ABTestManager.Instance?.MidLevelInterstitials == 1 && A.GC?.adManager is { showedMid: false } ads)
+        {
+            ads.showedMid = true;
+            ads.midInterstitial = true;
+        }
         if (Current() is not { } esc || A.Player is not { } player) return;
         var side = lastEscLookRight ? LastViewSide : -LastViewSide;
         player.Transform.Position = esc.startPos + new Vector3(side, 5f, 5f);

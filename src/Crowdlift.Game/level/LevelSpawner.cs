@@ -178,6 +178,7 @@ public partial class LevelSpawner : Behaviour
     {
         if (peopleSpawner is not null)
         {
+            foreach (var member in peopleSpawner.peoples) member.SetForNextLevel();
             peopleSpawner.gatherPeoples.Clear();
         }
         if (escalatorSpawner is not null) escalatorSpawner.escIdx = 0;

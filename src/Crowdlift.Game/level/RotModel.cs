@@ -12,6 +12,22 @@ public class RotModel : Behaviour
     public Vector2 size = Vector2.One;
     public Mesh? mesh;
 
+    public override void Update()
+    {
+        MeshInit(ref mesh, GameObject);
+        MeshRoad(ref mesh, isFill, points, Vector3.Zero, size);
+        if (GetComponent<MeshCollider>() is { } collider) collider.SharedMesh = mesh;
+    }
+
+    /// <summary>Makes the mesh on first use and gives it to the object's filter, with a fresh lit material.</summary>
+    public static void MeshInit(ref Mesh? mesh, GameObject go)
+    {
+        if (mesh is not null) return;
+        mesh = new Mesh("Road");
+        if (go.GetComponent<MeshFilter>() is { } filter) filter.SharedMesh = mesh;
+        if (go.GetComponent<MeshRenderer>() is { } renderer) renderer.SharedMaterial = new Material(Shader.Find("Standard"));
+    }
+
     /// <summary>Rebuilds <paramref name="mesh"/> along <paramref name="points"/>; <paramref name="dPos"/> is
     /// accepted for the authoring tools and has no effect.</summary>
     public static void MeshRoad(ref Mesh? mesh, bool isLoop, List<Vector3> points, Vector3 dPos, Vector2 size)

@@ -5,8 +5,6 @@ namespace Crowdlift;
 /// sequences that pause, resume, replay or move on.</summary>
 public class CanvasController : Behaviour
 {
-    public const string MainScene = "Main";
-
     public bool isEzMod;
     public UIData? menu;
     public UIData? hud;
@@ -250,8 +248,12 @@ public class CanvasController : Behaviour
         playerNameInp.Text = GameController.PlayerName;
     }
 
-    // Adverts are not wired up yet: the request is only logged.
-    private static void RequestInterstitial() => Debug.Log("Interstitial requested");
+    // The advert manager shows it when it can; until adverts are wired up the request is only logged.
+    private static void RequestInterstitial()
+    {
+        if (A.GC?.adManager is { } ads && ads.Alive()) ads.isInterstitial = true;
+        Debug.Log("Interstitial requested");
+    }
 
     private IEnumerator GameOverCor(float time, float score, float best, int level, List<LeaderBoardData> datas, bool isComplete)
     {
@@ -308,7 +310,7 @@ public class CanvasController : Behaviour
         yield return new WaitForSeconds(time);
         Time.TimeScale = 1f;
         isEzMod = false;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(MainScene.Name);
     }
 
     private IEnumerator LoadLevelCor(float time)
@@ -334,6 +336,6 @@ public class CanvasController : Behaviour
         yield return new WaitForSeconds(time);
         Time.TimeScale = 1f;
         isEzMod = easy;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(MainScene.Name);
     }
 }

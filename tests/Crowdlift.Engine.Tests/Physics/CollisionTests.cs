@@ -99,18 +99,21 @@ public class CollisionTests
         if (!ignored) Assert.Same(floor.GameObject, log.Collisions.Single().GameObject);
     }
 
-    [Fact]
-    public void IgnoringLayersOfBodiesAlreadyTouchingLetsThemPart()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodiesAlreadyTouchingPartWhenTheirLayersStopMeeting(bool byMatrix)
     {
         var host = Host();
+        Physics.IgnoreLayerCollision(7, 9);
         var floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f), layer: 9);
         var log = floor.GameObject.AddComponent<ContactLog>();
         var rb = Capsule("Walker", new Vector3(0f, 1f, 0f), layer: 8);
         host.Step(100);
         Assert.True(rb.IsSleeping);
 
-        Physics.IgnoreLayerCollision(8, 9);
-        rb.WakeUp();
+        if (byMatrix) Physics.IgnoreLayerCollision(8, 9);
+        else rb.GameObject.Layer = 7;
         host.Step(50);
 
         Assert.True(rb.Transform.Position.Y < 0f, "falls through once the pair is ignored");

@@ -26,7 +26,7 @@ public class CrowdTests
             for (var row = 0; row < 5; row++)
                 for (var col = 0; col < 10; col++)
                 {
-                    var rb = Capsule($"Member{crowd.Count}", new Vector3(col - 4.5f, 1.2f + 2.2f * layer, row * 1.5f - 3f));
+                    var rb = Capsule($"Member{crowd.Count}", new Vector3((col - 4.5f) * 0.95f, 1.2f + 2.2f * layer, row * 1.5f - 3f));
                     rb.Constraints = RigidbodyConstraints.FreezeRotation;
                     rb.GameObject.AddComponent<Drive>().velocity = heading;
                     crowd.Add(rb);
@@ -34,11 +34,14 @@ public class CrowdTests
         return crowd;
     }
 
+    /// <summary>At 20 units per second no centre may even leave the interior. At 50 (a unit per step, where
+    /// fast bodies sweep) members may be squeezed into the 1-unit walls but never out past them.</summary>
     [Theory]
-    [InlineData(20f, 0f)]
-    [InlineData(0f, -20f)]
-    [InlineData(14f, 14f)]
-    public void APileDrivenAt20IntoTheWallsStaysInside(float vx, float vz)
+    [InlineData(20f, 0f, 0f)]
+    [InlineData(0f, -20f, 0f)]
+    [InlineData(14f, 14f, 0f)]
+    [InlineData(50f, 0f, 1f)]
+    public void APileDrivenIntoTheWallsStaysInside(float vx, float vz, float slack)
     {
         var host = Host();
         Pen();
@@ -47,7 +50,7 @@ public class CrowdTests
         for (var i = 0; i < 10; i++)
         {
             host.Step(25);
-            var escaped = crowd.Where(rb => Outside(rb.Transform.Position)).Select(rb => $"{rb.Name} at {rb.Transform.Position}").ToArray();
+            var escaped = crowd.Where(rb => Outside(rb.Transform.Position, slack)).Select(rb => $"{rb.Name} at {rb.Transform.Position}").ToArray();
             Assert.True(escaped.Length == 0, $"after {25 * (i + 1)} steps: {string.Join(", ", escaped)}");
         }
     }
@@ -64,7 +67,8 @@ public class CrowdTests
         for (var i = 0; i < first.Length; i++) Assert.True(first[i] == second[i], $"body {i / 2}: {first[i]} vs {second[i]}");
     }
 
-    private static bool Outside(Vector3 p) => MathF.Abs(p.X) > 5f || MathF.Abs(p.Z) > 4f || p.Y < 0f || p.Y > 12f;
+    private static bool Outside(Vector3 p, float slack) =>
+        MathF.Abs(p.X) > 5f + slack || MathF.Abs(p.Z) > 4f + slack || p.Y < -slack || p.Y > 12f + slack;
 
     /// <summary>A crowd milling against the walls with a few loose crates; every pose as floats, in order.</summary>
     private static Vector4[] RunMill(bool multiThreaded)

@@ -97,6 +97,53 @@ public class RigidbodyTests
         Assert.Equal(0.6f, rb.Transform.Position.Z - z0, 2);
     }
 
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("disable")]
+    [InlineData("move")]
+    public void ASleepingBodyFallsWhenItsSupportGoes(string how)
+    {
+        var host = Host();
+        var floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        host.Step(150);
+        Assert.True(rb.IsSleeping);
+
+        switch (how)
+        {
+            case "destroy": Object.Destroy(floor.GameObject); break;
+            case "disable": floor.Enabled = false; break;
+            default: floor.Transform.Position = new Vector3(10f, -0.5f, 0f); break;
+        }
+        host.Step(30);
+
+        Assert.True(rb.Transform.Position.Y < 0f, $"still at {rb.Transform.Position}");
+    }
+
+    [Fact]
+    public void AKinematicBodyMovedStepByStepPushesWhatIsInItsWay()
+    {
+        var host = Host();
+        Ground();
+        var paddle = Box("Paddle", new Vector3(-2f, 1f, 0f), new Vector3(0.5f, 2f, 3f));
+        var body = paddle.GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(10);
+
+        for (var i = 1; i <= 40; i++)
+        {
+            body.MovePosition(new Vector3(-2f + 0.1f * i, 1f, 0f));
+            host.Step(1);
+        }
+
+        Assert.Equal(new Vector3(2f, 1f, 0f), paddle.Transform.Position);
+        Assert.True(Vector3.Distance(paddle.Transform.Position, body.Position) < 1e-4f);
+        // Ahead of the paddle's face (x 2.25) by at least its own radius, give or take the allowed overlap.
+        Assert.True(rb.Transform.Position.X > 2.7f, $"walker at {rb.Transform.Position}");
+    }
+
     [Fact]
     public void ChildCollidersFormOneBodyWithTheRigidbodyAbove()
     {

@@ -3,6 +3,8 @@ using static Crowdlift.Engine.Tests.Physics.PhysicsWorldBuilder;
 
 namespace Crowdlift.Engine.Tests.Physics;
 
+using Physics = Crowdlift.Engine.Physics;
+
 public class TriggerTests
 {
     /// <summary>A 2-unit trigger cube at the origin and a gravity-free walker starting at x = -4.</summary>
@@ -86,6 +88,28 @@ public class TriggerTests
     }
 
     [Fact]
+    public void DestroyedObjectsLeaveNoBodiesOrPairsBehind()
+    {
+        var host = Host();
+        Ground();
+        var zone = Box("Zone", new Vector3(0f, 5f, 0f), new Vector3(10f, 10f, 10f));
+        zone.IsTrigger = true;
+        var crowd = new List<Rigidbody>();
+        for (var i = 0; i < 20; i++) crowd.Add(Capsule($"Walker{i}", new Vector3(i % 5 - 2f, 1f + i / 5 * 2.1f, 0f)));
+        host.Step(60);
+        Assert.Equal(22, Physics.Scene.BodyCount);
+        Assert.Equal(20, Physics.Scene.LiveTriggerPairs);
+        Assert.True(Physics.Scene.LiveContactPairs >= 20);
+
+        foreach (var rb in crowd) Object.Destroy(rb.GameObject);
+        host.Step(2);
+
+        Assert.Equal(2, Physics.Scene.BodyCount);
+        Assert.Equal(0, Physics.Scene.LiveTriggerPairs);
+        Assert.Equal(0, Physics.Scene.LiveContactPairs);
+    }
+
+    [Fact]
     public void KinematicAndStaticPartnersTriggerToo()
     {
         var host = Host();
@@ -138,6 +162,39 @@ public class TriggerTests
         Assert.Equal(4, log.Count("TriggerEnter"));
         Assert.Equal(4, log.Count("TriggerExit"));
         Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void TurningTriggerFlagsKeepsZonePairsAndDropsSolidContacts()
+    {
+        var host = Host();
+        var ground = Ground();
+        var groundLog = ground.GameObject.AddComponent<ContactLog>();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
+        zone.IsTrigger = true;
+        var zoneLog = zone.GameObject.AddComponent<ContactLog>();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        var capsule = rb.GetComponent<CapsuleCollider>()!;
+        capsule.IsTrigger = true;
+        rb.UseGravity = false;
+        host.Step(10);
+
+        // Made solid inside the zone (a carried member landing): the zone pair carries on.
+        capsule.IsTrigger = false;
+        rb.UseGravity = true;
+        host.Step(30);
+        Assert.Equal(1, zoneLog.Count("TriggerEnter"));
+        Assert.Equal(0, zoneLog.Count("TriggerExit"));
+        Assert.Equal(1, groundLog.Count("CollisionEnter"));
+
+        // Made a trigger while standing: the ground lets go and the pair becomes a trigger pair.
+        capsule.IsTrigger = true;
+        host.Step(40);
+        Assert.Equal(1, groundLog.Count("CollisionExit"));
+        Assert.True(rb.Transform.Position.Y < -1f, "falls through what it stood on");
+        // Through the ground and out of its bottom face.
+        Assert.Equal(1, groundLog.Count("TriggerEnter"));
+        Assert.Equal(1, groundLog.Count("TriggerExit"));
     }
 
     /// <summary>On entering, parents itself under the zone, switches the zone's neighbour off and destroys itself.</summary>

@@ -115,6 +115,35 @@ public class MeshTests
         Assert.Equal(0.6f, capsule.Bounds.Size.X, 2);
     }
 
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void RoundPrimitivesCarryACoarserStandInOfTheSameSize(string name)
+    {
+        var mesh = Make(name);
+        if (name == "cube")
+        {
+            Assert.Null(mesh.LowDetail);
+            return;
+        }
+        var coarse = mesh.LowDetail;
+        Assert.NotNull(coarse);
+        Assert.InRange(coarse!.Triangles.Length, 1, mesh.Triangles.Length * 2 / 3);
+        Assert.True(Vector3.Distance(mesh.Bounds.Size, coarse.Bounds.Size) < 0.05f);
+    }
+
+    [Fact]
+    public void ChangingAMeshDropsItsStandIn()
+    {
+        var mesh = PrimitiveMesh.Capsule();
+        Assert.NotNull(mesh.LowDetail);
+        mesh.Vertices[0] += Vector3.UnitX;
+        mesh.MarkChanged();
+        Assert.Null(mesh.LowDetail);
+
+        mesh.LowDetail = PrimitiveMesh.Cube();
+        Assert.NotNull(mesh.LowDetail);
+    }
+
     [Fact]
     public void QuadFacesTheCameraThatLooksAlongZAndPlaneFacesUp()
     {

@@ -23,6 +23,8 @@ public class ParticleSystemTests
         var ps = Make(p => { p.BurstCount = 12; p.StartLifetime = 0.5f; p.Duration = 0.2f; });
         ps.Play();
         Assert.True(ps.IsPlaying);
+        Assert.Equal(0, ps.ParticleCount);
+        host.Step();
         Assert.Equal(12, ps.ParticleCount);
 
         host.Step(20);
@@ -45,7 +47,19 @@ public class ParticleSystemTests
         copy.SetActive(true);
         var ps = copy.GetComponent<ParticleSystem>()!;
         Assert.True(ps.IsPlaying);
+        host.Step();
         Assert.Equal(5, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void SettingsChangedRightAfterAddingApplyToTheFirstBurst()
+    {
+        var ps = new GameObject("fx").AddComponent<ParticleSystem>();
+        ps.BurstCount = 3;
+        ps.StartColor = Color.Red;
+        host.Step();
+        Assert.Equal(3, ps.ParticleCount);
+        Assert.All(ps.Particles.ToArray(), p => Assert.Equal(Color.Red, p.Color));
     }
 
     [Fact]
@@ -55,10 +69,12 @@ public class ParticleSystemTests
         ps.Play();
         host.Step(5);
         ps.Play();
+        host.Step();
         Assert.Equal(8, ps.ParticleCount);
 
         host.RunUntil(() => !ps.IsEmitting, 120);
         ps.Play();
+        host.Step();
         Assert.Equal(16, ps.ParticleCount);
     }
 
@@ -86,7 +102,8 @@ public class ParticleSystemTests
     {
         var ps = Make(p => { p.BurstCount = 4; p.StartLifetime = 3f; p.StartSpeed = 2f; p.GravityModifier = 1f; p.ShapeAngle = 0f; });
         ps.Play();
-        host.Step(60);
+        host.Step(61);
+        Assert.Equal(4, ps.ParticleCount);
         Assert.All(ps.Particles.ToArray(), p => Assert.True(p.Velocity.Y < -5f && p.Position.Y < 0f, $"{p.Velocity} {p.Position}"));
     }
 

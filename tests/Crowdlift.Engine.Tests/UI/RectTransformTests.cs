@@ -115,4 +115,19 @@ public class RectTransformTests
         Assert.Equal(new Vector2(-5f, -5f), copy.AnchoredPosition);
         AssertRect(new Rect(445f, 445f, 50f, 50f), copy.ScreenRect);
     }
+
+    [Fact]
+    public void Screen_points_map_into_a_rotated_and_scaled_rectangle()
+    {
+        var ui = new UiScene(1080, 1920);
+        var area = ui.Rect("area", pivot: Vector2.Zero, size: new(200f, 100f));
+        area.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        area.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        // The pivot sits at the screen centre; local +x now points up the screen at two pixels per unit.
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(area, new Vector2(540f - 20f, 960f + 100f), out var local));
+        Assert.Equal(50f, local.X, 3);
+        Assert.Equal(10f, local.Y, 3);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(540f - 20f, 960f + 100f)));
+        Assert.False(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(540f + 20f, 960f + 100f)));
+    }
 }

@@ -80,6 +80,25 @@ public class LevelSpawnerTests
         Assert.True(offsets.Count > 1, "the last stage never moved sideways");
     }
 
+    [Theory]
+    [InlineData("Countries=2", 12, 0, 4)]
+    [InlineData("Countries=2", 10, 0, 4)]
+    [InlineData("Countries=2", 3, 0, 2)]
+    [InlineData("Countries=0", 12, 2, 2)]
+    [InlineData("Countries=1", 3, 2, 2)]
+    public void StageTrafficDependsOnTheCountryVariantAndLevel(string remote, int level, int carRoads, int tokenStreams)
+    {
+        using var game = new GameHarness(1, remote);
+        PlayerPrefs.SetInt("Level", level);
+        game.ComposeMain();
+        game.Step(2);
+        var builder = A.LevelSpawner!;
+        var stageRoads = builder.roadSpawner!.roads.Skip(1).Select(r => r.Transform).ToList();
+        var roadsWithCars = stageRoads.Count(r => builder.carSpawner!.cars.Any(c => c.GetComponent<Car>()!.roadTf == r));
+        Assert.Equal(carRoads, roadsWithCars);
+        Assert.Equal(tokenStreams, game.CountLog("Token started => Path(Clone)"));
+    }
+
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -67,4 +67,30 @@ public class RotModelTests
         var repeated = Build(false, Vector2.One, Vector3.One, Vector3.One)!;
         Assert.All(repeated.Vertices, p => Assert.False(float.IsNaN(p.X)));
     }
+
+    [Fact]
+    public void ComponentRebuildsItsStripEveryFrameAndFeedsTheCollider()
+    {
+        using var game = new GameHarness();
+        RotModel? model = null;
+        game.Compose(() =>
+        {
+            var go = new GameObject("Strip");
+            go.AddComponent<MeshFilter>();
+            go.AddComponent<MeshRenderer>();
+            go.AddComponent<MeshCollider>();
+            model = go.AddComponent<RotModel>();
+        });
+        game.Step();
+        var mesh = model!.mesh!;
+        Assert.Same(mesh, model.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Same(mesh, model.GetComponent<MeshCollider>()!.SharedMesh);
+        Assert.Equal("Standard", model.GetComponent<MeshRenderer>()!.SharedMaterial!.Shader.Name);
+        Assert.Equal(36, mesh.VertexCount);
+
+        model.points.Add(new Vector3(0, 0, 2));
+        game.Step();
+        Assert.Same(mesh, model.mesh);
+        Assert.Equal(24 * 3 - 12, mesh.VertexCount);
+    }
 }

@@ -141,7 +141,10 @@ public class CanvasControllerTests : IDisposable
     public void ReplayNowReloadsOnTheNextFrameWithoutAnInterstitial()
     {
         rig.Host.Step();
+        var ads = new GameObject("Ads").AddComponent<AdManager>();
+        rig.Gc.adManager = ads;
         rig.Cc.Replay(0f, false);
+        Assert.False(ads.isInterstitial);
         Assert.Equal(0, rig.Loads);
         rig.Host.Step();
         Assert.Equal(1, rig.Loads);
@@ -152,7 +155,10 @@ public class CanvasControllerTests : IDisposable
     public void GameOverReplayRequestsAnInterstitialAndReloadsASecondLater()
     {
         rig.Host.Step();
+        var ads = new GameObject("Ads").AddComponent<AdManager>();
+        rig.Gc.adManager = ads;
         rig.Cc.Replay(1f, true);
+        Assert.True(ads.isInterstitial);
         Assert.Contains("Interstitial requested", rig.Log);
         var frames = rig.Until(() => rig.Loads == 1, 120, "the reload");
         Assert.InRange(frames, 58, 63);

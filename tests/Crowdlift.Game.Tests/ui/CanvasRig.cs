@@ -24,7 +24,7 @@ public sealed class CanvasRig : IDisposable
         Harness = new GameHarness(1, remote);
         Host = Harness.Host;
         Harness.Compose(Build);
-        SceneManager.Register(CanvasController.MainScene, () => Loads++);
+        SceneManager.Register(MainScene.Name, () => Loads++);
     }
 
     private void Build()

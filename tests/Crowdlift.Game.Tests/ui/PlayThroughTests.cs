@@ -65,6 +65,8 @@ public class PlayThroughTests : IDisposable
         harness.Controller.GameOver(0f, 0f, true);
         var cc = A.CC!;
         harness.RunUntil(() => cc.gameOverComplete!.GameObject.ActiveSelf, 120, "the game-over screen");
+        // The button pops in; a person taps once it is there.
+        harness.Step(60);
         var retry = ScreenCentre(cc.gameOverComplete!.GetComponentInChildren<UIButton>()!);
         harness.Tap(retry);
         harness.RunUntil(() => !cc.Alive(), 120, "the reload");

@@ -39,16 +39,32 @@ public static class CanvasContent
 
         var title = UiKit.Fill("Title", m).Transform;
         UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(1000f, 200f), "CROWDLIFT", 150);
-        UiKit.Label("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 80f), "Lift the whole crowd!", 56, UiPalette.White)
-            .GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
+        UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 90f), "Lift the whole crowd!", 60);
         NameField(title);
-        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(640f, 170f), UiPalette.Glass, 85f);
-        UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 18f), new Vector2(600f, 80f), "TAP TO PLAY", 72, UiPalette.White);
-        UiKit.Label("Hold", pill.Transform, UiKit.Centre, new Vector2(0f, -48f), new Vector2(600f, 50f), "hold to send the crowd on", 40, UiPalette.White.WithAlpha(0.85f), bold: false);
+        TapToPlay(title);
+        UiKit.Headline("Hold", title, UiKit.Bottom, new Vector2(0f, 560f), new Vector2(900f, 70f), "hold to send the crowd on", 48);
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         return menu;
+    }
+
+    // The call to play: a green pill that keeps gently pulsing.
+    private static void TapToPlay(Transform title)
+    {
+        var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(660f, 180f), UiPalette.Primary, 90f);
+        var lip = pill.GameObject.AddComponent<Shadow>();
+        lip.EffectColor = UiPalette.PrimaryDeep;
+        lip.EffectDistance = new Vector2(0f, -14f);
+        lip.UseGraphicAlpha = false;
+        var label = UiKit.Label("Tap", pill.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(640f, 140f), "TAP TO PLAY", 84, UiPalette.White);
+        var labelShadow = label.GameObject.AddComponent<Shadow>();
+        labelShadow.EffectColor = UiPalette.PrimaryDeep;
+        labelShadow.EffectDistance = new Vector2(0f, -5f);
+        var pulse = new AnimatorController("TapPulse");
+        pulse.AddState("Pulse", new AnimationClip("Pulse") { Loop = true }
+            .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.08f), new Keyframe(1.2f, 1f))));
+        pill.GameObject.AddComponent<Animator>().Controller = pulse;
     }
 
     /// <summary>The player's name, tagged "Name" so the controller finds it.</summary>
@@ -70,8 +86,8 @@ public static class CanvasContent
     public static GameObject CoinPill(string name, Transform parent, Vector2 position)
     {
         var pill = UiKit.Panel(name, parent, UiKit.TopRight, position, new Vector2(300f, 110f), UiPalette.Glass, 55f);
-        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(30f, 0f), new Vector2(200f, 90f), "0", 64, UiPalette.White);
-        text.Alignment = TextAnchor.MiddleRight;
+        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(52f, 0f), new Vector2(180f, 90f), "0", 64, UiPalette.White);
+        text.Alignment = TextAnchor.MiddleLeft;
         text.Transform.SetSiblingIndex(0);
         UiKit.Coin("Coin", pill.Transform, new Vector2(0f, 0.5f), new Vector2(55f, 0f), 84f);
         return pill.GameObject;

@@ -34,6 +34,7 @@ internal static class EndScreens
         var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -270f), new Vector2(800f, 120f));
         screen.countryLevelBar = countries;
         UiKit.Button("Next", s, UiKit.Centre, new Vector2(0f, -520f), new Vector2(640f, 190f), "NEXT", 96, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
+        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("Card", 0.3f), ("Next", 0.55f));
         return screen;
     }
 
@@ -60,6 +61,7 @@ internal static class EndScreens
         UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
         UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 50, UiPalette.Soft, bold: false);
         UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -360f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        PopIn(screen, ("Card", 0f), ("Retry", 0.3f));
         return screen;
     }
 
@@ -75,7 +77,23 @@ internal static class EndScreens
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
         screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
         UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
+        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("Again", 0.4f));
         return screen;
+    }
+
+    /// <summary>When the screen comes up its parts pop in one after another: from nothing, a little past full
+    /// size, then settling.</summary>
+    private static void PopIn(UIData screen, params (string Part, float Delay)[] parts)
+    {
+        var clip = new AnimationClip(screen.Name + "PopIn");
+        foreach (var (part, delay) in parts)
+        {
+            clip.SetCurve(part, AnimatedProperty.Scale, new AnimationCurve(
+                new Keyframe(0f, 0f), new Keyframe(delay, 0f), new Keyframe(delay + 0.2f, 1.12f), new Keyframe(delay + 0.34f, 1f)));
+        }
+        var looks = new AnimatorController(screen.Name);
+        looks.AddState("PopIn", clip);
+        screen.GameObject.AddComponent<Animator>().Controller = looks;
     }
 
     // Bright dots scattered round the title.
@@ -91,7 +109,7 @@ internal static class EndScreens
         for (var i = 0; i < dots.Length; i++)
         {
             var d = dots[i];
-            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z, colours[i % colours.Length]);
+            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z * 1.5f, colours[i % colours.Length]);
         }
     }
 

@@ -87,8 +87,10 @@ internal static class UiKit
         var text = Label(name, parent, anchor, position, size, content, fontSize, UiPalette.White);
         var edge = text.GameObject.AddComponent<Outline>();
         edge.EffectColor = UiPalette.Ink.WithAlpha(0.55f);
-        edge.EffectDistance = new Vector2(4f, -4f);
-        SoftShadow(text, 10f, 8f);
+        // The edge grows with the type so small lines stay crisp.
+        var e = MathF.Max(2f, fontSize / 32f);
+        edge.EffectDistance = new Vector2(e, -e);
+        SoftShadow(text, e * 2.5f, e * 2f);
         return text;
     }
 

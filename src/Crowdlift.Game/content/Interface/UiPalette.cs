@@ -6,7 +6,7 @@ internal static class UiPalette
     public static readonly Color Ink = Color.FromBytes(38, 44, 74);
     public static readonly Color Soft = Color.FromBytes(120, 128, 160);
     public static readonly Color Card = Color.FromBytes(255, 255, 255, 248);
-    public static readonly Color Dim = Color.FromBytes(20, 24, 52, 150);
+    public static readonly Color Dim = Color.FromBytes(18, 22, 64, 175);
     public static readonly Color Glass = Color.FromBytes(22, 28, 60, 120);
     public static readonly Color Shadow = Color.FromBytes(10, 14, 40, 90);
     public static readonly Color Primary = Color.FromBytes(58, 204, 108);

@@ -70,6 +70,29 @@ public sealed class ColouredModel
         return this;
     }
 
+    /// <summary>A four-sided solid standing on <paramref name="foot"/>: a rectangle of half sizes
+    /// <paramref name="bottomHalf"/> (x, z) narrowing or widening to <paramref name="topHalf"/> at
+    /// <paramref name="height"/>, its top shifted by <paramref name="topShift"/>. A top of zero makes a pyramid.</summary>
+    public ColouredModel Taper(Color color, Vector3 foot, Vector2 bottomHalf, Vector2 topHalf, float height,
+        Vector2 topShift = default, Vector3 euler = default)
+    {
+        var b = In(color, foot, euler);
+        var lo = Rectangle(Vector2.Zero, bottomHalf, 0f);
+        var hi = Rectangle(topShift, topHalf, height);
+        var inside = new Vector3(topShift.X * 0.5f, height * 0.5f, topShift.Y * 0.5f);
+        if (topHalf.X <= 0f || topHalf.Y <= 0f) inside.Y = height * 0.25f;
+        b.Face(inside, lo);
+        if (topHalf.X > 0f && topHalf.Y > 0f) b.Face(inside, hi);
+        for (var i = 0; i < 4; i++) b.Face(inside, lo[i], lo[(i + 1) % 4], hi[(i + 1) % 4], hi[i]);
+        return this;
+    }
+
+    private static Vector3[] Rectangle(Vector2 centre, Vector2 half, float y) => new[]
+    {
+        new Vector3(centre.X - half.X, y, centre.Y - half.Y), new Vector3(centre.X + half.X, y, centre.Y - half.Y),
+        new Vector3(centre.X + half.X, y, centre.Y + half.Y), new Vector3(centre.X - half.X, y, centre.Y + half.Y),
+    };
+
     /// <summary>A flat rectangle facing up.</summary>
     public ColouredModel Plane(Color color, Vector3 centre, float width, float depth, Vector3 euler = default)
     {

@@ -1,0 +1,8 @@
+namespace Crowdlift;
+
+public enum TreeKind
+{
+    Round,
+    Conifer,
+    Palm,
+}
