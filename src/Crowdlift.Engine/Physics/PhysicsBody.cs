@@ -148,12 +148,13 @@ internal sealed class PhysicsBody
         else Jitter.SetMassInertia(rb.Mass);
     }
 
-    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way.</summary>
+    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way. Measured from
+    /// where Jitter has it, so rounding never adds up.</summary>
     private void SweepTo(Vector3 pos, Quaternion rot, float dt)
     {
         var inv = 1f / dt;
-        Jitter.Velocity = (pos - Position) * inv;
-        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Rotation));
+        Jitter.Velocity = (pos - (Vector3)Jitter.Position) * inv;
+        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Jitter.Orientation));
         if (delta.W < 0f) delta = -delta;
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         var sin = axis.Length();

@@ -121,6 +121,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void AKinematicBodyMovedStepByStepPushesWhatIsInItsWay()
+    {
+        var host = Host();
+        Ground();
+        var paddle = Box("Paddle", new Vector3(-2f, 1f, 0f), new Vector3(0.5f, 2f, 3f));
+        var body = paddle.GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(10);
+
+        for (var i = 1; i <= 40; i++)
+        {
+            body.MovePosition(new Vector3(-2f + 0.1f * i, 1f, 0f));
+            host.Step(1);
+        }
+
+        Assert.Equal(new Vector3(2f, 1f, 0f), paddle.Transform.Position);
+        Assert.True(Vector3.Distance(paddle.Transform.Position, body.Position) < 1e-4f);
+        // Ahead of the paddle's face (x 2.25) by at least its own radius, give or take the allowed overlap.
+        Assert.True(rb.Transform.Position.X > 2.7f, $"walker at {rb.Transform.Position}");
+    }
+
+    [Fact]
     public void ChildCollidersFormOneBodyWithTheRigidbodyAbove()
     {
         var host = Host();
