@@ -40,6 +40,7 @@ public sealed class RenderSuite : IBenchSuite
         var drawCalls = 0;
         var clock = new Stopwatch();
         var cpuStart = TimeSpan.Zero;
+        var allocStart = 0L;
         host.FrameDrawn += stats =>
         {
             frame++;
@@ -47,6 +48,7 @@ public sealed class RenderSuite : IBenchSuite
             {
                 clock.Start();
                 cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
             }
             if (frame <= Warmup) return;
             drawMs += stats.DrawMilliseconds;
@@ -56,8 +58,9 @@ public sealed class RenderSuite : IBenchSuite
         host.Run(loop, Warmup + Measured);
         clock.Stop();
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
+        var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
         var fps = Measured / clock.Elapsed.TotalSeconds;
-        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles}");
+        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} alloc_bytes_per_frame={alloc:F0}");
         Application.TargetFrameRate = 60;
     }
 
