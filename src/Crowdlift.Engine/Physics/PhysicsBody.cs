@@ -91,6 +91,11 @@ internal sealed class PhysicsBody
         var pos = Owner.Position;
         var rot = Owner.Rotation;
         if (pos == Position && rot == Rotation) return;
+        if (!FiniteCheck.Ok(pos) || !FiniteCheck.Ok(rot))
+        {
+            Debug.LogError($"{Owner.Name} was moved to {pos}, {rot}: its body stays where it was");
+            return;
+        }
         if (!teleport && Rigidbody is { IsKinematic: true } && Vector3.Distance(pos, Position) <= MaxKinematicSweep)
             SweepTo(pos, rot, dt);
         else
@@ -148,12 +153,13 @@ internal sealed class PhysicsBody
         else Jitter.SetMassInertia(rb.Mass);
     }
 
-    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way.</summary>
+    /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way. Measured from
+    /// where Jitter has it, so rounding never adds up.</summary>
     private void SweepTo(Vector3 pos, Quaternion rot, float dt)
     {
         var inv = 1f / dt;
-        Jitter.Velocity = (pos - Position) * inv;
-        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Rotation));
+        Jitter.Velocity = (pos - (Vector3)Jitter.Position) * inv;
+        var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Jitter.Orientation));
         if (delta.W < 0f) delta = -delta;
         var axis = new Vector3(delta.X, delta.Y, delta.Z);
         var sin = axis.Length();

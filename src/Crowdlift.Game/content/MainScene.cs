@@ -10,6 +10,8 @@ public static class MainScene
         // The remote values come first: the controller reads them in its start.
         CreateAbTests();
         CreateGameController();
+        // Before the level: the road spawner looks the environment swapper up when it is made.
+        SceneryContent.Build();
         LevelScene.Build();
         CanvasContent.Build();
         // After the player anchor: the rig follows it.

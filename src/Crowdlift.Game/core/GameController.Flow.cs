@@ -44,13 +44,22 @@ public sealed partial class GameController
         collectedCoins = 0;
         useSpawnables = true;
         seams.easyModeOn?.Invoke();
-        seams.resetPlayerForNextLevel?.Invoke();
+        ResetPlayerForNextLevel();
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         seams.resetMidLevelAdverts?.Invoke();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
         seams.showBoosters?.Invoke();
         seams.shopInit?.Invoke();
+    }
+
+    /// <summary>The ride is over: the anchor stops trailing and the camera takes the anchor's view again.</summary>
+    private void ResetPlayerForNextLevel()
+    {
+        if (!player.Alive()) return;
+        player.canRot = false;
+        player.moved = false;
+        if (cameraController.Alive()) cameraController.Transform.LocalRotation = player.Transform.LocalRotation;
     }
 
     public void StartNextLevelOnRunTime() => StartLevelTransition();

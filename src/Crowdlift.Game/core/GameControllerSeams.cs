@@ -31,9 +31,7 @@ internal sealed class GameControllerSeams
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
 
-    // Player, camera, adverts, review.
-    /// <summary>Player canRot and moved false, camera rig local rotation = player's.</summary>
-    public Action? resetPlayerForNextLevel;
+    // Adverts, review.
     /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
     public Action? resetMidLevelAdverts;
     /// <summary>IAReviewManager.RequestReview.</summary>

@@ -57,6 +57,48 @@ public class QueryTests
         host.Step(1);
     }
 
+    [Fact]
+    public void CollidersFollowTheLossyScaleAlsoWhenItChanges()
+    {
+        var host = Host();
+        var holder = new GameObject("Holder");
+        holder.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var crate = Box("Crate", Vector3.Zero, Vector3.One);
+        crate.Transform.SetParent(holder.Transform, false);
+        crate.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        crate.Center = new Vector3(0f, 0f, -0.5f);
+        host.Step(1);
+
+        // World centre z = 2 × (5 − 0.5) = 9, half depth 1.
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(8f, hit.Distance, 3);
+
+        holder.Transform.LocalScale = new Vector3(1f, 1f, 1f);
+        host.Step(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(4f, hit.Distance, 3);
+        Assert.Equal(new Vector3(1f, 1f, 1f), crate.Bounds.Size);
+    }
+
+    [Fact]
+    public void LayerNamesAndMasks()
+    {
+        Host();
+        LayerMask.SetName(11, "Crowd");
+        LayerMask.SetName(13, "People");
+
+        Assert.Equal(11, LayerMask.NameToLayer("Crowd"));
+        Assert.Equal(-1, LayerMask.NameToLayer("Nobody"));
+        Assert.Equal("People", LayerMask.LayerToName(13));
+        Assert.Equal("", LayerMask.LayerToName(40));
+        Assert.Equal((1 << 11) | (1 << 13) | 1, LayerMask.GetMask("Crowd", "People", "Default", "Nobody"));
+        int mask = new LayerMask(1 << 13);
+        Assert.Equal(1 << 13, mask);
+
+        Host();
+        Assert.Equal(-1, LayerMask.NameToLayer("Crowd"));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, true)]
     [InlineData(1.4f, 0f, 0f, true)]

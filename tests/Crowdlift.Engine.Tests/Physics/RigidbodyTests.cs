@@ -78,6 +78,44 @@ public class RigidbodyTests
         Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("force")]
+    [InlineData("transform")]
+    public void ANonFiniteValueIsReportedAndDroppedAndTheWorldCarriesOn(string how)
+    {
+        var host = Host();
+        Ground();
+        var bad = Capsule("Bad", new Vector3(0f, 1f, 0f));
+        var good = Capsule("Good", new Vector3(3f, 1f, 0f));
+        host.Step(5);
+        var errors = new List<string>();
+        LogHandler handler = (message, _, type) => { if (type == LogType.Error) errors.Add(message); };
+        Application.LogMessageReceived += handler;
+        try
+        {
+            // What normalising a zero vector gives.
+            var nan = Vector3.Normalize(Vector3.Zero);
+            switch (how)
+            {
+                case "velocity": bad.Velocity = nan; break;
+                case "force": bad.AddForce(nan, ForceMode.Impulse); break;
+                default: bad.Transform.Position = nan; break;
+            }
+            good.Velocity = new Vector3(1f, 0f, 0f);
+            host.Step(20);
+        }
+        finally
+        {
+            Application.LogMessageReceived -= handler;
+        }
+
+        Assert.Single(errors);
+        Assert.True(float.IsFinite(bad.Position.X) && float.IsFinite(bad.Velocity.X));
+        Assert.InRange(good.Transform.Position.X, 3.1f, 3.5f);
+        Assert.InRange(good.Transform.Position.Y, 0.97f, 1.01f);
+    }
+
     [Fact]
     public void SettingVelocityOnASleepingBodyMovesItAtThatVelocity()
     {
@@ -118,6 +156,30 @@ public class RigidbodyTests
         host.Step(30);
 
         Assert.True(rb.Transform.Position.Y < 0f, $"still at {rb.Transform.Position}");
+    }
+
+    [Fact]
+    public void AKinematicBodyMovedStepByStepPushesWhatIsInItsWay()
+    {
+        var host = Host();
+        Ground();
+        var paddle = Box("Paddle", new Vector3(-2f, 1f, 0f), new Vector3(0.5f, 2f, 3f));
+        var body = paddle.GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(10);
+
+        for (var i = 1; i <= 40; i++)
+        {
+            body.MovePosition(new Vector3(-2f + 0.1f * i, 1f, 0f));
+            host.Step(1);
+        }
+
+        Assert.Equal(new Vector3(2f, 1f, 0f), paddle.Transform.Position);
+        Assert.True(Vector3.Distance(paddle.Transform.Position, body.Position) < 1e-4f);
+        // Ahead of the paddle's face (x 2.25) by at least its own radius, give or take the allowed overlap.
+        Assert.True(rb.Transform.Position.X > 2.7f, $"walker at {rb.Transform.Position}");
     }
 
     [Fact]

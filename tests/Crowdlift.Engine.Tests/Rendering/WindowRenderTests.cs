@@ -69,7 +69,7 @@ public class WindowRenderTests : IDisposable
         host.AddOverlay(overlay);
         var shot = Path.Combine(folder, "scene.png");
 
-        var exit = host.Run(EngineLoop.Current, 3, shot);
+        var exit = WindowThread.Run(host, EngineLoop.Current, 3, shot);
 
         Assert.Equal(0, exit);
         Assert.Equal(3, overlay.Calls);
@@ -154,11 +154,11 @@ public class WindowRenderTests : IDisposable
         BuildScene();
         var options = new WindowOptions { Width = 64, Height = 64, Hidden = true, Resizable = false };
         var nested = Path.Combine(folder, "a", "b", "shot.png");
-        Assert.Equal(0, new WindowHost(options).Run(EngineLoop.Current, 1, nested));
+        Assert.Equal(0, WindowThread.Run(new WindowHost(options), EngineLoop.Current, 1, nested));
         Assert.True(File.Exists(nested));
 
         var blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "not a folder");
-        Assert.Equal(1, new WindowHost(options).Run(EngineLoop.Current, 1, Path.Combine(blocker, "shot.png")));
+        Assert.Equal(1, WindowThread.Run(new WindowHost(options), EngineLoop.Current, 1, Path.Combine(blocker, "shot.png")));
     }
 }

@@ -65,7 +65,7 @@ public class CanvasWindowTests : IDisposable
         var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
         host.AddOverlay(new CanvasRenderer());
         var shot = Path.Combine(folder, "canvas.png");
-        Assert.Equal(0, host.Run(EngineLoop.Current, 3, shot));
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 3, shot));
 
         var picture = Picture.Load(shot);
         // A quarter of the reference size: the badge is 60 × 40 pixels, 10 pixels in from the top-right corner.

@@ -153,6 +153,20 @@ public class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void ArrivingAtTheNextLevelGivesTheRigTheAnchorsViewAgain()
+    {
+        rig.Init();
+        player.canRot = true;
+        player.moved = true;
+        player.Transform.LocalRotation = Quat.Euler(40f, 0f, 0f);
+        rig.Transform.Rotation = Quat.Euler(10f, 80f, 0f);
+        gc.NextLevelReady();
+        Assert.False(player.canRot);
+        Assert.False(player.moved);
+        Assert.True(Quat.Angle(player.Transform.LocalRotation, rig.Transform.LocalRotation) < 0.01f);
+    }
+
+    [Fact]
     public void ASecondZoomWhileOneRunsDoesNothing()
     {
         var first = RigStart + new Vector3(0f, 0f, 10f);

@@ -44,37 +44,16 @@ public class CityTemplatesTests
     public void NothingStandsWhereTheLevelAndItsTrafficPass(string path)
     {
         var city = Load(path);
-        AssertKeepsOut(city, "the start road and the climbing level", new Vector3(-9f, -1f, -20f), new Vector3(9f, 80f, 45f));
-        AssertKeepsOut(city, "the first stage's cars and tokens", new Vector3(-50f, 9f, 24f), new Vector3(50f, 80f, 52f));
-        AssertKeepsOut(city, "the transport arriving from the previous level", new Vector3(-70f, -6f, -22f), new Vector3(70f, 80f, -12f));
+        TriangleChecks.AssertKeepsOut(city, "the start road and the climbing level", new Vector3(-9f, -1f, -20f), new Vector3(9f, 80f, 45f));
+        TriangleChecks.AssertKeepsOut(city, "the first stage's cars and tokens", new Vector3(-50f, 9f, 24f), new Vector3(50f, 80f, 52f));
+        TriangleChecks.AssertKeepsOut(city, "the transport arriving from the previous level", new Vector3(-70f, -6f, -22f), new Vector3(70f, 80f, -12f));
     }
 
     [Theory]
     [MemberData(nameof(Cities))]
     public void ACityStaysWithinItsDrawingBudget(string path)
     {
-        var triangles = Load(path).GetComponentsInChildren<MeshFilter>(true).Sum(f => f.SharedMesh!.Triangles.Length / 3);
+        var triangles = TriangleChecks.Count(Load(path));
         Assert.InRange(triangles, 1000, 6000);
-    }
-
-    private static void AssertKeepsOut(GameObject root, string what, Vector3 min, Vector3 max)
-    {
-        foreach (var filter in root.GetComponentsInChildren<MeshFilter>(true))
-        {
-            var mesh = filter.SharedMesh!;
-            var m = filter.Transform.LocalToWorldMatrix;
-            var v = mesh.Vertices;
-            var t = mesh.Triangles;
-            for (var i = 0; i < t.Length; i += 3)
-            {
-                var a = Vector3.Transform(v[t[i]], m);
-                var b = Vector3.Transform(v[t[i + 1]], m);
-                var c = Vector3.Transform(v[t[i + 2]], m);
-                var lo = Vector3.Min(a, Vector3.Min(b, c));
-                var hi = Vector3.Max(a, Vector3.Max(b, c));
-                var overlaps = lo.X < max.X && hi.X > min.X && lo.Y < max.Y && hi.Y > min.Y && lo.Z < max.Z && hi.Z > min.Z;
-                Assert.False(overlaps, $"{filter.Name} reaches into {what}: triangle {a} {b} {c}");
-            }
-        }
     }
 }

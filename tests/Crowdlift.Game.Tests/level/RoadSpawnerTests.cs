@@ -14,7 +14,6 @@ public class RoadSpawnerTests
     public void FirstPiecesTakeTheChosenLookOnlyInTheRestylingVariant(string remote, int mode, string top, bool markings, bool restyled)
     {
         using var game = new GameHarness(1, remote);
-        PlayerPrefs.SetInt("EnviromentMode", mode);
         game.ComposeMain();
         var spawner = A.LevelSpawner!.roadSpawner!;
         var swapper = new GameObject("Enviroment").AddComponent<Enviroment>();
@@ -24,6 +23,8 @@ public class RoadSpawnerTests
         game.Step(2);
         Assert.False(spawner.once);   // waits for the swapper
 
+        // Stored after the scene's own swapper has run its one pass, so the test's look is the one read.
+        PlayerPrefs.SetInt("EnviromentMode", mode);
         swapper.IsEnviromentChanged = true;
         game.Step(2);
         var t = spawner.Transform;

@@ -1,0 +1,93 @@
+namespace Crowdlift;
+
+/// <summary>The land that stays whatever the look or the city: terraces the stages stand on, the plateau under the
+/// crossing, a wide plain to the horizon, snowy mountains and low clouds far off.</summary>
+public static class FarLand
+{
+    public const float TerraceHalfWidth = 120f;
+
+    private static readonly Color Cliff = new(0.70f, 0.58f, 0.46f);
+    private static readonly Color CliffDark = new(0.60f, 0.49f, 0.40f);
+    private static readonly Color Plain = new(0.40f, 0.60f, 0.36f);
+    private static readonly Color Mountain = new(0.52f, 0.56f, 0.66f);
+    private static readonly Color MountainDark = new(0.44f, 0.48f, 0.58f);
+
+    private const int Mountains = 16;
+    private const int Clouds = 14;
+
+    public static GameObject Build(Transform parent)
+    {
+        var land = Art.Node("FarLand", parent);
+        Ground().Part("Ground", land.Transform);
+        Peaks().Part("Mountains", land.Transform);
+        Sky().Part("Clouds", land.Transform);
+        return land;
+    }
+
+    /// <summary>The plain, the terraces and the plateau: grass tops over earthen cliffs.</summary>
+    private static ColouredModel Ground()
+    {
+        var m = new ColouredModel();
+        m.Plane(Plain, new Vector3(0f, LevelFrame.Floor - 0.3f, 250f), 1600f, 1400f);
+        var below = LevelFrame.Floor;
+        foreach (var (from, to, top) in LevelFrame.Terraces)
+        {
+            Block(m, from, to, top, below, TerraceHalfWidth);
+            below = top;
+        }
+        Block(m, LevelFrame.PlateauFrom, LevelFrame.PlateauTo, LevelFrame.PlateauTop, LevelFrame.Floor, 175f);
+        return m;
+    }
+
+    /// <summary>A block from the floor to <paramref name="top"/>; its front shows above <paramref name="below"/>, the
+    /// top of whatever stands in front of it.</summary>
+    private static void Block(ColouredModel m, float from, float to, float top, float below, float half)
+    {
+        var height = top - LevelFrame.Floor;
+        var centre = new Vector3(0f, LevelFrame.Floor + height / 2f, (from + to) / 2f);
+        m.Box(Cliff, centre - new Vector3(0f, 0.4f, 0f), new Vector3(half * 2f, height - 0.8f, to - from));
+        m.Box(SceneryPalette.Field, new Vector3(0f, top - 0.4f, centre.Z), new Vector3(half * 2f + 0.6f, 0.8f, to - from));
+        // A darker band of rock halfway up the visible front breaks the cliff.
+        var face = top - below;
+        m.Box(CliffDark, new Vector3(0f, below + face * 0.4f, from + 0.35f), new Vector3(half * 2f - 2f, face * 0.22f, 0.8f));
+    }
+
+    /// <summary>A ring of mountains beyond the plain, snow on the tall ones.</summary>
+    private static ColouredModel Peaks()
+    {
+        var m = new ColouredModel();
+        for (var i = 0; i < Mountains; i++)
+        {
+            var a = (-80f + 160f * i / (Mountains - 1f) + SceneryNoise.Range(i, 41, -4f, 4f)) * MathF.PI / 180f;
+            var distance = SceneryNoise.Range(i, 42, 430f, 540f);
+            var foot = new Vector3(MathF.Sin(a) * distance, LevelFrame.Floor, 120f + MathF.Cos(a) * distance);
+            var height = SceneryNoise.Range(i, 43, 70f, 150f);
+            var radius = height * SceneryNoise.Range(i, 44, 0.8f, 1.1f);
+            var colour = i % 2 == 0 ? Mountain : MountainDark;
+            m.Cone(colour, foot + new Vector3(0f, height / 2f, 0f), radius, height, 7);
+            if (height > 95f)
+                m.Cone(SceneryPalette.Snow, foot + new Vector3(0f, height * 0.86f, 0f), radius * 0.3f, height * 0.3f, 7);
+        }
+        return m;
+    }
+
+    /// <summary>Flat clusters of puffs low over the far plain, where the view meets the horizon.</summary>
+    private static ColouredModel Sky()
+    {
+        var m = new ColouredModel();
+        for (var i = 0; i < Clouds; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var centre = new Vector3(side * SceneryNoise.Range(i, 51, 40f, 260f), SceneryNoise.Range(i, 52, 10f, 40f),
+                SceneryNoise.Range(i, 53, 230f, 420f));
+            var size = SceneryNoise.Range(i, 54, 7f, 13f);
+            for (var k = 0; k < 3; k++)
+            {
+                var offset = new Vector3((k - 1) * size * 0.9f, k == 1 ? size * 0.3f : 0f, SceneryNoise.Range(i * 3 + k, 55, -2f, 2f));
+                m.In(SceneryPalette.Cloud, centre + offset, default, new Vector3(1f, 0.6f, 0.8f))
+                    .Sphere(Vector3.Zero, size * (k == 1 ? 1f : 0.75f), 6, 3);
+            }
+        }
+        return m;
+    }
+}
