@@ -134,7 +134,8 @@ public class WindowRenderTests : IDisposable
         Application.TargetFrameRate = 0;
         var shot = Path.Combine(folder, "deform.png");
 
-        Assert.Equal(0, new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false }).Run(EngineLoop.Current, 5, shot));
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 5, shot));
 
         var picture = Picture.Load(shot);
         // Five frames moved it 2.5 units to the right before the last one was drawn.
