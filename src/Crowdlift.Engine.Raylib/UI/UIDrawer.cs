@@ -97,14 +97,17 @@ internal static class UIDrawer
         var texture = c.Texture is null ? TextureCache.White : TextureCache.Get(c.Texture);
         var box = c.Box;
         var color = ToRl(c.Color);
+        // Quads with a repeated last corner, as the library draws its own fans; the texture is set after
+        // Begin, which resets it when the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var centre = points[c.PointStart];
         for (var i = c.PointStart + 1; i < c.PointStart + c.PointCount - 1; i++)
         {
             Vertex(box, c.Uv, centre);
             Vertex(box, c.Uv, points[i]);
+            Vertex(box, c.Uv, points[i + 1]);
             Vertex(box, c.Uv, points[i + 1]);
         }
         Rlgl.End();

@@ -100,8 +100,8 @@ public sealed class Image : Graphic
 
     private static void Draw(UIDrawList list, in ScreenBox box, Texture2D? texture, Rect uv, Color color, float radius, float softness)
     {
-        if (texture is null) list.Box(box, color, radius, softness);
-        else if (softness > 0f) list.Box(box, color, radius, softness);
+        // Effect copies (shadows) of a picture are drawn as its plain shape.
+        if (texture is null || softness > 0f) list.Box(box, color, radius, softness);
         else list.Texture(box, texture, uv, color, radius);
     }
 

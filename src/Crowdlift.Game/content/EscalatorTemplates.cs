@@ -55,18 +55,7 @@ public static class EscalatorTemplates
         volume.Tag = "EscStart";
         ModelParts.Box(volume, Vector3.Zero, new Vector3(3f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
-        Funnel(root.Transform, -1f);
-        Funnel(root.Transform, 1f);
         return root;
-    }
-
-    /// <summary>An unseen slippery board angled in front of an entry wall: members walking straight at
-    /// the wall's end slide inward onto the entry instead of pushing against it.</summary>
-    private static void Funnel(Transform start, float side)
-    {
-        var guide = ModelParts.Node(start, side < 0f ? "FunnelLeft" : "FunnelRight", new Vector3(side * 3.2f, 1.5f, -5.2f));
-        guide.Transform.LocalRotation = Quat.Euler(0f, side * -45f, 0f);
-        ModelParts.Box(guide, Vector3.Zero, new Vector3(0.6f, 3f, 4.8f)).SharedMaterial = Resources.Load<PhysicMaterial>("Slippery");
     }
 
     /// <summary>Child 0 the top landing, child 1 the arch, child 2 the end volume tagged "EscEnd", child 3
@@ -121,7 +110,9 @@ public static class EscalatorTemplates
     {
         var entry = ModelParts.Node(root, "Entry", Vector3.Zero);
         var e = entry.Transform;
-        ModelParts.Node(e, "EntryPoint", new Vector3(0f, 0f, -1.5f));
+        // The point walkers steer for lies a step in front of the entry walls: from beside a wall they turn
+        // back toward it and come in straight, instead of pressing against the wall's outside.
+        ModelParts.Node(e, "EntryPoint", new Vector3(0f, 0f, -6.5f));
         ModelParts.Part(e, "EntryFloor", Shapes.Box(Vector3.One), ModelParts.Paint(LevelLook.Tread, "EntryFloor"),
             new Vector3(0f, -0.05f, -2.3f), null, new Vector3(3f, 0.1f, 2.4f));
         Walls(e);
@@ -138,10 +129,12 @@ public static class EscalatorTemplates
     {
         var walls = ModelParts.Node(entry, "Walls", Vector3.Zero).Transform;
         var wall = ModelParts.Paint(LevelLook.Wall, "Wall");
-        var flatWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 2.4f), 0.06f);
+        // The entry walls begin just behind the box the crowd is spawned in, so nobody starts beside them, and
+        // reach back to the run's walls, so the pile has no gap to squeeze out through.
+        var flatWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 2.5f), 0.06f);
         var slopeWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 7.3f), 0.06f);
-        Wall(walls, "EntryColLeft", new Vector3(-1.5f, 0f, -2.3f), 0f, flatWall, wall);
-        Wall(walls, "EntryColRight", new Vector3(1.5f, 0f, -2.3f), 0f, flatWall, wall);
+        Wall(walls, "EntryColLeft", new Vector3(-1.5f, 0f, -1.45f), 0f, flatWall, wall, entry: true);
+        Wall(walls, "EntryColRight", new Vector3(1.5f, 0f, -1.45f), 0f, flatWall, wall, entry: true);
         CentreWall(walls, "CenterColLeft", -6.8f);
         CentreWall(walls, "CenterColRight", 6.8f);
         Wall(walls, "EndColLeft", new Vector3(-1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
@@ -156,16 +149,58 @@ public static class EscalatorTemplates
     }
 
     /// <summary>A wall whose child 0 carries its mesh and box collider, standing on the run.</summary>
-    private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material)
+    private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material, bool entry = false)
     {
         var pivot = ModelParts.Node(walls, name, at);
         pivot.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
         var body = ModelParts.Part(pivot.Transform, "Body", mesh, material, new Vector3(0f, WallHeight / 2f, 0f));
         // The collider reaches well above and outside the drawn wall: the pile is pushed hard against it and
-        // a thin, low one would let members slip through or climb over.
+        // a thin, low one would let members slip through or climb over. Slippery, so that walkers brushing
+        // it slide on instead of sticking.
         var size = mesh.Bounds.Size;
-        var outward = MathF.Sign(at.X) * (WallGuardThickness - size.X) / 2f;
-        ModelParts.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, 0f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z));
+        var side = MathF.Sign(at.X);
+        var outward = side * (WallGuardThickness - size.X) / 2f;
+        var slippery = Resources.Load<PhysicMaterial>("Slippery");
+        // At the entry the guard's front is cut away on a slant from its outer front corner back to the inner
+        // face: a walker heading straight at the wall's end slides onto the entry, and one beside the wall finds
+        // no face turned toward it. The slant moves out with the wall as the escalator swells.
+        var cut = entry ? WallGuardThickness : 0f;
+        ModelParts.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, cut / 2f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z - cut))
+            .SharedMaterial = slippery;
+        if (!entry) return;
+        var wedge = ModelParts.Node(pivot.Transform, "Slant", Vector3.Zero);
+        var collider = wedge.AddComponent<MeshCollider>();
+        collider.SharedMesh = EntryWedge(side, size);
+        collider.Convex = true;
+        collider.SharedMaterial = slippery;
+    }
+
+    /// <summary>The solid that fills the cut-away front of an entry guard: a prism whose slanted face runs
+    /// from the guard's outer front corner to the wall's inner face, and whose outer face continues the guard's.</summary>
+    private static Mesh EntryWedge(float side, Vector3 size)
+    {
+        var inner = -side * size.X / 2f;
+        var outer = inner + side * WallGuardThickness;
+        var front = -size.Z / 2f;
+        var back = front + WallGuardThickness;
+        var corners = new[] { new Vector2(inner, back), new Vector2(outer, front), new Vector2(outer, back) };
+        var b = new MeshBuilder();
+        var low = new Vector3[3];
+        var high = new Vector3[3];
+        for (var k = 0; k < 3; k++)
+        {
+            low[k] = new Vector3(corners[k].X, 0f, corners[k].Y);
+            high[k] = new Vector3(corners[k].X, WallGuardHeight, corners[k].Y);
+        }
+        var inside = (low[0] + low[1] + low[2] + high[0] + high[1] + high[2]) / 6f;
+        b.Face(inside, low);
+        b.Face(inside, high);
+        for (var k = 0; k < 3; k++)
+        {
+            var n = (k + 1) % 3;
+            b.Face(inside, low[k], low[n], high[n], high[k]);
+        }
+        return b.ToMesh("EntryWedge");
     }
 
     /// <summary>An unseen backstop beside the run, for a crowd that swells past the rails.</summary>

@@ -5,13 +5,14 @@ namespace Crowdlift;
 public static class CrowdSceneValues
 {
     /// <summary>Swelling multiplier (× 0.1) over the share of the crowd inside, for the stored default
-    /// variant, where the swelling is counted from the 31st member on. With the whole crowd inside a
-    /// crowd of 130 reaches a swelling of 7.5: walls well out, the stairs 8 wide in the middle, the
-    /// panels short of their stops.</summary>
+    /// variant, where the swelling is counted from the 31st member on. It is strongest while the crowd
+    /// is still coming in, so that the walls have made room before the pile reaches back to the entry;
+    /// with the whole crowd inside, a crowd of 132 (106 after the thinning) reaches about 8: walls well
+    /// out, the stairs wide in the middle, the panels short of their stops.</summary>
     public static AnimationCurve BlowGraph1() => new(
-        new Keyframe(0f, 0.55f, 0f, 0f),
-        new Keyframe(0.6f, 0.68f, 0.3f, 0.3f),
-        new Keyframe(1f, 0.75f, 0.1f, 0.1f));
+        new Keyframe(0f, 1.4f, 0f, 0f),
+        new Keyframe(0.5f, 1.25f, -0.35f, -0.35f),
+        new Keyframe(1f, 1.05f, -0.4f, -0.4f));
 
     /// <summary>The same for the variant that swells from the first member on: a crowd of 31 reaches
     /// about 2, one of 130 about 7.</summary>

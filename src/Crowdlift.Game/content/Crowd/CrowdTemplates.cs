@@ -11,6 +11,9 @@ public static class CrowdTemplates
     // One mesh per part, shared by every member of every skin, so the renderer can batch them.
     private static readonly Lazy<Mesh> bodyMesh = new(() => new MeshBuilder().Capsule(new Vector3(0f, 0.95f, 0f), 0.45f, 1.3f, 10).ToMesh("PeopleBody"));
     private static readonly Lazy<Mesh> feetMesh = new(BuildFeet);
+    // Members slide past each other and along walls: with grip they lock into arches at the entry and
+    // leave gaps in the pile that nobody can fill.
+    private static readonly Lazy<PhysicMaterial> skinFriction = new(() => new PhysicMaterial("Crowd") { DynamicFriction = 0.02f, StaticFriction = 0.02f });
 
     public static void Register()
     {
@@ -33,6 +36,7 @@ public static class CrowdTemplates
         capsule.Radius = 0.5f;
         capsule.Height = Height;
         capsule.Center = new Vector3(0f, Height * 0.5f, 0f);
+        capsule.SharedMaterial = skinFriction.Value;
 
         var model = Part(root.Transform, "Model", CrowdHeads.Mesh(look.Shape), Material(look.Head), new Vector3(0f, CrowdHeads.HeadY, 0f));
         model.LocalScale = Vector3.One;
