@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.Rendering;
+using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Bench;
 
@@ -21,22 +21,26 @@ public sealed class RenderSuite : IBenchSuite
             output.WriteLine($"render: skipped ({reason})");
             return;
         }
-        Case(output, "render.crowd300", multisampling: false);
-        Case(output, "render.crowd300_msaa", multisampling: true);
+        Case(output, "render.crowd300", multisampling: false, withInterface: false);
+        Case(output, "render.crowd300_ui", multisampling: false, withInterface: true);
+        Case(output, "render.crowd300_msaa", multisampling: true, withInterface: false);
     }
 
-    private static void Case(TextWriter output, string name, bool multisampling)
+    private static void Case(TextWriter output, string name, bool multisampling, bool withInterface)
     {
         var loop = EngineLoop.Reset();
         BuildScene();
+        if (withInterface) BuildInterface();
         Application.TargetFrameRate = 0;
         var host = new WindowHost(new WindowOptions { Multisampling = multisampling, Resizable = false });
+        if (withInterface) host.AddOverlay(new CanvasRenderer());
         var frame = 0;
         var drawMs = 0.0;
         var triangles = 0;
         var drawCalls = 0;
         var clock = new Stopwatch();
         var cpuStart = TimeSpan.Zero;
+        var allocStart = 0L;
         host.FrameDrawn += stats =>
         {
             frame++;
@@ -44,6 +48,7 @@ public sealed class RenderSuite : IBenchSuite
             {
                 clock.Start();
                 cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+                allocStart = GC.GetAllocatedBytesForCurrentThread();
             }
             if (frame <= Warmup) return;
             drawMs += stats.DrawMilliseconds;
@@ -53,8 +58,9 @@ public sealed class RenderSuite : IBenchSuite
         host.Run(loop, Warmup + Measured);
         clock.Stop();
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
+        var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
         var fps = Measured / clock.Elapsed.TotalSeconds;
-        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles}");
+        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} alloc_bytes_per_frame={alloc:F0}");
         Application.TargetFrameRate = 60;
     }
 
@@ -102,6 +108,60 @@ public sealed class RenderSuite : IBenchSuite
             go.AddComponent<MeshFilter>().SharedMesh = box;
             go.AddComponent<MeshRenderer>().SharedMaterial = crate;
         }
+    }
+
+    /// <summary>A playing screen's worth of interface: top bar with counters, a level bar, buttons, labels.</summary>
+    private static void BuildInterface()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        Panel(canvas.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -90f), new Vector2(0f, 180f), new Color(0f, 0f, 0f, 0.35f), 0f);
+        for (var i = 0; i < 3; i++)
+        {
+            var badge = Panel(canvas.Transform, new Vector2(0.2f + i * 0.3f, 1f), new Vector2(0.2f + i * 0.3f, 1f), new Vector2(0f, -90f), new Vector2(280f, 110f), new Color(1f, 0.8f, 0.2f, 1f), 40f);
+            Label(badge, (1200 + i * 345).ToString(), 64);
+        }
+        var bar = Panel(canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(800f, 50f), new Color(1f, 1f, 1f, 0.6f), 25f);
+        var fill = Panel(bar, new Vector2(0f, 0f), new Vector2(0.6f, 1f), Vector2.Zero, Vector2.Zero, new Color(0.3f, 0.85f, 0.4f, 1f), 25f);
+        Label(fill, "LEVEL 12", 36);
+        for (var i = 0; i < 4; i++)
+        {
+            var button = Panel(canvas.Transform, new Vector2(0.125f + i * 0.25f, 0f), new Vector2(0.125f + i * 0.25f, 0f), new Vector2(0f, 140f), new Vector2(230f, 150f), new Color(0.25f, 0.55f, 1f, 1f), 30f);
+            button.GameObject.AddComponent<Button>();
+            Label(button, i % 2 == 0 ? "2x" : "÷2", 60);
+        }
+        var hint = Panel(canvas.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -300f), new Vector2(900f, 120f), new Color(0f, 0f, 0f, 0.25f), 60f);
+        Label(hint, "HOLD TO WALK", 72);
+    }
+
+    private static Transform Panel(Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Color color, float radius)
+    {
+        var go = new GameObject("panel");
+        go.Transform.SetParent(parent, false);
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.AnchorMin = anchorMin;
+        rt.AnchorMax = anchorMax;
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return go.Transform;
+    }
+
+    private static void Label(Transform parent, string content, int fontSize)
+    {
+        var go = new GameObject("label");
+        go.Transform.SetParent(parent, false);
+        var text = go.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        var rt = go.GetComponent<RectTransform>()!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = Vector2.Zero;
     }
 
     /// <summary>Moves every walker a little each frame, so transforms really change.</summary>

@@ -91,6 +91,11 @@ internal sealed class PhysicsBody
         var pos = Owner.Position;
         var rot = Owner.Rotation;
         if (pos == Position && rot == Rotation) return;
+        if (!FiniteCheck.Ok(pos) || !FiniteCheck.Ok(rot))
+        {
+            Debug.LogError($"{Owner.Name} was moved to {pos}, {rot}: its body stays where it was");
+            return;
+        }
         if (!teleport && Rigidbody is { IsKinematic: true } && Vector3.Distance(pos, Position) <= MaxKinematicSweep)
             SweepTo(pos, rot, dt);
         else

@@ -39,7 +39,7 @@ internal sealed class PhysicsEventQueue
         if (bodyObject is not null && bodyObject != self.GameObject) Collect(bodyObject, trigger);
         foreach (var b in receivers)
         {
-            // Like the engines this follows, disabled behaviours hear contacts too; inactive or destroyed ones do not.
+            // Disabled behaviours hear contacts too, so a handler can switch its behaviour back on; inactive or destroyed ones do not.
             if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
             try
             {

@@ -7,7 +7,7 @@ namespace Crowdlift.Engine;
 /// with their transforms around each step, and gathers the step's events.</summary>
 internal sealed class PhysicsScene : IDisposable
 {
-    /// <summary>Friction of a collider without a material, as in the engines this follows.</summary>
+    /// <summary>Friction of a collider without a material.</summary>
     public const float DefaultFriction = 0.6f;
 
     /// <summary>Two sub-steps keep a crowd whose velocities are set every step from squeezing through walls.</summary>

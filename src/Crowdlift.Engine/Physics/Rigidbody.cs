@@ -28,6 +28,7 @@ public sealed class Rigidbody : Component
         get => Body is { } b && !isKinematic ? b.Jitter.Velocity : velocity;
         set
         {
+            if (!FiniteCheck.Ok(value, nameof(Velocity), this)) return;
             velocity = value;
             if (Body is { } b && !isKinematic) b.Jitter.Velocity = value;
         }
@@ -39,6 +40,7 @@ public sealed class Rigidbody : Component
         get => Body is { } b && !isKinematic ? b.Jitter.AngularVelocity : angularVelocity;
         set
         {
+            if (!FiniteCheck.Ok(value, nameof(AngularVelocity), this)) return;
             angularVelocity = value;
             if (Body is { } b && !isKinematic) b.Jitter.AngularVelocity = value;
         }
@@ -149,6 +151,7 @@ public sealed class Rigidbody : Component
     /// <summary>Takes effect in the next step; static and kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!FiniteCheck.Ok(force, nameof(AddForce), this)) return;
         pendingVelocity += mode switch
         {
             ForceMode.Force => force * (Time.FixedDeltaTime / mass),
@@ -164,6 +167,7 @@ public sealed class Rigidbody : Component
     /// <summary>Torque about world axes; Force and Impulse go through the inertia, the other modes do not.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!FiniteCheck.Ok(torque, nameof(AddTorque), this)) return;
         switch (mode)
         {
             case ForceMode.Force: pendingTorque += torque * Time.FixedDeltaTime; break;

@@ -68,7 +68,12 @@ public sealed class Canvas : Component
         RectTransform.Require(GameObject);
     }
 
-    internal override void EngineEnable() => UIRegistry.Current.Add(this);
+    internal override void EngineEnable()
+    {
+        UIRegistry.Current.Add(this);
+        // Place the canvas over the screen at once, so world positions below it are pixels from the first frame.
+        GetComponent<RectTransform>()?.Sync();
+    }
 
     internal override void EngineDisable() => UIRegistry.Current.Remove(this);
 }

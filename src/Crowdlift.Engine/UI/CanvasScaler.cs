@@ -49,4 +49,7 @@ public sealed class CanvasScaler : Component
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
         }
     }
+
+    /// <summary>A new scaler changes the canvas scale at once.</summary>
+    internal override void EngineEnable() => GetComponent<RectTransform>()?.Sync();
 }

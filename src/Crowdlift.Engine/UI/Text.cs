@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     [SerializeField] private int resizeTextMaxSize = 40;
     [SerializeField] private HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
     [SerializeField] private VerticalWrapMode verticalOverflow = VerticalWrapMode.Overflow;
+    [SerializeField] private Font font = Font.Default;
 
     private readonly TextLayout layout = new();
     private readonly TextLayout probe = new();
@@ -31,6 +32,13 @@ public sealed class Text : Graphic
     {
         get => text;
         set => text = value ?? "";
+    }
+
+    /// <summary>Never null: setting null restores the bundled font.</summary>
+    public Font Font
+    {
+        get => font;
+        set => font = value ?? Font.Default;
     }
 
     public int FontSize

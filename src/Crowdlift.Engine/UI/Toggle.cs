@@ -5,6 +5,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] private bool isOn = true;
     [SerializeField] private Graphic? graphic;
+    [SerializeField] private ToggleGroup? group;
     private readonly UIEvent<bool> onValueChanged = new();
 
     public UIEvent<bool> OnValueChanged => onValueChanged;
@@ -21,6 +22,18 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>The group this toggle is one of; at most one toggle of a group is on.</summary>
+    public ToggleGroup? Group
+    {
+        get => group;
+        set
+        {
+            group?.Unregister(this);
+            group = value;
+            if (IsActiveAndEnabled) Join();
+        }
+    }
+
     public bool IsOn
     {
         get => isOn;
@@ -31,10 +44,30 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable()) Set(!isOn, true);
+        if (!IsInteractable()) return;
+        // In a group that must keep one on, the one that is on stays on.
+        if (isOn && group.Alive() && !group!.AllowSwitchOff) return;
+        Set(!isOn, true);
     }
 
-    public override void OnEnable() => ShowMark();
+    public override void OnEnable()
+    {
+        Join();
+        ShowMark();
+    }
+
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        group?.Unregister(this);
+    }
+
+    private void Join()
+    {
+        if (!group.Alive()) return;
+        group!.Register(this);
+        if (isOn) group.TurnedOn(this);
+    }
 
     internal override void CopyFrom(Component source, CloneMap map)
     {
@@ -47,6 +80,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (isOn == value) return;
         isOn = value;
         ShowMark();
+        if (value && group.Alive()) group!.TurnedOn(this);
         if (notify) onValueChanged.Invoke(value);
     }
 

@@ -41,11 +41,7 @@ internal static class UITree
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
-        if (go.GetComponent<RectTransform>() is { } rt)
-        {
-            rt.Sync();
-            if (go.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(rt);
-        }
+        if (go.GetComponent<RectTransform>() is { } rt) Arrange(go, rt);
         for (var i = 0; i < t.ChildCount; i++) LayoutNode(t.GetChild(i));
     }
 
@@ -58,14 +54,14 @@ internal static class UITree
         var go = t.GameObject;
         if (!Visits(go, root)) return;
         var rt = go.GetComponent<RectTransform>();
-        rt?.Sync();
-        if (rt is not null && go.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(rt);
+        if (rt is not null) Arrange(go, rt);
         var m = UIGeometry.To2D(t.LocalMatrix) * parent;
         if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } cg) alpha = cg.IgnoreParentGroups ? cg.Alpha : alpha * cg.Alpha;
-        if (rt is not null && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && alpha > 0f)
+        if (rt is not null && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic && alpha > 0f
+            && go.GetComponent<Mask>() is not { IsActiveAndEnabled: true, ShowMaskGraphic: false })
             EmitGraphic(graphic, rt, m, alpha, list);
 
-        var clips = rt is not null && go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true };
+        var clips = rt is not null && Clips(go);
         if (clips) list.PushClip(ToTopLeft(UIGeometry.Bounds(rt!.Rect, m)));
         for (var i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i), m, alpha, list);
         if (clips) list.PopClip();
@@ -90,13 +86,24 @@ internal static class UITree
         if (rt is not null && blocks && clip.Contains(point) && go.GetComponent<Graphic>() is { IsActiveAndEnabled: true, RaycastTarget: true } graphic
             && Matrix3x2.Invert(m, out var inverse) && rt.Rect.Contains(Vector2.Transform(point, inverse)))
             hit = graphic;
-        if (rt is not null && go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true })
+        if (rt is not null && Clips(go))
         {
             clip = clip.Intersect(UIGeometry.Bounds(rt.Rect, m));
             if (clip.Width <= 0f || clip.Height <= 0f) return;
         }
         for (var i = 0; i < t.ChildCount; i++) HitNode(t.GetChild(i), m, point, clip, blocks, ref hit);
     }
+
+    /// <summary>Anchors synced, then the object's fitter and layout group applied before its children are visited.</summary>
+    private static void Arrange(GameObject go, RectTransform rt)
+    {
+        rt.Sync();
+        if (go.GetComponent<AspectRatioFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit(rt);
+        if (go.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(rt);
+    }
+
+    private static bool Clips(GameObject go) =>
+        go.GetComponent<RectMask2D>() is { IsActiveAndEnabled: true } || go.GetComponent<Mask>() is { IsActiveAndEnabled: true };
 
     private static Rect ToTopLeft(Rect r) => new(r.X, Screen.Height - r.YMax, r.Width, r.Height);
 }

@@ -7,8 +7,8 @@ public static class TokenTemplates
 {
     public const string BoosterPath = "FeverBooster";
 
-    private static readonly Color Multiply = Art.Rgb(20, 150, 255, 175);
-    private static readonly Color Divide = Art.Rgb(240, 40, 50, 175);
+    private static readonly Color Multiply = Art.Rgb(20, 150, 255, 190);
+    private static readonly Color Divide = Art.Rgb(235, 30, 45, 200);
 
     public static void Register()
     {
@@ -33,7 +33,7 @@ public static class TokenTemplates
 
     private static GameObject Gate(string label, Color tint)
     {
-        var root = MovingProp("Token " + label, "Token", new Vector3(0f, 1f, 0f), new Vector3(1.6f, 2f, 2.2f));
+        var root = MovingProp("Token " + label, "Token", new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 2.2f));
         // Modelled lying down, thin along x: the spawner's quarter turn about x stands it up across the path.
         var panel = Art.Part("Gate", root.Transform, PanelMesh(), Art.Mat(tint, "Transparent/Diffuse"), Vector3.Zero);
         Art.Part("Frame", panel.Transform, FrameMesh(), Art.Mat(Art.Rgb(255, 255, 255)), Vector3.Zero);
@@ -42,18 +42,19 @@ public static class TokenTemplates
         mesh.Text = label;
         mesh.Color = Color.White;
         // The spawner seats the label half a unit up; it rises from there over most of the panel.
-        mesh.CharacterSize = 1.35f;
+        mesh.CharacterSize = 1.05f;
         mesh.Anchor = TextAnchor.LowerCenter;
         return root;
     }
 
-    /// <summary>A slab 2.2 wide (y) and 2 tall (−z down to 0), which the quarter turn maps to width along travel and height above the ground.</summary>
-    private static Mesh PanelMesh() => new MeshBuilder().Box(new Vector3(0f, 0f, -1f), new Vector3(0.12f, 2.2f, 2f)).ToMesh("GatePanel");
+    /// <summary>A slab 2.2 wide (y) and 1.6 tall (−z down to 0), which the quarter turn maps to width along travel
+    /// and height above the ground. Big tokens are stretched three times up and six times along.</summary>
+    private static Mesh PanelMesh() => new MeshBuilder().Box(new Vector3(0f, 0f, -0.8f), new Vector3(0.12f, 2.2f, 1.6f)).ToMesh("GatePanel");
 
     private static Mesh FrameMesh() => new MeshBuilder()
-        .Box(new Vector3(0f, 1.1f, -1f), new Vector3(0.2f, 0.14f, 2.1f))
-        .Box(new Vector3(0f, -1.1f, -1f), new Vector3(0.2f, 0.14f, 2.1f))
-        .Box(new Vector3(0f, 0f, -2f), new Vector3(0.2f, 2.3f, 0.14f))
+        .Box(new Vector3(0f, 1.1f, -0.8f), new Vector3(0.2f, 0.14f, 1.7f))
+        .Box(new Vector3(0f, -1.1f, -0.8f), new Vector3(0.2f, 0.14f, 1.7f))
+        .Box(new Vector3(0f, 0f, -1.6f), new Vector3(0.2f, 2.3f, 0.14f))
         .ToMesh("GateFrame");
 
     private static GameObject Booster()

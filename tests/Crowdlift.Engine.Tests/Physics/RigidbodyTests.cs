@@ -78,6 +78,44 @@ public class RigidbodyTests
         Assert.Equal(expectedSpeed, rb.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("force")]
+    [InlineData("transform")]
+    public void ANonFiniteValueIsReportedAndDroppedAndTheWorldCarriesOn(string how)
+    {
+        var host = Host();
+        Ground();
+        var bad = Capsule("Bad", new Vector3(0f, 1f, 0f));
+        var good = Capsule("Good", new Vector3(3f, 1f, 0f));
+        host.Step(5);
+        var errors = new List<string>();
+        LogHandler handler = (message, _, type) => { if (type == LogType.Error) errors.Add(message); };
+        Application.LogMessageReceived += handler;
+        try
+        {
+            // What normalising a zero vector gives.
+            var nan = Vector3.Normalize(Vector3.Zero);
+            switch (how)
+            {
+                case "velocity": bad.Velocity = nan; break;
+                case "force": bad.AddForce(nan, ForceMode.Impulse); break;
+                default: bad.Transform.Position = nan; break;
+            }
+            good.Velocity = new Vector3(1f, 0f, 0f);
+            host.Step(20);
+        }
+        finally
+        {
+            Application.LogMessageReceived -= handler;
+        }
+
+        Assert.Single(errors);
+        Assert.True(float.IsFinite(bad.Position.X) && float.IsFinite(bad.Velocity.X));
+        Assert.InRange(good.Transform.Position.X, 3.1f, 3.5f);
+        Assert.InRange(good.Transform.Position.Y, 0.97f, 1.01f);
+    }
+
     [Fact]
     public void SettingVelocityOnASleepingBodyMovesItAtThatVelocity()
     {

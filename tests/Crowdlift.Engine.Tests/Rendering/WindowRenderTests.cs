@@ -99,6 +99,56 @@ public class WindowRenderTests : IDisposable
         Assert.True(corner.R > 200 && corner.B > 200 && corner.G < 50, "the overlay was not drawn over the scene");
     }
 
+    /// <summary>Slides its mesh's vertices to the right a little every frame, editing the arrays in place.</summary>
+    private sealed class Slider : Behaviour
+    {
+        public Mesh? Mesh;
+
+        public override void Update()
+        {
+            var v = Mesh!.Vertices;
+            for (var i = 0; i < v.Length; i++) v[i].X += 0.5f;
+            Mesh.MarkChanged();
+        }
+    }
+
+    private static GameObject Quad(Vector3 position, float size, Color color, string shader)
+    {
+        var go = new GameObject("quad");
+        go.Transform.Position = position;
+        go.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(size, size);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(shader)) { Color = color };
+        return go;
+    }
+
+    [WindowFact]
+    public void ADeformingMeshIsRedrawnAsItChangesAndSeeThroughMaterialsBlend()
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        Quad(new Vector3(0f, 0f, 20f), 30f, Color.White, "Unlit/Color");
+        Quad(new Vector3(-3f, 0f, 10f), 4f, new Color(1f, 0f, 0f, 0.5f), "Unlit/Transparent");
+        var moving = Quad(new Vector3(0f, -3f, 10f), 1f, new Color(1f, 1f, 0f, 1f), "Unlit/Color");
+        moving.GetComponent<MeshFilter>()!.SharedMesh = moving.GetComponent<MeshFilter>()!.Mesh;
+        moving.AddComponent<Slider>().Mesh = moving.GetComponent<MeshFilter>()!.SharedMesh;
+        var cam = Camera.Main!;
+        Application.TargetFrameRate = 0;
+        var shot = Path.Combine(folder, "deform.png");
+
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 5, shot));
+
+        var picture = Picture.Load(shot);
+        // Five frames moved it 2.5 units to the right before the last one was drawn.
+        var expected = cam.WorldToScreenPoint(new Vector3(2.5f, -3f, 10f));
+        var yellow = picture.Where(c => c.R > 200 && c.G > 200 && c.B < 60);
+        Assert.True(yellow.Count > 50, $"only {yellow.Count} yellow pixels");
+        Assert.InRange(yellow.MeanX, expected.X - 4f, expected.X + 4f);
+
+        var over = cam.WorldToScreenPoint(new Vector3(-3f, 0f, 10f));
+        var blended = picture[(int)over.X, Height - 1 - (int)over.Y];
+        Assert.True(blended.R > 230 && blended.G is > 90 and < 170 && blended.B is > 90 and < 170, $"red at half over white came out {blended.R},{blended.G},{blended.B}");
+    }
+
     [WindowFact]
     public void AScreenshotInAMissingFolderIsCreatedAndAnUnwritableOneFails()
     {

@@ -104,4 +104,28 @@ public class AnimatorTests
         Assert.True(copy.IsInState("PopIn"));
         Assert.True(animator.IsInState("Idle"));
     }
+
+    [Theory]
+    [InlineData(AnimatorUpdateMode.Normal, 1f)]
+    [InlineData(AnimatorUpdateMode.UnscaledTime, 1.1f)]
+    public void A_looping_pulse_repeats_and_only_unscaled_animators_run_while_paused(AnimatorUpdateMode mode, float scaleAfterPause)
+    {
+        var ui = new UiScene();
+        var button = ui.Rect("button");
+        var pulse = new AnimationClip("Pulse") { Loop = true }
+            .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f)));
+        var controller = new AnimatorController();
+        controller.AddState("Pulse", pulse);
+        var animator = button.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.UpdateMode = mode;
+        ui.Host.Step(61);
+        Assert.Equal(1f, animator.Transform.LocalScale.X, 2);
+        Assert.True(animator.GetCurrentState().NormalizedTime < 0.1f, "the clip did not wrap");
+
+        Time.TimeScale = 0f;
+        try { ui.Host.Step(15); }
+        finally { Time.TimeScale = 1f; }
+        Assert.Equal(scaleAfterPause, animator.Transform.LocalScale.X, 1);
+    }
 }

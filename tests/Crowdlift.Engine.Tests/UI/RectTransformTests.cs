@@ -130,4 +130,17 @@ public class RectTransformTests
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(540f - 20f, 960f + 100f)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(area, new Vector2(540f + 20f, 960f + 100f)));
     }
+
+    [Fact]
+    public void World_positions_below_a_new_canvas_are_screen_pixels_before_any_frame()
+    {
+        new HeadlessHost();
+        Screen.SetSize(1080, 1920);
+        var canvas = UiScene.MakeCanvas("Canvas", 0);
+        var hand = new GameObject("hand");
+        hand.Transform.SetParent(canvas.Transform, false);
+        hand.AddComponent<RectTransform>();
+        hand.Transform.Position = new Vector3(100f, 200f, 0f);
+        Assert.Equal(new Vector2(100f - 540f, 200f - 960f), hand.GetComponent<RectTransform>()!.AnchoredPosition);
+    }
 }

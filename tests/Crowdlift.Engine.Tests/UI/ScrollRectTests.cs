@@ -73,4 +73,24 @@ public class ScrollRectTests
         var list = ui.Draw();
         Assert.Contains(list.Commands, c => c.Kind == UIDrawKind.ClipBegin && c.Clip == new Rect(240f, 760f, 600f, 400f));
     }
+
+    [Fact]
+    public void After_a_flick_the_content_glides_slows_and_stops_inside()
+    {
+        var (ui, scroll, content, _) = MakeList();
+        scroll.Inertia = true;
+        ui.Press(new Vector2(540f, 800f));
+        ui.MoveTo(new Vector2(540f, 830f));
+        ui.MoveTo(new Vector2(540f, 860f));
+        ui.Release();
+        var released = content.AnchoredPosition.Y;
+        ui.Host.Step(3);
+        var gliding = content.AnchoredPosition.Y;
+        Assert.True(gliding > released, "the content stopped at the release");
+        ui.Host.Step(5);
+        Assert.True(content.AnchoredPosition.Y - gliding < (gliding - released) * 5f / 3f, "the glide did not slow down");
+        ui.Host.Step(600);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        Assert.InRange(content.AnchoredPosition.Y, released, 600f);
+    }
 }
