@@ -10,6 +10,7 @@ internal sealed class MeshBatch
     public int Count;
     public GpuMesh Mesh = null!;
     public Material Material = null!;
+    public bool Mirrored;
     public float NearestDepth;
     public int LastUsedFrame;
 

@@ -22,11 +22,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader[] programs = { new(false, false), new(false, true), new(true, false), new(true, true) };
     private readonly MeshUploader uploader = new();
     private readonly TextMeshDrawer textDrawer = new();
-    private readonly Dictionary<(GpuMesh, Material), MeshBatch> batchesByKey = new();
+    private readonly Dictionary<(GpuMesh, Material, bool), MeshBatch> batchesByKey = new();
     private readonly List<MeshBatch> batches = new();
     private readonly List<TransparentItem> transparent = new();
     private readonly List<Renderer> shadowCasters = new();
-    private readonly List<(GpuMesh, Material)> staleKeys = new();
+    private readonly List<(GpuMesh, Material, bool)> staleKeys = new();
     private readonly Material fallback = new(Shader.Standard) { Color = new Color(0.8f, 0.8f, 0.8f, 1f) };
     private readonly Stopwatch watch = new();
     private int frame;
@@ -59,8 +59,11 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
+        // Opaque surfaces need no blending; the software rasteriser then skips reading the colour buffer.
+        Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawSky(camera.BackgroundColor, camera.ProjectionMatrix, view);
@@ -159,18 +162,20 @@ internal sealed class SceneRenderer : IDisposable
             stats.Visible++;
             var material = renderer.MaterialAt(0) ?? fallback;
             var gpuTransform = Matrix4x4.Transpose(world);
-            if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = gpuTransform, Depth = depth });
-            else BatchFor(gpu, material).Add(gpuTransform, depth);
+            // A mirroring scale turns the winding around, so those instances cull the other side.
+            var mirrored = world.GetDeterminant() < 0f;
+            if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = gpuTransform, Depth = depth, Mirrored = mirrored });
+            else BatchFor(gpu, material, mirrored).Add(gpuTransform, depth);
             if (renderer.ShadowCasting) shadowCasters.Add(renderer);
         }
     }
 
-    private MeshBatch BatchFor(GpuMesh gpu, Material material)
+    private MeshBatch BatchFor(GpuMesh gpu, Material material, bool mirrored)
     {
-        if (!batchesByKey.TryGetValue((gpu, material), out var batch))
+        if (!batchesByKey.TryGetValue((gpu, material, mirrored), out var batch))
         {
-            batch = new MeshBatch { Mesh = gpu, Material = material, NearestDepth = float.MaxValue };
-            batchesByKey.Add((gpu, material), batch);
+            batch = new MeshBatch { Mesh = gpu, Material = material, Mirrored = mirrored, NearestDepth = float.MaxValue };
+            batchesByKey.Add((gpu, material, mirrored), batch);
         }
         if (batch.Count == 0 || batch.LastUsedFrame != frame)
         {
@@ -186,7 +191,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var batch in batches)
         {
             batch.SortFrontToBack();
+            if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
             fixed (Matrix4x4* transforms = batch.Transforms) ProgramFor(batch.Mesh, batch.Material).Draw(batch.Mesh, batch.Material, transforms, batch.Count);
+            if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
             stats.DrawCalls++;
             stats.Triangles += batch.Mesh.TriangleCount * batch.Count;
         }
@@ -198,7 +205,9 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
+            if (item.Mirrored) Rlgl.SetCullFace(CullBack);
             ProgramFor(item.Mesh, item.Material).Draw(item.Mesh, item.Material, &item.GpuTransform, 1);
+            if (item.Mirrored) Rlgl.SetCullFace(CullFront);
             stats.DrawCalls++;
             stats.Triangles += item.Mesh.TriangleCount;
         }

@@ -9,4 +9,5 @@ internal struct TransparentItem
     public Material Material;
     public Matrix4x4 GpuTransform;
     public float Depth;
+    public bool Mirrored;
 }

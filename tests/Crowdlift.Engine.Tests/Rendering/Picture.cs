@@ -68,5 +68,8 @@ internal sealed class Picture
         }
 
         public void Add(int x, int y) => points.Add((x, y));
+
+        /// <summary>How many of the pixels lie in the columns [x, toX).</summary>
+        public int CountWhere(int x, int toX) => points.Count(p => p.X >= x && p.X < toX);
     }
 }

@@ -150,6 +150,27 @@ public class WindowRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void AMirroringScaleKeepsTheFrontFacesVisible()
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        // Single-sided quads: wrong culling would leave nothing to see.
+        Quad(new Vector3(-2f, 0f, 10f), 2f, Color.Green, "Unlit/Color").Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Quad(new Vector3(2f, 0f, 10f), 2f, new Color(0f, 1f, 0f, 0.8f), "Unlit/Transparent").Transform.LocalScale = new Vector3(1f, -1f, 1f);
+        Quad(new Vector3(0f, 2f, 10f), 2f, Color.Green, "Unlit/Color");
+        Application.TargetFrameRate = 0;
+        var shot = Path.Combine(folder, "mirror.png");
+
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 2, shot));
+
+        var picture = Picture.Load(shot);
+        var left = picture.Where(c => c.G > 150 && c.R < 60 && c.B < 60).CountWhere(x: 0, toX: Width / 3);
+        var right = picture.Where(c => c.G > 150 && c.R < 60 && c.B < 60).CountWhere(x: Width * 2 / 3, toX: Width);
+        Assert.True(left > 300, $"the mirrored opaque quad shows only {left} pixels");
+        Assert.True(right > 300, $"the mirrored see-through quad shows only {right} pixels");
+    }
+
+    [WindowFact]
     public void AScreenshotInAMissingFolderIsCreatedAndAnUnwritableOneFails()
     {
         BuildScene();

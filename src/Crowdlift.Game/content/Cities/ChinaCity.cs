@@ -10,7 +10,7 @@ public static class ChinaCity
     private static readonly Color Gold = new(0.95f, 0.72f, 0.22f);
     private static readonly Color Stone = new(0.80f, 0.76f, 0.70f);
 
-    private static readonly Vector3 PagodaFoot = new(16.3f, 0f, 12f);
+    private static readonly Vector3 PagodaFoot = new(16.3f, 0f, 15.5f);
 
     public static readonly CityStyle Style = new()
     {
@@ -32,7 +32,7 @@ public static class ChinaCity
         Pagoda().Part("Pagoda", root.Transform, PagodaFoot);
         Gate().Part("Gate", root.Transform, new Vector3(-16f, 0f, 4f));
         CityKit.Fabric(root.Transform, Style, 2,
-            (new Vector2(10f, 3f), new Vector2(26f, 22f)), (new Vector2(-24f, 1f), new Vector2(-10f, 7f)));
+            (new Vector2(9f, 6f), new Vector2(26f, 26f)), (new Vector2(-24f, 1f), new Vector2(-10f, 7f)));
         return root;
     }
 

@@ -7,7 +7,7 @@ public static class FranceCity
     private static readonly Color IronDark = new(0.38f, 0.27f, 0.21f);
     private static readonly Color IronLight = new(0.66f, 0.52f, 0.38f);
 
-    private static readonly Vector3 TowerFoot = new(-17.3f, 0f, 13f);
+    private static readonly Vector3 TowerFoot = new(-15.6f, 0f, 16f);
 
     public static readonly CityStyle Style = new()
     {
@@ -25,8 +25,9 @@ public static class FranceCity
     public static GameObject Build()
     {
         var root = CityKit.NewCity("France", Style);
-        Tower().Part("IronTower", root.Transform, TowerFoot);
-        CityKit.Fabric(root.Transform, Style, 1, (new Vector2(-30f, 0f), new Vector2(-9f, 26f)));
+        // Slimmer than it is tall, so more of it fits beside the street in the view from the start.
+        Tower().Part("IronTower", root.Transform, TowerFoot).Transform.LocalScale = new Vector3(0.8f, 1f, 0.8f);
+        CityKit.Fabric(root.Transform, Style, 1, (new Vector2(-30f, 3f), new Vector2(-9f, 29f)));
         return root;
     }
 
@@ -66,19 +67,24 @@ public static class FranceCity
         }
     }
 
-    /// <summary>Crossed braces on the four faces of a tapering section, so it reads as open ironwork.</summary>
+    /// <summary>Crossed braces on the four faces of a tapering section, corner to corner, so it reads as open ironwork.</summary>
     private static void Braces(ColouredModel m, float y0, float height, float bottomHalf, float topHalf)
     {
-        var mid = (bottomHalf + topHalf) / 2f + 0.06f;
+        var mid = (bottomHalf + topHalf) / 2f + 0.08f;
         var lean = MathF.Atan2(bottomHalf - topHalf, height) * 180f / MathF.PI;
-        var angle = MathF.Atan2(height, mid * 2f) * 180f / MathF.PI;
-        var length = MathF.Sqrt(height * height + 4f * mid * mid) * 0.95f;
+        var run = bottomHalf + topHalf;
+        var slope = MathF.Atan2(height, run) * 180f / MathF.PI;
+        var length = MathF.Sqrt(height * height + run * run) * 0.96f;
         for (var face = 0; face < 4; face++)
         {
             var yaw = face * 90f;
-            var centre = Vector3.Transform(new Vector3(0f, y0 + height / 2f, -mid), Quat.Euler(0f, yaw, 0f));
+            var turn = Quat.Euler(0f, yaw, 0f);
             for (var s = -1; s <= 1; s += 2)
-                m.Box(IronDark, centre, new Vector3(length, 0.22f, 0.22f), new Vector3(-lean, yaw, s * angle));
+            {
+                // From one bottom corner to the opposite top corner: its middle sits off centre by half the taper.
+                var centre = Vector3.Transform(new Vector3(s * (topHalf - bottomHalf) / 2f, y0 + height / 2f, -mid), turn);
+                m.Box(IronDark, centre, new Vector3(length, 0.22f, 0.22f), new Vector3(lean, yaw, s * slope));
+            }
         }
     }
 }

@@ -30,8 +30,8 @@ public static class RussiaCity
     public static GameObject Build()
     {
         var root = CityKit.NewCity("Russia", Style);
-        Cathedral().Part("Cathedral", root.Transform, new Vector3(-18.8f, 0f, 12.5f)).Transform.LocalScale = new Vector3(1.25f);
-        CityKit.Fabric(root.Transform, Style, 5, (new Vector2(-29f, 2f), new Vector2(-9f, 23f)));
+        Cathedral().Part("Cathedral", root.Transform, new Vector3(-18.8f, 0f, 14f)).Transform.LocalScale = new Vector3(1.25f);
+        CityKit.Fabric(root.Transform, Style, 5, (new Vector2(-29f, 3f), new Vector2(-9f, 25f)));
         return root;
     }
 

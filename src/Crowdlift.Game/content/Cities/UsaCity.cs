@@ -29,10 +29,10 @@ public static class UsaCity
     public static GameObject Build()
     {
         var root = CityKit.NewCity("Usa", Style);
-        Statue().Part("Statue", root.Transform, new Vector3(-18.8f, 0f, 12f)).Transform.LocalScale = new Vector3(1.3f);
+        Statue().Part("Statue", root.Transform, new Vector3(-16.8f, 0f, 15f)).Transform.LocalScale = new Vector3(1.3f);
         SpireTower().Part("SpireTower", root.Transform, new Vector3(16f, 0f, 6f));
         CityKit.Fabric(root.Transform, Style, 3,
-            (new Vector2(-29f, 1f), new Vector2(-9f, 23f)), (new Vector2(11f, 1f), new Vector2(21f, 11f)));
+            (new Vector2(-29f, 3f), new Vector2(-9f, 25f)), (new Vector2(11f, 1f), new Vector2(21f, 11f)));
         return root;
     }
 
@@ -40,8 +40,8 @@ public static class UsaCity
     {
         var m = new ColouredModel();
         // Star fort: two squares turned against each other.
-        m.Box(Granite, new Vector3(0f, 0.8f, 0f), new Vector3(10f, 1.6f, 10f));
-        m.Box(Granite, new Vector3(0f, 0.8f, 0f), new Vector3(10f, 1.6f, 10f), new Vector3(0f, 45f, 0f));
+        m.Box(Granite, new Vector3(0f, 0.8f, 0f), new Vector3(8f, 1.6f, 8f));
+        m.Box(Granite, new Vector3(0f, 0.8f, 0f), new Vector3(8f, 1.6f, 8f), new Vector3(0f, 45f, 0f));
         m.Taper(Granite, new Vector3(0f, 1.6f, 0f), new Vector2(3.4f, 3.4f), new Vector2(2.6f, 2.6f), 8f);
         m.Box(Deco, new Vector3(0f, 9.9f, 0f), new Vector3(5.8f, 0.6f, 5.8f));
         var feet = 10.2f;

@@ -10,6 +10,9 @@ public static class TransportGrounds
     private const float DashLength = 3f;
     private const float DashStep = 6.5f;
     private const float Gauge = 1.7f;
+    private const float Hedge = 16f;
+
+    private static readonly Color GroundShade = new(0.72f, 0.72f, 0.72f);
 
     /// <summary>Child 0 is the grass slab whose material the game tints with the level colour; it carries the collider.</summary>
     public static GameObject Embankment()
@@ -17,11 +20,17 @@ public static class TransportGrounds
         var root = new GameObject("TransporterGround") { Tag = GroundTag };
         var size = new Vector3(GroundTemplates.Span, 2f, GroundTemplates.Depth + 6f);
         var centre = new Vector3(0f, -1f, GroundTemplates.LaneZ);
-        var slab = Art.Part("Ground", root.Transform, Shapes.Box(size), Art.Mat(SceneryPalette.Field), centre);
+        // The vertex shade keeps the bright level colours from burning out on a face lit by sun and sky together.
+        var slab = Art.Part("Ground", root.Transform, new ColouredModel().Box(GroundShade, Vector3.Zero, size).ToMesh("Ground"),
+            Art.Mat(SceneryPalette.Field), centre);
         slab.Tag = GroundTag;
         Art.Box(slab, Vector3.Zero, size);
         var skirt = new ColouredModel();
         skirt.Box(SceneryPalette.PlazaSide, centre + new Vector3(0f, -4.5f, 0f), new Vector3(size.X, 7f, size.Z - 0.4f));
+        for (var x = -GroundTemplates.Span / 2f + 8f; x < GroundTemplates.Span / 2f; x += Hedge)
+            for (var side = -1; side <= 1; side += 2)
+                skirt.In(SceneryPalette.Leaf, new Vector3(x, 0.5f, centre.Z + side * (size.Z / 2f - 1.2f)), default, new Vector3(2.2f, 1f, 1f))
+                    .Sphere(Vector3.Zero, 0.9f, 6, 3);
         skirt.Part("Skirt", root.Transform);
         return root;
     }
