@@ -51,9 +51,11 @@ public static class EscalatorTemplates
     public static GameObject Start()
     {
         var root = new GameObject("EscalatorStart");
+        // As wide as the entry gets when swollen, yet inside the entry walls' guards at rest: a walker in a
+        // widened mouth counts as in, one beside the walls does not.
         var volume = ModelParts.Node(root.Transform, "StartVolume", new Vector3(0f, 1.5f, -1f));
         volume.Tag = "EscStart";
-        ModelParts.Box(volume, Vector3.Zero, new Vector3(3f, 3f, 2.5f), trigger: true);
+        ModelParts.Box(volume, Vector3.Zero, new Vector3(6f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
         return root;
     }
