@@ -15,6 +15,12 @@ public static class Art
         return m;
     }
 
+    /// <summary>A material of its own (not shared), for surfaces whose colour is changed at run time.</summary>
+    public static Material NewMat(Color color, string name = "Paint") => new(Shader.Standard) { Color = color, Name = name };
+
+    /// <summary>A see-through material of its own, for glass and lids.</summary>
+    public static Material NewGlass(Color color, string name = "Glass") => new(Shader.Find("Transparent/Diffuse")) { Color = color, Name = name };
+
     /// <summary>A glowing material: lit colour plus an emission of the same hue.</summary>
     public static Material Glow(Color color, float strength = 0.6f)
     {

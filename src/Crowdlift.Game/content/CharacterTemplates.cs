@@ -14,7 +14,7 @@ public static class CharacterTemplates
     {
         var root = new GameObject("FollowName");
         root.AddComponent<Follow>();
-        var label = ModelParts.Node(root.Transform, "Name", new Vector3(0f, 3f, 0f));
+        var label = Art.Node("Name", root.Transform, new Vector3(0f, 3f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.Text = "Player";
         text.Anchor = TextAnchor.MiddleCenter;
@@ -34,9 +34,9 @@ public static class CharacterTemplates
         capsule.Center = new Vector3(0f, 1f, 0f);
         root.AddComponent<Rigidbody>();
         root.AddComponent<Bot>();
-        ModelParts.Part(root.Transform, "Body", Shapes.Capsule(0.45f, 1.5f, 10), ModelParts.Paint(LevelLook.Figure, "BotBody"),
+        Art.Part("Body", root.Transform, Shapes.Capsule(0.45f, 1.5f, 10), Art.NewMat(LevelLook.Figure, "BotBody"),
             new Vector3(0f, 0.8f, 0f));
-        ModelParts.Part(root.Transform, "Head", Shapes.Sphere(0.38f, 10, 6), ModelParts.Paint(new Color(1f, 0.87f, 0.72f), "BotHead"),
+        Art.Part("Head", root.Transform, Shapes.Sphere(0.38f, 10, 6), Art.NewMat(new Color(1f, 0.87f, 0.72f), "BotHead"),
             new Vector3(0f, 1.85f, 0f));
         return root;
     }

@@ -41,9 +41,9 @@ public static class EscalatorTemplates
     {
         var root = new GameObject("Stair");
         root.Transform.LocalScale = new Vector3(3f, StepSize, StepSize);
-        ModelParts.Part(root.Transform, "Tread", Shapes.BevelBox(Vector3.One, 0.08f), ModelParts.Paint(LevelLook.Tread, "Tread"), Vector3.Zero);
-        ModelParts.Part(root.Transform, "Nosing", Shapes.Box(new Vector3(1.001f, 0.08f, 0.16f)),
-            ModelParts.Paint(LevelLook.TreadEdge, "Nosing"), new Vector3(0f, 0.47f, -0.43f));
+        Art.Part("Tread", root.Transform, Shapes.BevelBox(Vector3.One, 0.08f), Art.NewMat(LevelLook.Tread, "Tread"), Vector3.Zero);
+        Art.Part("Nosing", root.Transform, Shapes.Box(new Vector3(1.001f, 0.08f, 0.16f)),
+            Art.NewMat(LevelLook.TreadEdge, "Nosing"), new Vector3(0f, 0.47f, -0.43f));
         return root;
     }
 
@@ -53,9 +53,9 @@ public static class EscalatorTemplates
         var root = new GameObject("EscalatorStart");
         // As wide as the entry gets when swollen, yet inside the entry walls' guards at rest: a walker in a
         // widened mouth counts as in, one beside the walls does not.
-        var volume = ModelParts.Node(root.Transform, "StartVolume", new Vector3(0f, 1.5f, -1f));
+        var volume = Art.Node("StartVolume", root.Transform, new Vector3(0f, 1.5f, -1f));
         volume.Tag = "EscStart";
-        ModelParts.Box(volume, Vector3.Zero, new Vector3(5.4f, 3f, 2.5f), trigger: true);
+        Art.Box(volume, Vector3.Zero, new Vector3(5.4f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
         return root;
     }
@@ -65,16 +65,16 @@ public static class EscalatorTemplates
     public static GameObject End()
     {
         var root = new GameObject("EscalatorEnd");
-        ModelParts.Part(root.Transform, "Landing", Shapes.BevelBox(new Vector3(4f, 0.3f, 2.4f), 0.08f),
-            ModelParts.Paint(LevelLook.Tread, "Landing"), new Vector3(0f, -0.15f, 1.6f));
-        var arch = ModelParts.Node(root.Transform, "Arch", Vector3.Zero);
+        Art.Part("Landing", root.Transform, Shapes.BevelBox(new Vector3(4f, 0.3f, 2.4f), 0.08f),
+            Art.NewMat(LevelLook.Tread, "Landing"), new Vector3(0f, -0.15f, 1.6f));
+        var arch = Art.Node("Arch", root.Transform, Vector3.Zero);
         Arch(arch.Transform, new Vector3(0f, 0f, 1.2f), 4.6f, 3.8f);
-        var end = ModelParts.Node(root.Transform, "EndPoint", new Vector3(0f, 1.5f, 2.2f));
+        var end = Art.Node("EndPoint", root.Transform, new Vector3(0f, 1.5f, 2.2f));
         end.Tag = "EscEnd";
-        ModelParts.Box(end, Vector3.Zero, new Vector3(4f, 3f, 1.2f), trigger: true);
-        ModelParts.Node(root.Transform, "JumpPoint", new Vector3(0f, 0.5f, 4f));
+        Art.Box(end, Vector3.Zero, new Vector3(4f, 3f, 1.2f), trigger: true);
+        Art.Node("JumpPoint", root.Transform, new Vector3(0f, 0.5f, 4f));
         // Child 4: past this mark a member that saw the hold walks on by itself.
-        ModelParts.Node(root.Transform, "WalkOnMark", new Vector3(0f, 0f, 2.8f));
+        Art.Node("WalkOnMark", root.Transform, new Vector3(0f, 0f, 2.8f));
         return root;
     }
 
@@ -82,18 +82,18 @@ public static class EscalatorTemplates
     public static GameObject Gather()
     {
         var root = new GameObject("Gather");
-        var volume = ModelParts.Node(root.Transform, "GatherVolume", new Vector3(0f, 1.5f, 0f));
+        var volume = Art.Node("GatherVolume", root.Transform, new Vector3(0f, 1.5f, 0f));
         volume.Tag = "Gather";
-        ModelParts.Box(volume, Vector3.Zero, new Vector3(9f, 3f, 3.4f), trigger: true);
-        ModelParts.Part(root.Transform, "Pad", Shapes.BevelBox(new Vector3(9f, 0.1f, 3.4f), 0.04f),
-            ModelParts.Paint(LevelLook.GatherPad, "GatherPad"), new Vector3(0f, 0.06f, 0f));
-        var ring = ModelParts.Paint(LevelLook.GatherRing, "GatherRing");
+        Art.Box(volume, Vector3.Zero, new Vector3(9f, 3f, 3.4f), trigger: true);
+        Art.Part("Pad", root.Transform, Shapes.BevelBox(new Vector3(9f, 0.1f, 3.4f), 0.04f),
+            Art.NewMat(LevelLook.GatherPad, "GatherPad"), new Vector3(0f, 0.06f, 0f));
+        var ring = Art.NewMat(LevelLook.GatherRing, "GatherRing");
         var along = Shapes.Box(new Vector3(9f, 0.12f, 0.18f));
         var across = Shapes.Box(new Vector3(0.18f, 0.12f, 3.4f));
-        ModelParts.Part(root.Transform, "RingBack", along, ring, new Vector3(0f, 0.07f, -1.6f));
-        ModelParts.Part(root.Transform, "RingFront", along, ring, new Vector3(0f, 0.07f, 1.6f));
-        ModelParts.Part(root.Transform, "RingLeft", across, ring, new Vector3(-4.4f, 0.07f, 0f));
-        ModelParts.Part(root.Transform, "RingRight", across, ring, new Vector3(4.4f, 0.07f, 0f));
+        Art.Part("RingBack", root.Transform, along, ring, new Vector3(0f, 0.07f, -1.6f));
+        Art.Part("RingFront", root.Transform, along, ring, new Vector3(0f, 0.07f, 1.6f));
+        Art.Part("RingLeft", root.Transform, across, ring, new Vector3(-4.4f, 0.07f, 0f));
+        Art.Part("RingRight", root.Transform, across, ring, new Vector3(4.4f, 0.07f, 0f));
         return root;
     }
 
@@ -102,7 +102,7 @@ public static class EscalatorTemplates
     {
         var root = new GameObject("Line");
         root.AddComponent<MeshFilter>();
-        root.AddComponent<MeshRenderer>().SharedMaterial = ModelParts.Paint(LevelLook.Rail, "Rail");
+        root.AddComponent<MeshRenderer>().SharedMaterial = Art.NewMat(LevelLook.Rail, "Rail");
         root.AddComponent<MeshCollider>();
         root.AddComponent<LineMesh>();
         return root;
@@ -110,18 +110,18 @@ public static class EscalatorTemplates
 
     private static void EntryGroup(Transform root)
     {
-        var entry = ModelParts.Node(root, "Entry", Vector3.Zero);
+        var entry = Art.Node("Entry", root, Vector3.Zero);
         var e = entry.Transform;
         // The point walkers steer for lies a step in front of the entry walls: from beside a wall they turn
         // back toward it and come in straight, instead of pressing against the wall's outside.
-        ModelParts.Node(e, "EntryPoint", new Vector3(0f, 0f, -6.5f));
-        ModelParts.Part(e, "EntryFloor", Shapes.Box(Vector3.One), ModelParts.Paint(LevelLook.Tread, "EntryFloor"),
-            new Vector3(0f, -0.05f, -2.3f), null, new Vector3(3f, 0.1f, 2.4f));
+        Art.Node("EntryPoint", e, new Vector3(0f, 0f, -6.5f));
+        Art.Part("EntryFloor", e, Shapes.Box(Vector3.One), Art.NewMat(LevelLook.Tread, "EntryFloor"),
+            new Vector3(0f, -0.05f, -2.3f), localScale: new Vector3(3f, 0.1f, 2.4f));
         Walls(e);
-        var lid = ModelParts.Part(e, "Lid", Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), ModelParts.Glass(LevelLook.Lid, "Lid"),
+        var lid = Art.Part("Lid", e, Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), Art.NewGlass(LevelLook.Lid, "Lid"),
             new Vector3(0f, WallHeight + 1.2f, -5.5f));
-        ModelParts.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
-        var doors = ModelParts.Node(e, "EntryDoors", new Vector3(0f, 0f, -3.4f));
+        Art.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
+        var doors = Art.Node("EntryDoors", e, new Vector3(0f, 0f, -3.4f));
         Door(doors.Transform, "EntryDoorR", 1f, DoorWidth);
         Door(doors.Transform, "EntryDoorL", -1f, -DoorWidth);
     }
@@ -129,8 +129,8 @@ public static class EscalatorTemplates
     /// <summary>Children 0–11 of the wall group in the order the swelling addresses them.</summary>
     private static void Walls(Transform entry)
     {
-        var walls = ModelParts.Node(entry, "Walls", Vector3.Zero).Transform;
-        var wall = ModelParts.Paint(LevelLook.Wall, "Wall");
+        var walls = Art.Node("Walls", entry, Vector3.Zero).Transform;
+        var wall = Art.NewMat(LevelLook.Wall, "Wall");
         // The entry walls begin just behind the box the crowd is spawned in, so nobody starts beside them, and
         // reach back to the run's walls, so the pile has no gap to squeeze out through.
         var flatWall = Shapes.BevelBox(new Vector3(0.3f, WallHeight, 2.5f), 0.06f);
@@ -143,7 +143,7 @@ public static class EscalatorTemplates
         Wall(walls, "EndColRight", new Vector3(1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
         Wall(walls, "StartColLeft", new Vector3(-1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
         Wall(walls, "StartColRight", new Vector3(1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
-        var panel = ModelParts.Glass(LevelLook.Panel, "Panel");
+        var panel = Art.NewGlass(LevelLook.Panel, "Panel");
         Panel(walls, "FrontCenterL", new Vector3(-3f, 2.4f, 2.4f), panel);
         Panel(walls, "FrontCenterR", new Vector3(3f, 2.4f, 2.4f), panel);
         Panel(walls, "RearCenterL", new Vector3(-3f, 7.6f, 7.6f), panel);
@@ -153,9 +153,9 @@ public static class EscalatorTemplates
     /// <summary>A wall whose child 0 carries its mesh and box collider, standing on the run.</summary>
     private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material, bool entry = false)
     {
-        var pivot = ModelParts.Node(walls, name, at);
+        var pivot = Art.Node(name, walls, at);
         pivot.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
-        var body = ModelParts.Part(pivot.Transform, "Body", mesh, material, new Vector3(0f, WallHeight / 2f, 0f));
+        var body = Art.Part("Body", pivot.Transform, mesh, material, new Vector3(0f, WallHeight / 2f, 0f));
         // The collider reaches well above and outside the drawn wall: the pile is pushed hard against it and
         // a thin, low one would let members slip through or climb over. Slippery, so that walkers brushing
         // it slide on instead of sticking.
@@ -167,10 +167,10 @@ public static class EscalatorTemplates
         // face: a walker heading straight at the wall's end slides onto the entry, and one beside the wall finds
         // no face turned toward it. The slant moves out with the wall as the escalator swells.
         var cut = entry ? WallGuardThickness : 0f;
-        ModelParts.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, cut / 2f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z - cut))
+        Art.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, cut / 2f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z - cut))
             .SharedMaterial = slippery;
         if (!entry) return;
-        var wedge = ModelParts.Node(pivot.Transform, "Slant", Vector3.Zero);
+        var wedge = Art.Node("Slant", pivot.Transform, Vector3.Zero);
         var collider = wedge.AddComponent<MeshCollider>();
         collider.SharedMesh = EntryWedge(side, size);
         collider.Convex = true;
@@ -208,52 +208,52 @@ public static class EscalatorTemplates
     /// <summary>An unseen backstop beside the run, for a crowd that swells past the rails.</summary>
     private static void CentreWall(Transform walls, string name, float x)
     {
-        var wall = ModelParts.Node(walls, name, new Vector3(x, Rise / 2f, Rise / 2f));
-        ModelParts.Box(wall, Vector3.Zero, new Vector3(0.5f, Rise + 6f, Rise + 4f));
+        var wall = Art.Node(name, walls, new Vector3(x, Rise / 2f, Rise / 2f));
+        Art.Box(wall, Vector3.Zero, new Vector3(0.5f, Rise + 6f, Rise + 4f));
     }
 
     /// <summary>A see-through side panel along half the run; its child 0 is turned so that its x-scale,
     /// which the swelling grows, stretches it along the run.</summary>
     private static void Panel(Transform walls, string name, Vector3 at, Material material)
     {
-        var pivot = ModelParts.Node(walls, name, at);
+        var pivot = Art.Node(name, walls, at);
         pivot.Transform.LocalRotation = Quat.Euler(-45f, 0f, 0f);
-        ModelParts.Part(pivot.Transform, "Skin", Shapes.Box(Vector3.One), material, new Vector3(0f, PanelHeight / 2f, 0f),
-            Quat.Euler(0f, 90f, 0f), new Vector3(6f, PanelHeight, 0.12f));
+        Art.Part("Skin", pivot.Transform, Shapes.Box(Vector3.One), material, new Vector3(0f, PanelHeight / 2f, 0f),
+            new Vector3(0f, 90f, 0f), new Vector3(6f, PanelHeight, 0.12f));
     }
 
     /// <summary>A sliding door whose pivot is its inner edge, so its x-scale is its width.</summary>
     private static void Door(Transform group, string name, float side, float openX)
     {
-        var door = ModelParts.Node(group, name, new Vector3(openX, 0f, 0f));
+        var door = Art.Node(name, group, new Vector3(openX, 0f, 0f));
         door.Transform.LocalScale = new Vector3(DoorWidth, 1f, 1f);
-        ModelParts.Part(door.Transform, "Leaf", Shapes.BevelBox(Vector3.One, 0.04f), ModelParts.Paint(LevelLook.Door, "Door"),
-            new Vector3(side * 0.5f, WallHeight / 2f, 0f), null, new Vector3(1f, WallHeight, 0.15f));
+        Art.Part("Leaf", door.Transform, Shapes.BevelBox(Vector3.One, 0.04f), Art.NewMat(LevelLook.Door, "Door"),
+            new Vector3(side * 0.5f, WallHeight / 2f, 0f), localScale: new Vector3(1f, WallHeight, 0.15f));
     }
 
     private static void ExitGroup(Transform root)
     {
-        var exit = ModelParts.Node(root, "Exit", new Vector3(0f, Rise, Rise + 0.85f)).Transform;
-        var lid = ModelParts.Node(exit, "ExitLid", new Vector3(0f, 1.5f, 0f));
+        var exit = Art.Node("Exit", root, new Vector3(0f, Rise, Rise + 0.85f)).Transform;
+        var lid = Art.Node("ExitLid", exit, new Vector3(0f, 1.5f, 0f));
         lid.Tag = "EscEnd";
         // Thick toward the landing, tall, and as wide as a swollen top: the front of the pile can be pushed
         // neither through it, nor over it, nor past its ends.
-        ModelParts.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(12f, 6f, 1.5f));
-        ModelParts.Node(exit, "ExitSpare1", Vector3.Zero);
-        ModelParts.Node(exit, "ExitSpare2", Vector3.Zero);
-        ModelParts.Node(exit, "ExitSpare3", Vector3.Zero);
-        var doors = ModelParts.Node(exit, "ExitDoors", Vector3.Zero);
+        Art.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(12f, 6f, 1.5f));
+        Art.Node("ExitSpare1", exit, Vector3.Zero);
+        Art.Node("ExitSpare2", exit, Vector3.Zero);
+        Art.Node("ExitSpare3", exit, Vector3.Zero);
+        var doors = Art.Node("ExitDoors", exit, Vector3.Zero);
         Door(doors.Transform, "ExitDoorR", 1f, 0f);
         Door(doors.Transform, "ExitDoorL", -1f, 0f);
     }
 
     private static void Arch(Transform parent, Vector3 at, float width, float height)
     {
-        var frame = ModelParts.Paint(LevelLook.Frame, "Arch");
+        var frame = Art.NewMat(LevelLook.Frame, "Arch");
         var post = Shapes.BevelBox(new Vector3(0.4f, height, 0.4f), 0.08f);
-        ModelParts.Part(parent, "PostL", post, frame, at + new Vector3(-width / 2f, height / 2f, 0f));
-        ModelParts.Part(parent, "PostR", post, frame, at + new Vector3(width / 2f, height / 2f, 0f));
-        ModelParts.Part(parent, "Beam", Shapes.BevelBox(new Vector3(width + 0.4f, 0.5f, 0.5f), 0.1f), frame,
+        Art.Part("PostL", parent, post, frame, at + new Vector3(-width / 2f, height / 2f, 0f));
+        Art.Part("PostR", parent, post, frame, at + new Vector3(width / 2f, height / 2f, 0f));
+        Art.Part("Beam", parent, Shapes.BevelBox(new Vector3(width + 0.4f, 0.5f, 0.5f), 0.1f), frame,
             at + new Vector3(0f, height, 0f));
     }
 }

@@ -29,7 +29,7 @@ public static class LevelScene
         player.AddComponent<Player>().isPlayer = true;
     }
 
-    private static GameObject Child(Transform parent, string name) => ModelParts.Node(parent, name, Vector3.Zero);
+    private static GameObject Child(Transform parent, string name) => Art.Node(name, parent, Vector3.Zero);
 
     /// <summary>The road spawner's own children come before the pieces it lays: the floor lands at 2 and
     /// 5 (their child 1 takes the chosen ground look) and their street markings at 4 and 7.</summary>
@@ -37,11 +37,11 @@ public static class LevelScene
     {
         var go = Child(level, "RoadSpawner");
         var spawner = go.AddComponent<RoadSpawner>();
-        spawner.Road = ModelParts.Paint(LevelLook.Grass, "GroundRoad");
-        spawner.Water = ModelParts.Paint(new Color(0.30f, 0.70f, 0.95f), "GroundWater");
-        spawner.SandRoad = ModelParts.Paint(new Color(0.96f, 0.84f, 0.58f), "GroundSand");
-        spawner.IceRoad = ModelParts.Paint(new Color(0.88f, 0.95f, 1f), "GroundIce");
-        spawner.DustyRoad = ModelParts.Paint(new Color(0.78f, 0.64f, 0.50f), "GroundDust");
+        spawner.Road = Art.NewMat(LevelLook.Grass, "GroundRoad");
+        spawner.Water = Art.NewMat(new Color(0.30f, 0.70f, 0.95f), "GroundWater");
+        spawner.SandRoad = Art.NewMat(new Color(0.96f, 0.84f, 0.58f), "GroundSand");
+        spawner.IceRoad = Art.NewMat(new Color(0.88f, 0.95f, 1f), "GroundIce");
+        spawner.DustyRoad = Art.NewMat(new Color(0.78f, 0.64f, 0.50f), "GroundDust");
         var t = go.Transform;
         Floor(t, "MiddleFloor", 0f, 14f, spawner.Road);
         Trees(t, "TreesMiddle", 1);
@@ -58,7 +58,7 @@ public static class LevelScene
     /// scene never draws from the game's random source. One mesh for the trunks and two for the crowns.</summary>
     private static void Trees(Transform parent, string name, int side)
     {
-        var grove = ModelParts.Node(parent, name, new Vector3(0f, FloorY, 0f));
+        var grove = Art.Node(name, parent, new Vector3(0f, FloorY, 0f));
         var trunks = new MeshBuilder();
         var dark = new MeshBuilder();
         var light = new MeshBuilder();
@@ -74,9 +74,9 @@ public static class LevelScene
             if (Hash(k * 19 + 6) < 0.5f) crown.Cone(new Vector3(x, 3.8f * size, z), 1.8f * size, 4f * size, 7);
             else crown.Sphere(new Vector3(x, 3.4f * size, z), 1.7f * size, 7, 4);
         }
-        ModelParts.Draw(grove, trunks.ToMesh("Trunks"), ModelParts.Paint(LevelLook.Trunk, "Trunk"));
-        ModelParts.Part(grove.Transform, "Crowns", dark.ToMesh("Crowns"), ModelParts.Paint(LevelLook.Leaves, "Leaves"), Vector3.Zero);
-        ModelParts.Part(grove.Transform, "LightCrowns", light.ToMesh("LightCrowns"), ModelParts.Paint(LevelLook.LeavesLight, "LeavesLight"), Vector3.Zero);
+        Art.Paint(grove, trunks.ToMesh("Trunks"), Art.NewMat(LevelLook.Trunk, "Trunk"));
+        Art.Part("Crowns", grove.Transform, dark.ToMesh("Crowns"), Art.NewMat(LevelLook.Leaves, "Leaves"), Vector3.Zero);
+        Art.Part("LightCrowns", grove.Transform, light.ToMesh("LightCrowns"), Art.NewMat(LevelLook.LeavesLight, "LeavesLight"), Vector3.Zero);
     }
 
     /// <summary>A repeatable value in [0, 1) for an integer.</summary>
@@ -92,10 +92,10 @@ public static class LevelScene
     /// <summary>A long land strip on the floor; child 1 is its top.</summary>
     private static void Floor(Transform parent, string name, float x, float width, Material top)
     {
-        var land = ModelParts.Node(parent, name, new Vector3(x, FloorY, 60f));
-        ModelParts.Part(land.Transform, "Base", Shapes.Box(new Vector3(width, 4f, 420f)),
-            ModelParts.Paint(new Color(0.45f, 0.66f, 0.40f), "FloorBase"), new Vector3(0f, -2.1f, 0f));
-        ModelParts.Part(land.Transform, "Top", Shapes.Box(new Vector3(width, 0.2f, 420f)), top, new Vector3(0f, -0.1f, 0f));
+        var land = Art.Node(name, parent, new Vector3(x, FloorY, 60f));
+        Art.Part("Base", land.Transform, Shapes.Box(new Vector3(width, 4f, 420f)),
+            Art.NewMat(new Color(0.45f, 0.66f, 0.40f), "FloorBase"), new Vector3(0f, -2.1f, 0f));
+        Art.Part("Top", land.Transform, Shapes.Box(new Vector3(width, 0.2f, 420f)), top, new Vector3(0f, -0.1f, 0f));
     }
 
     /// <summary>A street along the level on the floor beside it, one renderer for all its markings.</summary>
@@ -105,9 +105,9 @@ public static class LevelScene
         for (var z = -140f; z < 260f; z += 6f) builder.Box(new Vector3(0f, 0f, z), new Vector3(0.3f, 0.06f, 3f));
         builder.Box(new Vector3(-4f, 0f, 60f), new Vector3(0.25f, 0.06f, 400f));
         builder.Box(new Vector3(4f, 0f, 60f), new Vector3(0.25f, 0.06f, 400f));
-        var street = ModelParts.Part(parent, name, builder.ToMesh("Streets"), ModelParts.Paint(LevelLook.Marking, "StreetMarks"),
+        var street = Art.Part(name, parent, builder.ToMesh("Streets"), Art.NewMat(LevelLook.Marking, "StreetMarks"),
             new Vector3(x, FloorY + 0.04f, 0f));
-        ModelParts.Part(street.Transform, "Asphalt", Shapes.Box(new Vector3(9f, 0.04f, 400f)),
-            ModelParts.Paint(LevelLook.Asphalt, "Street"), new Vector3(0f, -0.03f, 60f));
+        Art.Part("Asphalt", street.Transform, Shapes.Box(new Vector3(9f, 0.04f, 400f)),
+            Art.NewMat(LevelLook.Asphalt, "Street"), new Vector3(0f, -0.03f, 60f));
     }
 }

@@ -25,15 +25,15 @@ public static class LevelTemplates
         var root = new GameObject("Road");
         var t = root.Transform;
         var length = GroundBack + GroundFront;
-        var ground = ModelParts.Part(t, "Ground", Shapes.BevelBox(new Vector3(GroundWidth, 1f, length), 0.25f),
-            ModelParts.Paint(LevelLook.PlatformTop, "Platform"), new Vector3(0f, -0.5f, (GroundFront - GroundBack) / 2f));
-        ModelParts.Box(ground, Vector3.Zero, new Vector3(GroundWidth, 1f, length));
-        ModelParts.Part(ground.Transform, "Rim", Shapes.Box(new Vector3(GroundWidth + 0.3f, 0.6f, length + 0.3f)),
-            ModelParts.Paint(LevelLook.PlatformSide, "PlatformSide"), new Vector3(0f, -0.6f, 0f));
+        var ground = Art.Part("Ground", t, Shapes.BevelBox(new Vector3(GroundWidth, 1f, length), 0.25f),
+            Art.NewMat(LevelLook.PlatformTop, "Platform"), new Vector3(0f, -0.5f, (GroundFront - GroundBack) / 2f));
+        Art.Box(ground, Vector3.Zero, new Vector3(GroundWidth, 1f, length));
+        Art.Part("Rim", ground.Transform, Shapes.Box(new Vector3(GroundWidth + 0.3f, 0.6f, length + 0.3f)),
+            Art.NewMat(LevelLook.PlatformSide, "PlatformSide"), new Vector3(0f, -0.6f, 0f));
         Tiles(ground.Transform, length);
         Asphalt(t);
-        var storey = ModelParts.Part(t, "Storey", Shapes.Box(new Vector3(GroundWidth - 1.5f, StoreyHeight, length - 1.5f)),
-            ModelParts.Paint(LevelLook.Storey, "Storey"), new Vector3(0f, -1.2f - StoreyHeight / 2f, (GroundFront - GroundBack) / 2f));
+        var storey = Art.Part("Storey", t, Shapes.Box(new Vector3(GroundWidth - 1.5f, StoreyHeight, length - 1.5f)),
+            Art.NewMat(LevelLook.Storey, "Storey"), new Vector3(0f, -1.2f - StoreyHeight / 2f, (GroundFront - GroundBack) / 2f));
         Windows(storey.Transform, length - 1.5f);
         return root;
     }
@@ -43,15 +43,15 @@ public static class LevelTemplates
     public static GameObject Path()
     {
         var root = new GameObject("Path");
-        var band = ModelParts.Part(root.Transform, "Band", Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
-            ModelParts.Paint(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, 0f));
-        var edge = ModelParts.Paint(LevelLook.PathEdge, "PathEdge");
+        var band = Art.Part("Band", root.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
+            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, 0f));
+        var edge = Art.NewMat(LevelLook.PathEdge, "PathEdge");
         var edgeMesh = Shapes.Box(new Vector3(CrossingLength, 0.08f, 0.3f));
-        ModelParts.Part(band.Transform, "EdgeBack", edgeMesh, edge, new Vector3(0f, 0.01f, -1.95f));
-        ModelParts.Part(band.Transform, "EdgeFront", edgeMesh, edge, new Vector3(0f, 0.01f, 1.95f));
+        Art.Part("EdgeBack", band.Transform, edgeMesh, edge, new Vector3(0f, 0.01f, -1.95f));
+        Art.Part("EdgeFront", band.Transform, edgeMesh, edge, new Vector3(0f, 0.01f, 1.95f));
         var seam = Shapes.Box(new Vector3(0.12f, 0.07f, 3.6f));
         for (var x = -CrossingLength / 2f + 3f; x < CrossingLength / 2f; x += 3f)
-            ModelParts.Part(band.Transform, "Seam", seam, edge, new Vector3(x, 0.01f, 0f));
+            Art.Part("Seam", band.Transform, seam, edge, new Vector3(x, 0.01f, 0f));
         return root;
     }
 
@@ -59,15 +59,15 @@ public static class LevelTemplates
     public static GameObject Dock()
     {
         var root = new GameObject("Dock");
-        var deck = ModelParts.Part(root.Transform, "Deck", Shapes.BevelBox(new Vector3(12f, 0.5f, 6f), 0.1f),
-            ModelParts.Paint(LevelLook.Wood, "DockDeck"), new Vector3(0f, -0.25f, 0f));
-        ModelParts.Box(deck, Vector3.Zero, new Vector3(12f, 0.5f, 6f));
+        var deck = Art.Part("Deck", root.Transform, Shapes.BevelBox(new Vector3(12f, 0.5f, 6f), 0.1f),
+            Art.NewMat(LevelLook.Wood, "DockDeck"), new Vector3(0f, -0.25f, 0f));
+        Art.Box(deck, Vector3.Zero, new Vector3(12f, 0.5f, 6f));
         var post = Shapes.Cylinder(0.3f, 4f, 8);
-        var dark = ModelParts.Paint(LevelLook.WoodDark, "DockPost");
+        var dark = Art.NewMat(LevelLook.WoodDark, "DockPost");
         for (var x = -5.5f; x <= 5.5f; x += 3.66f)
         {
-            ModelParts.Part(root.Transform, "Post", post, dark, new Vector3(x, -2f, -2.7f));
-            ModelParts.Part(root.Transform, "Post", post, dark, new Vector3(x, -2f, 2.7f));
+            Art.Part("Post", root.Transform, post, dark, new Vector3(x, -2f, -2.7f));
+            Art.Part("Post", root.Transform, post, dark, new Vector3(x, -2f, 2.7f));
         }
         return root;
     }
@@ -77,8 +77,8 @@ public static class LevelTemplates
     {
         var root = new GameObject("ZebraCross");
         var bar = Shapes.Box(new Vector3(4.6f, 0.04f, 0.7f));
-        var white = ModelParts.Paint(LevelLook.Marking, "Zebra");
-        for (var k = 0; k < 6; k++) ModelParts.Part(root.Transform, "Bar", bar, white, new Vector3(0f, 0f, -3f + k * 1.3f));
+        var white = Art.NewMat(LevelLook.Marking, "Zebra");
+        for (var k = 0; k < 6; k++) Art.Part("Bar", root.Transform, bar, white, new Vector3(0f, 0f, -3f + k * 1.3f));
         return root;
     }
 
@@ -92,44 +92,44 @@ public static class LevelTemplates
             seams.Box(new Vector3(x, top, 0f), new Vector3(0.1f, 0.03f, length - 1.2f));
         for (var z = -length / 2f + Tile; z < length / 2f - 0.5f; z += Tile)
             seams.Box(new Vector3(0f, top, z), new Vector3(GroundWidth - 1.2f, 0.03f, 0.1f));
-        ModelParts.Part(ground, "Seams", seams.ToMesh("Seams"), ModelParts.Paint(LevelLook.TileSeam, "Seam"), Vector3.Zero);
+        Art.Part("Seams", ground, seams.ToMesh("Seams"), Art.NewMat(LevelLook.TileSeam, "Seam"), Vector3.Zero);
         var border = new MeshBuilder();
         border.Box(new Vector3(-GroundWidth / 2f + 0.3f, top, 0f), new Vector3(0.35f, 0.05f, length - 0.3f));
         border.Box(new Vector3(GroundWidth / 2f - 0.3f, top, 0f), new Vector3(0.35f, 0.05f, length - 0.3f));
         border.Box(new Vector3(0f, top, -length / 2f + 0.3f), new Vector3(GroundWidth - 0.3f, 0.05f, 0.35f));
         border.Box(new Vector3(0f, top, length / 2f - 0.3f), new Vector3(GroundWidth - 0.3f, 0.05f, 0.35f));
-        ModelParts.Part(ground, "Border", border.ToMesh("Border"), ModelParts.Paint(LevelLook.PlatformSide, "Border"), Vector3.Zero);
+        Art.Part("Border", ground, border.ToMesh("Border"), Art.NewMat(LevelLook.PlatformSide, "Border"), Vector3.Zero);
     }
 
     private static void Asphalt(Transform road)
     {
-        var asphalt = ModelParts.Part(road, "Asphalt", Shapes.Box(new Vector3(CrossingLength, 0.08f, 5.4f)),
-            ModelParts.Paint(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, 0f));
+        var asphalt = Art.Part("Asphalt", road, Shapes.Box(new Vector3(CrossingLength, 0.08f, 5.4f)),
+            Art.NewMat(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, 0f));
         var a = asphalt.Transform;
-        var white = ModelParts.Paint(LevelLook.Marking, "Marking");
-        var kerb = ModelParts.Paint(LevelLook.Kerb, "Kerb");
+        var white = Art.NewMat(LevelLook.Marking, "Marking");
+        var kerb = Art.NewMat(LevelLook.Kerb, "Kerb");
         var edgeLine = Shapes.Box(new Vector3(CrossingLength, 0.1f, 0.16f));
-        ModelParts.Part(a, "LineBack", edgeLine, white, new Vector3(0f, 0.01f, -2.2f));
-        ModelParts.Part(a, "LineFront", edgeLine, white, new Vector3(0f, 0.01f, 2.2f));
+        Art.Part("LineBack", a, edgeLine, white, new Vector3(0f, 0.01f, -2.2f));
+        Art.Part("LineFront", a, edgeLine, white, new Vector3(0f, 0.01f, 2.2f));
         var kerbMesh = Shapes.Box(new Vector3(CrossingLength, 0.2f, 0.35f));
-        ModelParts.Part(a, "KerbBack", kerbMesh, kerb, new Vector3(0f, 0.02f, -2.85f));
-        ModelParts.Part(a, "KerbFront", kerbMesh, kerb, new Vector3(0f, 0.02f, 2.85f));
+        Art.Part("KerbBack", a, kerbMesh, kerb, new Vector3(0f, 0.02f, -2.85f));
+        Art.Part("KerbFront", a, kerbMesh, kerb, new Vector3(0f, 0.02f, 2.85f));
         var dash = Shapes.Box(new Vector3(2.2f, 0.1f, 0.22f));
         for (var x = -CrossingLength / 2f + 2f; x < CrossingLength / 2f; x += 4.5f)
-            ModelParts.Part(a, "Dash", dash, white, new Vector3(x, 0.01f, 0f));
+            Art.Part("Dash", a, dash, white, new Vector3(x, 0.01f, 0f));
     }
 
     /// <summary>Rows of window strips on the storey's sides, so each storey reads as a building floor.</summary>
     private static void Windows(Transform storey, float length)
     {
-        var glass = ModelParts.Paint(new Color(0.55f, 0.78f, 0.98f), "Window");
+        var glass = Art.NewMat(new Color(0.55f, 0.78f, 0.98f), "Window");
         var side = Shapes.Box(new Vector3(0.1f, 1.6f, 2.2f));
         var halfWidth = (GroundWidth - 1.5f) / 2f + 0.02f;
         for (var z = -length / 2f + 2.5f; z < length / 2f - 1.5f; z += 3.5f)
             for (var y = -3f; y <= 3f; y += 3f)
             {
-                ModelParts.Part(storey, "Window", side, glass, new Vector3(-halfWidth, y, z));
-                ModelParts.Part(storey, "Window", side, glass, new Vector3(halfWidth, y, z));
+                Art.Part("Window", storey, side, glass, new Vector3(-halfWidth, y, z));
+                Art.Part("Window", storey, side, glass, new Vector3(halfWidth, y, z));
             }
     }
 }
