@@ -8,6 +8,7 @@ public static class Program
         ["loop"] = () => new LoopSuite(),
         ["physics"] = () => new PhysicsSuite(),
         ["render"] = () => new RenderSuite(),
+        ["play"] = () => new PlaySuite(),
     };
 
     public static int Main(string[] args)

@@ -51,9 +51,11 @@ public static class EscalatorTemplates
     public static GameObject Start()
     {
         var root = new GameObject("EscalatorStart");
+        // As wide as the entry gets when swollen, yet inside the entry walls' guards at rest: a walker in a
+        // widened mouth counts as in, one beside the walls does not.
         var volume = ModelParts.Node(root.Transform, "StartVolume", new Vector3(0f, 1.5f, -1f));
         volume.Tag = "EscStart";
-        ModelParts.Box(volume, Vector3.Zero, new Vector3(3f, 3f, 2.5f), trigger: true);
+        ModelParts.Box(volume, Vector3.Zero, new Vector3(5.4f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
         return root;
     }
@@ -234,8 +236,9 @@ public static class EscalatorTemplates
         var exit = ModelParts.Node(root, "Exit", new Vector3(0f, Rise, Rise + 0.85f)).Transform;
         var lid = ModelParts.Node(exit, "ExitLid", new Vector3(0f, 1.5f, 0f));
         lid.Tag = "EscEnd";
-        // Thick toward the landing and tall, so the front of the pile cannot be pushed through or over it.
-        ModelParts.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(3.6f, 6f, 1.5f));
+        // Thick toward the landing, tall, and as wide as a swollen top: the front of the pile can be pushed
+        // neither through it, nor over it, nor past its ends.
+        ModelParts.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(12f, 6f, 1.5f));
         ModelParts.Node(exit, "ExitSpare1", Vector3.Zero);
         ModelParts.Node(exit, "ExitSpare2", Vector3.Zero);
         ModelParts.Node(exit, "ExitSpare3", Vector3.Zero);

@@ -8,9 +8,14 @@ public class BoxBlow : Behaviour
     public Mesh? mesh;
     public Vector3[]? vers;
 
-    // The deformed vertices are written into one array kept for the life of the component.
+    // The bent vertices and their normals are written into arrays kept for the life of the component,
+    // so the rails bend every frame without allocating.
     private Vector3[] bent = Array.Empty<Vector3>();
+    private Vector3[] normals = Array.Empty<Vector3>();
     private float lastScl = float.NaN;
+    private bool colliderDirty;
+    private float colliderScl = float.NaN;
+    private MeshCollider? meshCollider;
 
     public override void Update()
     {
@@ -18,17 +23,34 @@ public class BoxBlow : Behaviour
         if (mesh is null) Capture();
         if (vers is null || mesh is null) return;
         // An unchanged amount leaves the same shape; nothing to redo.
-        if (bb.scl == lastScl && mesh.Vertices == bent) return;
+        if (bb.scl == lastScl && ReferenceEquals(mesh.Vertices, bent)) return;
         lastScl = bb.scl;
         Bend(bb);
     }
 
+    /// <summary>Several members can come or go in one frame: the collider is rebuilt once, after the
+    /// frame's bending, and only when the bulge moved by a visible amount since its last rebuild.
+    /// Rebuilding a triangle collider is costly, and a crowd of a hundred comes and goes in seconds.</summary>
+    public override void LateUpdate()
+    {
+        if (!colliderDirty) return;
+        colliderDirty = false;
+        if (mesh is null || meshCollider is null || bb is null) return;
+        if (MathF.Abs(bb.scl - colliderScl) < ColliderTolerance) return;
+        meshCollider.SharedMesh = mesh;
+        colliderScl = bb.scl;
+    }
+
+    private const float ColliderTolerance = 0.25f;
+
     private void Capture()
     {
         mesh = GetComponent<MeshFilter>()?.SharedMesh;
+        meshCollider = GetComponent<MeshCollider>();
         if (mesh is not { IsReadable: true }) return;
         vers = (Vector3[])mesh.Vertices.Clone();
         bent = new Vector3[vers.Length];
+        normals = new Vector3[vers.Length];
     }
 
     private void Bend(BusBlow source)
@@ -48,12 +70,30 @@ public class BoxBlow : Behaviour
             };
         }
         mesh!.Vertices = bent;
-        mesh.RecalculateNormals();
+        RecalculateNormals(mesh.Triangles);
+        mesh.Normals = normals;
     }
 
-    /// <summary>The physics shape catches up with the picture; called on registration changes only.</summary>
+    /// <summary>Area-weighted vertex normals into the kept array.</summary>
+    private void RecalculateNormals(int[] triangles)
+    {
+        Array.Clear(normals);
+        for (var t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            var face = Mesh.FaceNormal(bent[a], bent[b], bent[c]);
+            normals[a] += face;
+            normals[b] += face;
+            normals[c] += face;
+        }
+        for (var i = 0; i < normals.Length; i++)
+            normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+    }
+
+    /// <summary>The physics shape catches up with the picture; asked for on registration changes only.</summary>
     public void UpdateMeshCollider()
     {
-        if (GetComponent<MeshCollider>() is { } mc && mesh is not null) mc.SharedMesh = mesh;
+        meshCollider ??= GetComponent<MeshCollider>();
+        colliderDirty = true;
     }
 }

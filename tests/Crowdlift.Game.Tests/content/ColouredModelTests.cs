@@ -26,4 +26,20 @@ public class ColouredModelTests
         Assert.All(mesh.Triangles, t => Assert.InRange(t, 0, mesh.VertexCount - 1));
         MeshChecks.AssertClosedAndOutward(mesh, "merged boxes");
     }
+
+    [Theory]
+    [InlineData(2f, 1f, 1.5f, 0.5f, 0f, 0f)]     // a roof narrowing upward
+    [InlineData(1f, 1f, 2f, 2f, 0f, 0f)]         // eaves widening upward
+    [InlineData(1.3f, 1.3f, 0.8f, 0.8f, 3f, -2f)] // a leaning leg
+    [InlineData(3f, 2f, 0f, 0f, 0f, 0f)]         // a pyramid
+    public void TapersAreClosedSolidsWithTheVolumeOfTheirShape(float bx, float bz, float tx, float tz, float sx, float sz)
+    {
+        const float height = 4f;
+        var mesh = new ColouredModel().Taper(Color.White, new Vector3(1f, 2f, 3f), new Vector2(bx, bz), new Vector2(tx, tz), height,
+            new Vector2(sx, sz)).ToMesh("taper");
+        var volume = MeshChecks.AssertClosedAndOutward(mesh, "taper");
+        // A prismatoid: h/6 × (bottom + 4 × middle + top), sliding the top sideways keeps the volume.
+        float bottom = 4f * bx * bz, top = 4f * tx * tz, middle = (bx + tx) * (bz + tz);
+        Assert.Equal(height / 6f * (bottom + 4f * middle + top), volume, 3);
+    }
 }

@@ -34,8 +34,9 @@ public static class EgyptCity
         Pyramid(pyramids, new Vector3(58f, 0f, -4f), 6f, 10f);
         pyramids.Part("Pyramids", root.Transform);
         Monuments().Part("Monuments", root.Transform, new Vector3(-18f, 0f, 8f));
+        Forecourt().Part("Forecourt", root.Transform, new Vector3(-18f, 0f, -5f));
         CityKit.Fabric(root.Transform, Style, 6,
-            (new Vector2(10f, -11f), new Vector2(66f, 23f)), (new Vector2(-27f, 0f), new Vector2(-10f, 17f)));
+            (new Vector2(10f, -11f), new Vector2(66f, 23f)), (new Vector2(-27f, -11f), new Vector2(-10f, 17f)));
         return root;
     }
 
@@ -49,6 +50,17 @@ public static class EgyptCity
         var capFrom = 0.82f;
         m.Taper(Limestone, body, new Vector2(half, half), new Vector2(half * (1f - capFrom), half * (1f - capFrom)), rest * capFrom);
         m.Taper(LimestoneCap, body + new Vector3(0f, rest * capFrom, 0f), new Vector2(half * (1f - capFrom), half * (1f - capFrom)), default, rest * (1f - capFrom));
+    }
+
+    /// <summary>An open court of palms before the monuments, so the lion can be seen from the street's end.</summary>
+    private static ColouredModel Forecourt()
+    {
+        var m = new ColouredModel();
+        m.Box(Style.Trim, new Vector3(0f, 0.05f, 0f), new Vector3(14f, 0.1f, 9f));
+        for (var k = -1; k <= 1; k += 2)
+            for (var z = -3f; z <= 3f; z += 3f)
+                CityKit.Tree(m, new Vector3(k * 5.5f, 0.1f, z), 4.5f, TreeKind.Palm, Style.Leaf);
+        return m;
     }
 
     /// <summary>An obelisk beside the street and a lion with a human head crouching behind it.</summary>

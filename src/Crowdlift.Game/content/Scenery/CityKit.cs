@@ -164,10 +164,6 @@ public static class CityKit
                 var ridge = alongX ? new Vector2(half.X + 0.3f, 0.05f) : new Vector2(0.05f, half.Y + 0.3f);
                 m.Taper(style.Roof, top, half + new Vector2(0.3f, 0.3f), ridge, 2.2f);
                 break;
-            case RoofKind.Dome:
-                m.Box(style.Trim, top + new Vector3(0f, 0.2f, 0f), new Vector3(size.X + 0.3f, 0.4f, size.Z + 0.3f));
-                m.Lathe(style.Roof, top + new Vector3(0f, 0.4f, 0f), Profiles.Dome(MathF.Min(half.X, half.Y) * 0.6f), 8);
-                break;
             case RoofKind.Stepped:
                 m.Box(style.Trim, top + new Vector3(0f, size.Y * 0.08f, 0f), new Vector3(size.X * 0.75f, size.Y * 0.16f, size.Z * 0.75f));
                 m.Box(style.Roof, top + new Vector3(0f, size.Y * 0.22f, 0f), new Vector3(size.X * 0.45f, size.Y * 0.12f, size.Z * 0.45f));

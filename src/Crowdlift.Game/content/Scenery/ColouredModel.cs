@@ -7,16 +7,6 @@ public sealed class ColouredModel
     private readonly Dictionary<Color, MeshBuilder> builders = new();
     private readonly List<Color> order = new();
 
-    public int TriangleCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var b in builders.Values) n += b.TriangleCount;
-            return n;
-        }
-    }
-
     /// <summary>The white material every coloured model is drawn with; the vertex colours tint it.</summary>
     public static Material Material => Art.Mat(Color.White);
 
@@ -60,13 +50,6 @@ public sealed class ColouredModel
     public ColouredModel Lathe(Color color, Vector3 foot, IReadOnlyList<Vector2> profile, int segments)
     {
         In(color, foot).Lathe(Vector3.Zero, profile, segments);
-        return this;
-    }
-
-    /// <summary>A ramp on <paramref name="baseCentre"/>, rising toward local +z before the turn by <paramref name="euler"/>.</summary>
-    public ColouredModel Wedge(Color color, Vector3 baseCentre, Vector3 size, Vector3 euler = default)
-    {
-        In(color, baseCentre, euler).Wedge(Vector3.Zero, size);
         return this;
     }
 

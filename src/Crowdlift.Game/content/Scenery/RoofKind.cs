@@ -7,6 +7,5 @@ public enum RoofKind
     Mansard,
     Pagoda,
     Gable,
-    Dome,
     Stepped,
 }

@@ -19,7 +19,6 @@ public static class SceneryPalette
     public static readonly Color Steel = new(0.72f, 0.75f, 0.80f);
     public static readonly Color Field = new(0.42f, 0.64f, 0.36f);
     public static readonly Color FieldDark = new(0.34f, 0.55f, 0.32f);
-    public static readonly Color Soil = new(0.72f, 0.55f, 0.40f);
     public static readonly Color Trunk = new(0.55f, 0.38f, 0.25f);
     public static readonly Color Leaf = new(0.33f, 0.72f, 0.38f);
     public static readonly Color LeafLight = new(0.52f, 0.82f, 0.36f);
@@ -32,8 +31,5 @@ public static class SceneryPalette
     public static readonly Color IceDeep = new(0.58f, 0.80f, 0.95f);
     public static readonly Color Dust = new(0.76f, 0.60f, 0.48f);
     public static readonly Color DustDark = new(0.62f, 0.47f, 0.38f);
-    public static readonly Color Plaza = new(0.93f, 0.90f, 0.84f);
     public static readonly Color PlazaSide = new(0.80f, 0.74f, 0.66f);
-    public static readonly Color Glass = new(0.55f, 0.78f, 0.98f);
-    public static readonly Color Roof = new(0.88f, 0.42f, 0.36f);
 }
