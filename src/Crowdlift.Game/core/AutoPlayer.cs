@@ -6,6 +6,10 @@ public sealed class AutoPlayer : IInputSource
 {
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>
     private const float Lookahead = 1.1f;
+
+    /// <summary>When a walker launched off the last escalator now comes down on the transport lane.</summary>
+    private const float LandingFrom = 2.6f;
+    private const float LandingTo = 3.8f;
     private const float LaneHalfWidth = 4.5f;
     private const float LaneHalfDepth = 3f;
 
@@ -27,6 +31,13 @@ public sealed class AutoPlayer : IInputSource
     {
         keys?.Sample(frame);
         frame.PointerPosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f);
+        if (GameController.IsLevelCompleted && NextButton() is { } next)
+        {
+            frame.PointerPosition = next;
+            frame.PointerHeld = Tap();
+            Holding = false;
+            return;
+        }
         frame.PointerHeld = Decide();
         Holding = frame.PointerHeld && GameController.IsPlaying;
     }
@@ -34,8 +45,8 @@ public sealed class AutoPlayer : IInputSource
     private bool Decide()
     {
         if (GameController.IsStarting) return TapToStart();
-        tapFrames = 0;
-        return mode == AutoplayMode.Play && GameController.IsPlaying && !CarApproaching();
+        if (mode != AutoplayMode.Play || !GameController.IsPlaying) return false;
+        return AtLastEscalator() ? TransportArriving() : !CarApproaching();
     }
 
     /// <summary>Press for one frame, release for one, as a tap; without a menu the controller is asked directly.</summary>
@@ -46,8 +57,21 @@ public sealed class AutoPlayer : IInputSource
             A.GC?.Play();
             return false;
         }
-        tapFrames++;
-        return tapFrames % 4 == 1;
+        return Tap();
+    }
+
+    /// <summary>Down for one frame, up for three: a deliberate tap.</summary>
+    private bool Tap() => ++tapFrames % 4 == 1;
+
+    /// <summary>Where the level-completed screen's button to move on sits, once that screen is up.</summary>
+    private static Vector2? NextButton()
+    {
+        var screen = A.CC?.levelCompleted;
+        if (screen is null || !screen.GameObject.ActiveInHierarchy) return null;
+        foreach (var button in screen.GetComponentsInChildren<UIButton>())
+            if (button.type == UIButtonType.LoadLevel && button.GetComponent<RectTransform>() is { } rect)
+                return rect.ScreenRect.Center;
+        return null;
     }
 
     private static bool CarApproaching()
@@ -70,6 +94,30 @@ public sealed class AutoPlayer : IInputSource
         }
         return false;
     }
+
+    private static bool AtLastEscalator() =>
+        A.LevelSpawner is { escalatorSpawner: { } escalators } spawner && escalators.escIdx >= spawner.stg;
+
+    /// <summary>Lets the crowd leap only when a transport will be under them as they come down.</summary>
+    private static bool TransportArriving()
+    {
+        var spawner = A.LevelSpawner!;
+        var escalators = spawner.escalatorSpawner!.escalators;
+        var traffic = spawner.carSpawner;
+        if (traffic is null || escalators.Count == 0) return false;
+        var laneX = escalators[^1].endPos.X;
+        foreach (var transport in traffic.currentTransportations)
+        {
+            if (!transport.Alive() || !transport.isActive) continue;
+            var halfLength = (transport.GetComponent<BoxCollider>()?.Size.Z ?? 8f) * 0.5f - 1.5f;
+            var velocity = -transport.Transform.Forward * transport.speed;
+            if (Covers(transport.Transform.Position.X, velocity.X, halfLength, laneX)) return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(float x, float velocityX, float halfLength, float laneX) =>
+        MathF.Abs(x + velocityX * LandingFrom - laneX) < halfLength && MathF.Abs(x + velocityX * LandingTo - laneX) < halfLength;
 
     /// <summary>In the lane, or heading into it within the lookahead.</summary>
     private static bool Threatens(float x, float direction, float speed, float laneX)

@@ -11,6 +11,8 @@ public class PlayerTests
         using var game = new GameHarness();
         var gc = game.ComposeMain();
         game.Step();
+        // Paused, so the press is not the menu's tap that starts play.
+        GameController.State = GameState.Pause;
         GameController.IsPlayEscalator = false;
         game.Input.Hold(new Vector2(100, 200));
         game.Step();
@@ -18,7 +20,7 @@ public class PlayerTests
         Assert.Equal(new Vector2(100, 200), A.Player!.mp);
         game.Input.Release();
         game.Step(2);
-        Assert.True(GameController.IsPlayEscalator);   // the menu's release is ignored
+        Assert.True(GameController.IsPlayEscalator);   // a release outside play is ignored
 
         GameController.State = GameState.Playing;
         game.Input.Hold(new Vector2(5, 5));

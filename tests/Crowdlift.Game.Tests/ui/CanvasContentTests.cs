@@ -74,13 +74,10 @@ public class CanvasContentTests : IDisposable
     }
 
     [Fact]
-    public void ATapOnTheMenuStartsPlay()
+    public void TouchingTheMenuStartsPlay()
     {
         var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         host.Input.Hold(middle);
-        host.Step(2);
-        Assert.Equal(GameState.Starting, GameController.State);
-        host.Input.Release();
         host.Step(2);
         Assert.Equal(GameState.Playing, GameController.State);
         Assert.False(cc.menu!.GameObject.ActiveSelf);

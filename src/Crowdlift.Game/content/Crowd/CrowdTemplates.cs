@@ -31,6 +31,9 @@ public static class CrowdTemplates
         var root = new GameObject(look.Id) { Tag = "Player", Layer = CrowdLayers.Crowd };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
+        // Air drag shapes the leap off the last escalator: launched at (0, 10, 17) from its top, a walker
+        // comes down on the transport lane 16 ahead and 14 below; without drag it would fly far past it.
+        body.Drag = 1f;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.5f;

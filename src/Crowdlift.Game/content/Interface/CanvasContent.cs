@@ -30,12 +30,10 @@ public static class CanvasContent
         var menu = UiKit.Screen<UIData>("Menu", canvas);
         var m = menu.Transform;
         var tap = UiKit.Fill("TapToPlay", m);
-        var hit = UiKit.Panel(tap, UiPalette.Clear, 0f, raycast: true);
-        var button = tap.AddComponent<Button>();
-        button.TargetGraphic = hit;
+        UiKit.Panel(tap, UiPalette.Clear, 0f, raycast: true);
         var ui = tap.AddComponent<UIButton>();
         ui.type = UIButtonType.Play;
-        button.OnClick.AddListener(ui.Click);
+        tap.AddComponent<PressToPlay>().button = ui;
 
         var title = UiKit.Fill("Title", m).Transform;
         UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(1000f, 200f), "CROWDLIFT", 150);

@@ -1,0 +1,61 @@
+using Crowdlift.Engine;
+
+namespace Crowdlift.Tests.EndToEnd;
+
+/// <summary>Whole levels played by the built-in player through the executable, headless, with a seed.</summary>
+public sealed class PlayedLevelsTests : IDisposable
+{
+    private const int LevelFrames = 60 * 150;
+    private readonly GameHarness game = new();
+    private readonly string dir = Directory.CreateTempSubdirectory("crowdlift-e2e-").FullName;
+
+    public void Dispose()
+    {
+        game.Dispose();
+        Directory.Delete(dir, true);
+    }
+
+    private string[] Play(int seed, int frames, params string[] extra)
+    {
+        var args = new List<string> { "--headless", "--autoplay", "--seed", seed.ToString(), "--frames", frames.ToString(), "--data-dir", dir };
+        foreach (var e in extra) args.AddRange(new[] { "--remote", e });
+        Assert.Equal(0, Program.Main(args.ToArray()));
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        File.Delete(Path.Combine(dir, "crowdlift.log"));
+        return log;
+    }
+
+    private static int Count(string[] log, string line) => log.Count(l => l.EndsWith(" " + line, StringComparison.Ordinal));
+
+    /// <summary>The first level's outcome: the built-in player then moves on and may play further levels.</summary>
+    private static string FirstOutcome(string[] log) =>
+        log.First(l => l.EndsWith(" LEVEL COMPLETED EVENT", StringComparison.Ordinal) || l.EndsWith(" GAME OVER EVENT", StringComparison.Ordinal))[^21..].Trim();
+
+    [Fact]
+    public void AFreshProfileWinsLevelOneWithCoinsAndTheNextRunStartsWhereItLeftOff()
+    {
+        var first = Play(3, LevelFrames);
+        Assert.Equal(1, Count(first, "Spawned people count: 31"));
+        Assert.Equal("LEVEL COMPLETED EVENT", FirstOutcome(first));
+        PlayerPrefs.UseFolder(dir);
+        var level = A.GetData<int>(Data.Level);
+        Assert.True(level >= 2, $"the profile was left at level {level}");
+        Assert.True(A.GetData<int>(Data.Coin) > 0, "no coins were earned by boarding");
+
+        var second = Play(4, 30);
+        Assert.Equal(1, Count(second, $"Spawned people count: {LevelSpawner.CrowdSize(1, level)}"));
+    }
+
+    [Fact]
+    public void WithCountriesTheCrowdRidesIntoTheLevelBuiltBesideWithoutAReload()
+    {
+        var log = Play(4, LevelFrames * 2, "Countries=1");
+        Assert.Equal("LEVEL COMPLETED EVENT", FirstOutcome(log));
+        Assert.True(Count(log, "START EVENT") >= 2, "the second level never started");
+        // Built beside at run time: the carried crowd counts toward the new level's size...
+        var ride = log.First(l => l.Contains(" Start 31 Current ", StringComparison.Ordinal));
+        Assert.True(int.Parse(ride[(ride.LastIndexOf(' ') + 1)..]) > 0, "nobody rode the transport into the new level");
+        // ...and the first level is never built again, as a reload would.
+        Assert.Equal(1, Count(log, "Spawned people count: 31"));
+    }
+}
