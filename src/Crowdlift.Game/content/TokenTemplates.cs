@@ -34,6 +34,8 @@ public static class TokenTemplates
     private static GameObject Gate(string label, Color tint)
     {
         var root = MovingProp("Token " + label, "Token", new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 2.2f));
+        // Gates take the multiplier and divider colours (and blink) rather than the crowd's colour.
+        root.GetComponent<Bot>()!.multiplier = true;
         // Modelled lying down, thin along x: the spawner's quarter turn about x stands it up across the path.
         var panel = Art.Part("Gate", root.Transform, PanelMesh(), Art.Mat(tint, "Transparent/Diffuse"), Vector3.Zero);
         Art.Part("Frame", panel.Transform, FrameMesh(), Art.Mat(Art.Rgb(255, 255, 255)), Vector3.Zero);
