@@ -19,6 +19,9 @@ public sealed class WindowHost
     private readonly Action drawStep;
     private SceneRenderer? scene;
     private string? pendingScreenshot;
+    private string? screenshotOnQuit;
+    private string? finalScreenshotPath;
+    private bool finalScreenshotTaken;
     private bool screenshotFailed;
     private int appliedFrameRate = int.MinValue;
 
@@ -36,7 +39,8 @@ public sealed class WindowHost
     public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
-    /// <paramref name="screenshotPath"/> the last frame is saved there. Returns the process exit code.</summary>
+    /// <paramref name="screenshotPath"/> the last frame is saved there (without a frame count, the frame in which the
+    /// game quits). Returns the process exit code.</summary>
     public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -57,6 +61,8 @@ public sealed class WindowHost
         {
             scene = new SceneRenderer();
             RunFrames(engine, frames, screenshotPath);
+            if (screenshotPath is not null && !finalScreenshotTaken)
+                Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
             if (screenshotFailed) exitCode = 1;
         }
         catch (Exception e)
@@ -90,6 +96,11 @@ public sealed class WindowHost
     private void RunFrames(EngineLoop engine, int? frames, string? screenshotPath)
     {
         var count = 0;
+        finalScreenshotPath = screenshotPath;
+        finalScreenshotTaken = false;
+        screenshotFailed = false;
+        // Without a frame count the last frame is the one in which the game asks to quit.
+        screenshotOnQuit = frames is null ? screenshotPath : null;
         while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
         {
             ApplyFrameRate();
@@ -110,12 +121,20 @@ public sealed class WindowHost
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
-        if (pendingScreenshot is not null)
+        if (screenshotOnQuit is not null && Application.QuitRequested)
         {
-            if (!Screenshot.Save(pendingScreenshot)) screenshotFailed = true;
-            pendingScreenshot = null;
+            pendingScreenshot = screenshotOnQuit;
+            screenshotOnQuit = null;
         }
+        if (pendingScreenshot is not null) SavePending();
         FrameDrawn?.Invoke(scene.Stats);
+    }
+
+    private void SavePending()
+    {
+        if (!Screenshot.Save(pendingScreenshot!)) screenshotFailed = true;
+        if (ReferenceEquals(pendingScreenshot, finalScreenshotPath)) finalScreenshotTaken = true;
+        pendingScreenshot = null;
     }
 
     private void HandleHostKeys()

@@ -170,6 +170,37 @@ public class WindowRenderTests : IDisposable
         Assert.True(right > 300, $"the mirrored see-through quad shows only {right} pixels");
     }
 
+    private sealed class QuitAfter : Behaviour
+    {
+        public int Frames;
+
+        public override void Update()
+        {
+            if (--Frames == 0) Application.Quit();
+        }
+    }
+
+    [WindowFact]
+    public void WithoutAFrameCountTheScreenshotIsTheFrameInWhichTheGameQuits()
+    {
+        BuildScene();
+        new GameObject("quitter").AddComponent<QuitAfter>().Frames = 4;
+        var shot = Path.Combine(folder, "quit.png");
+        var host = new WindowHost(new WindowOptions { Width = 64, Height = 64, Hidden = true, Resizable = false });
+        var frames = 0;
+        host.FrameDrawn += _ => frames++;
+        try
+        {
+            Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, null, shot));
+        }
+        finally
+        {
+            Application.ResetQuit();
+        }
+        Assert.Equal(4, frames);
+        Assert.True(File.Exists(shot));
+    }
+
     [WindowFact]
     public void AScreenshotInAMissingFolderIsCreatedAndAnUnwritableOneFails()
     {

@@ -23,7 +23,7 @@ public static class WindowThread
     }
 
     /// <summary>Runs the host on the window thread and waits for its exit code.</summary>
-    public static int Run(WindowHost host, EngineLoop loop, int frames, string? screenshotPath)
+    public static int Run(WindowHost host, EngineLoop loop, int? frames, string? screenshotPath)
     {
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         work.Add(() =>
