@@ -38,6 +38,7 @@ public sealed class RenderSuite : IBenchSuite
         var drawMs = 0.0;
         var triangles = 0;
         var drawCalls = 0;
+        var culled = 0;
         var clock = new Stopwatch();
         var cpuStart = TimeSpan.Zero;
         var allocStart = 0L;
@@ -54,13 +55,14 @@ public sealed class RenderSuite : IBenchSuite
             drawMs += stats.DrawMilliseconds;
             triangles = stats.Triangles;
             drawCalls = stats.DrawCalls;
+            culled = stats.Culled;
         };
         host.Run(loop, Warmup + Measured);
         clock.Stop();
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
         var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
         var fps = Measured / clock.Elapsed.TotalSeconds;
-        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} alloc_bytes_per_frame={alloc:F0}");
+        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} culled={culled} alloc_bytes_per_frame={alloc:F0}");
         Application.TargetFrameRate = 60;
     }
 

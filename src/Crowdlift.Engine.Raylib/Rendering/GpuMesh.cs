@@ -9,7 +9,6 @@ internal sealed class GpuMesh
     public int IndexCount;
     public bool Indexed;
     public bool HasColors;
-    public bool Dynamic;
     public int LastUsedFrame;
     public int TriangleCount;
 }

@@ -18,8 +18,6 @@ internal sealed class MeshUploader
     private ushort[] indices = Array.Empty<ushort>();
     private int frame;
 
-    public int Count => meshes.Count;
-
     /// <summary>The GPU mesh for <paramref name="mesh"/>, or null when it has nothing to draw.</summary>
     public GpuMesh? Get(Mesh mesh)
     {
@@ -148,7 +146,6 @@ internal sealed class MeshUploader
         gpu.IndexCount = indexCount;
         gpu.Indexed = indexed;
         gpu.HasColors = hasColors;
-        gpu.Dynamic = dynamic;
         gpu.TriangleCount = triangles;
     }
 

@@ -5,7 +5,6 @@ public struct RenderStats
 {
     public int DrawCalls;
     public int Triangles;
-    public int Visible;
     public int Culled;
     public double DrawMilliseconds;
 }

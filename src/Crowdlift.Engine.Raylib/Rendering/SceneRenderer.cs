@@ -165,7 +165,6 @@ internal sealed class SceneRenderer : IDisposable
             var drawn = mesh.LowDetail is { } coarse && depth > 0f && extents.Length() * focalPixels / depth < LowDetailPixels ? coarse : mesh;
             var gpu = uploader.Get(drawn);
             if (gpu is null) continue;
-            stats.Visible++;
             var material = renderer.MaterialAt(0) ?? fallback;
             var gpuTransform = Matrix4x4.Transpose(world);
             // A mirroring scale turns the winding around, so those instances cull the other side.

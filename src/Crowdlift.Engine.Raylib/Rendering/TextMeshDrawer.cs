@@ -41,6 +41,7 @@ internal sealed class TextMeshDrawer
         var baseY = yTop;
         foreach (var rune in content.EnumerateRunes())
         {
+            if (rune.Value == '\r') continue;
             if (rune.Value == '\n')
             {
                 line++;
@@ -64,6 +65,7 @@ internal sealed class TextMeshDrawer
         var width = 0f;
         foreach (var rune in content.EnumerateRunes())
         {
+            if (rune.Value == '\r') continue;
             if (rune.Value == '\n')
             {
                 lineWidths.Add(width);

@@ -170,6 +170,44 @@ public class WindowRenderTests : IDisposable
         Assert.True(right > 300, $"the mirrored see-through quad shows only {right} pixels");
     }
 
+    [WindowFact]
+    public void TexturesAreUprightOnMeshesAndFollowTheirEdits()
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        var texture = new Texture2D(1, 2) { FilterMode = FilterMode.Point };
+        texture.SetPixel(0, 0, Color.Red);
+        texture.SetPixel(0, 1, Color.Blue);
+        texture.Apply();
+        var quad = Quad(new Vector3(0f, 0f, 10f), 6f, Color.White, "Unlit/Texture");
+        quad.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture = texture;
+        quad.AddComponent<Recolour>().Texture = texture;
+        Application.TargetFrameRate = 0;
+        var shot = Path.Combine(folder, "texture.png");
+
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 3, shot));
+
+        var picture = Picture.Load(shot);
+        var top = picture[Width / 2, Height / 2 - 40];
+        var bottom = picture[Width / 2, Height / 2 + 40];
+        Assert.True(top.B > 200 && top.R < 60, $"the top row should be blue, got {top.R},{top.G},{top.B}");
+        Assert.True(bottom.G > 200 && bottom.R < 60, $"the bottom row was repainted green, got {bottom.R},{bottom.G},{bottom.B}");
+    }
+
+    /// <summary>Repaints the bottom pixel green on the second frame, after the texture was first uploaded.</summary>
+    private sealed class Recolour : Behaviour
+    {
+        public Texture2D? Texture;
+        private int frame;
+
+        public override void Update()
+        {
+            if (++frame != 2) return;
+            Texture!.SetPixel(0, 0, Color.Green);
+            Texture.Apply();
+        }
+    }
+
     private sealed class QuitAfter : Behaviour
     {
         public int Frames;
