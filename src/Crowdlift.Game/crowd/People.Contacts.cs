@@ -93,14 +93,7 @@ public partial class People
             A.GC?.GameOver(0f, 0f, true);
             return;
         }
-        Object.Destroy(GameObject, 1f);
-        isDead = true;
-        onBoat = false;
-        var crowd = Crowd;
-        crowd?.RemoveFromCrowd(this);
-        crowd?.CheckStageCompletion(escIdx);
-        Transform.SetParent(null);
-        crowd?.gatherPeoples.Remove(this);
+        Retire(1f);
     }
 
     private static bool IsEasyMode => A.CC?.isEzMod ?? true;

@@ -154,7 +154,14 @@ public partial class People
     public void ForceKill()
     {
         Transform.SetParent(null);
-        Object.Destroy(GameObject, 2f);
+        Retire(2f);
+    }
+
+    /// <summary>Out of play: gone after <paramref name="destroyDelay"/>, off the crowd lists, and the stage checked,
+    /// since the last straggler may have been the one the gathered crowd waited for.</summary>
+    private void Retire(float destroyDelay)
+    {
+        Object.Destroy(GameObject, destroyDelay);
         isDead = true;
         onBoat = false;
         var crowd = Crowd;

@@ -126,18 +126,7 @@ public partial class People
             CheckCarryAway(o.carryCar, o.Transform, true);
     }
 
-    private void LeaveOnGround()
-    {
-        Transform.SetParent(null);
-        Object.Destroy(GameObject, 2f);
-        isDead = true;
-        onBoat = false;
-        var crowd = Crowd;
-        crowd?.RemoveFromCrowd(this);
-        crowd?.CheckStageCompletion(escIdx);
-        Transform.SetParent(null);
-        crowd?.gatherPeoples.Remove(this);
-    }
+    private void LeaveOnGround() => ForceKill();
 
     /// <summary>After a win, passengers stepping onto the ground are done.</summary>
     private void LandAfterWin()
