@@ -98,7 +98,7 @@ internal static class UITree
     private static void Arrange(GameObject go, RectTransform rt)
     {
         rt.Sync();
-        if (go.GetComponent<AspectRatioFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit(rt);
+        if (go.GetComponent<RatioFitter>() is { IsActiveAndEnabled: true } fitter) fitter.Fit(rt);
         if (go.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } group) group.Arrange(rt);
     }
 

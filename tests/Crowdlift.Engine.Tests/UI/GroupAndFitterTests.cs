@@ -29,16 +29,16 @@ public class GroupAndFitterTests
     }
 
     [Theory]
-    [InlineData(AspectMode.WidthControlsHeight, 400f, 200f)]
-    [InlineData(AspectMode.HeightControlsWidth, 600f, 300f)]
-    [InlineData(AspectMode.FitInParent, 1080f, 540f)]
-    [InlineData(AspectMode.EnvelopeParent, 3840f, 1920f)]
-    public void An_aspect_fitter_holds_the_ratio(AspectMode mode, float width, float height)
+    [InlineData(RatioFitMode.WidthControlsHeight, 400f, 200f)]
+    [InlineData(RatioFitMode.HeightControlsWidth, 600f, 300f)]
+    [InlineData(RatioFitMode.FitInParent, 1080f, 540f)]
+    [InlineData(RatioFitMode.EnvelopeParent, 3840f, 1920f)]
+    public void An_aspect_fitter_holds_the_ratio(RatioFitMode mode, float width, float height)
     {
         var ui = new UiScene(1080, 1920);
         var rt = ui.Rect("picture", size: new(400f, 300f));
-        var fitter = rt.GameObject.AddComponent<AspectRatioFitter>();
-        fitter.AspectMode = mode;
+        var fitter = rt.GameObject.AddComponent<RatioFitter>();
+        fitter.RatioFitMode = mode;
         fitter.AspectRatio = 2f;
         UITree.Layout();
         Assert.Equal(new Vector2(width, height), rt.Size);

@@ -1,6 +1,6 @@
 namespace Crowdlift.Engine;
 
-public enum AspectMode
+public enum RatioFitMode
 {
     None,
 

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Crowdlift.Engine;
 
 /// <summary>Keeps the object's rectangle at a width-to-height ratio; applied by layout every frame.</summary>
-public sealed class AspectRatioFitter : Behaviour
+public sealed class RatioFitter : Behaviour
 {
-    [SerializeField] private AspectMode aspectMode;
+    [SerializeField] private RatioFitMode aspectMode;
     [SerializeField] private float aspectRatio = 1f;
 
-    public AspectMode AspectMode
+    public RatioFitMode RatioFitMode
     {
         get => aspectMode;
         set => aspectMode = value;
@@ -26,17 +26,17 @@ public sealed class AspectRatioFitter : Behaviour
         var size = rect.Size;
         switch (aspectMode)
         {
-            case AspectMode.WidthControlsHeight:
+            case RatioFitMode.WidthControlsHeight:
                 Resize(rect, new Vector2(size.X, size.X / aspectRatio));
                 break;
-            case AspectMode.HeightControlsWidth:
+            case RatioFitMode.HeightControlsWidth:
                 Resize(rect, new Vector2(size.Y * aspectRatio, size.Y));
                 break;
-            case AspectMode.FitInParent or AspectMode.EnvelopeParent:
+            case RatioFitMode.FitInParent or RatioFitMode.EnvelopeParent:
                 var parent = rect.ParentRect?.Size ?? new Vector2(Screen.Width, Screen.Height);
                 var byWidth = new Vector2(parent.X, parent.X / aspectRatio);
                 var byHeight = new Vector2(parent.Y * aspectRatio, parent.Y);
-                var fit = (byWidth.Y <= parent.Y) == (aspectMode == AspectMode.FitInParent) ? byWidth : byHeight;
+                var fit = (byWidth.Y <= parent.Y) == (aspectMode == RatioFitMode.FitInParent) ? byWidth : byHeight;
                 // Centred on the parent: both anchors in the middle, the size set outright.
                 rect.SetLayout(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, fit);
                 break;
