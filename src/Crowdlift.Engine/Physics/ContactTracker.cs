@@ -81,6 +81,16 @@ internal sealed class ContactTracker
         scratch.Clear();
     }
 
+    public void WakeTouching(Collider c)
+    {
+        foreach (var (arbiter, state) in arbiters)
+        {
+            if (!state.Pair.Involves(c)) continue;
+            Wake(arbiter.Body1);
+            Wake(arbiter.Body2);
+        }
+    }
+
     public void Clear()
     {
         arbiters.Clear();

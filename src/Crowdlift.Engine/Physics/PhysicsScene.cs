@@ -236,6 +236,8 @@ internal sealed class PhysicsScene : IDisposable
             c.DetachShapes();
             c.AttachShapes(body, pose);
         }
+        // Whatever rests on a surface that moved in place must notice it.
+        else if (c.HasMasslessShapes) contacts.WakeTouching(c);
         c.GeometryDirty = false;
         body.UpdateMass();
     }

@@ -71,6 +71,46 @@ public class MeshColliderTests
         Assert.InRange(collider.Bounds.Center.Y, 0.99f, 1.01f);
     }
 
+    /// <summary>Each triangle with corners of its own, as imported meshes often are.</summary>
+    private static Mesh Split(Mesh shared)
+    {
+        var vertices = new Vector3[shared.Triangles.Length];
+        var triangles = new int[shared.Triangles.Length];
+        for (var i = 0; i < triangles.Length; i++)
+        {
+            vertices[i] = shared.Vertices[shared.Triangles[i]];
+            triangles[i] = i;
+        }
+        return new Mesh("Split") { Vertices = vertices, Triangles = triangles };
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void ARaisedMeshIsFollowedWithSplitCornersAndWhenATriangleCollapses(bool split, bool collapse)
+    {
+        var host = Host();
+        var mesh = split ? Split(Strip(0f, true)) : Strip(0f, true);
+        var collider = StripObject(mesh);
+        var rb = Capsule("Walker", new Vector3(0.3f, 1f, 0.2f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(30);
+        Assert.InRange(rb.Transform.Position.Y, 0.97f, 1.01f);
+
+        var raised = mesh.Vertices.Select(v => v + new Vector3(0f, 1f, 0f)).ToArray();
+        // The far corner triangle shrinks to a point; the rest of the strip must still hold.
+        if (collapse) raised[1] = raised[2] = raised[0];
+        mesh.Vertices = raised;
+        collider.SharedMesh = mesh;
+        rb.Position = new Vector3(0.3f, 3.5f, 0.2f);
+        host.Step(150);
+
+        Assert.InRange(rb.Transform.Position.Y, 1.97f, 2.01f);
+        Assert.True(Physics.Raycast(new Vector3(-2.7f, 5f, -0.6f), -Vector3.UnitY, out var hit));
+        Assert.Equal(1f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void AConvexMeshColliderIsTheHullOfItsVerticesAndFollowsTheScale()
     {
