@@ -163,8 +163,11 @@ internal sealed class ContactTracker
     {
         var (a, b) = (state.Pair.A, state.Pair.B);
         if (!PhysicsEventQueue.WantsCollisions(a) && !PhysicsEventQueue.WantsCollisions(b)) return;
-        var forA = new Collision(b, state.VelocityB - state.VelocityA, Contacts(state, a));
-        var forB = new Collision(a, state.VelocityA - state.VelocityB, Contacts(state, b));
+        var count = ContactCount(state);
+        var forA = events.Rent();
+        var forB = events.Rent();
+        FillContacts(state, a, forA.Set(b, state.VelocityB - state.VelocityA, count));
+        FillContacts(state, b, forB.Set(a, state.VelocityA - state.VelocityB, count));
         events.Add(PhysicsEvent.Of(PhysicsEventKind.CollisionEnter, a, b, forA, forB));
     }
 
@@ -173,23 +176,31 @@ internal sealed class ContactTracker
         var (a, b) = (state.Pair.A, state.Pair.B);
         if (!PhysicsEventQueue.WantsCollisions(a) && !PhysicsEventQueue.WantsCollisions(b)) return;
         var rel = VelocityOf(b) - VelocityOf(a);
-        events.Add(PhysicsEvent.Of(PhysicsEventKind.CollisionExit, a, b,
-            new Collision(b, rel, Array.Empty<ContactPoint>()), new Collision(a, -rel, Array.Empty<ContactPoint>())));
+        var forA = events.Rent();
+        var forB = events.Rent();
+        forA.Set(b, rel, 0);
+        forB.Set(a, -rel, 0);
+        events.Add(PhysicsEvent.Of(PhysicsEventKind.CollisionExit, a, b, forA, forB));
+    }
+
+    private static int ContactCount(ContactState state)
+    {
+        if (state.Sample is not { } arbiter) return 0;
+        var mask = arbiter.Handle.Data.UsageMask;
+        var count = 0;
+        for (var i = 0; i < 4; i++)
+            if ((mask & (1u << i)) != 0) count++;
+        return count;
     }
 
     /// <summary>The sample arbiter's points as seen by <paramref name="self"/>: normals point away from the other side.</summary>
-    private static ContactPoint[] Contacts(ContactState state, Collider self)
+    private static void FillContacts(ContactState state, Collider self, ContactPoint[] points)
     {
-        if (state.Sample is not { } arbiter) return Array.Empty<ContactPoint>();
+        if (points.Length == 0 || state.Sample is not { } arbiter) return;
         ref var data = ref arbiter.Handle.Data;
-        var count = 0;
-        for (var i = 0; i < 4; i++)
-            if ((data.UsageMask & (1u << i)) != 0) count++;
-        if (count == 0) return Array.Empty<ContactPoint>();
         var selfIsFirst = ColliderOf(arbiter.Body1, data.Key.Key1) == self;
         Vector3 p1 = arbiter.Body1.Position;
         Vector3 p2 = arbiter.Body2.Position;
-        var points = new ContactPoint[count];
         var n = 0;
         for (var i = 0; i < 4; i++)
         {
@@ -201,7 +212,6 @@ internal sealed class ContactTracker
             var separation = Vector3.Dot(onSecond - onFirst, normal);
             points[n++] = new ContactPoint((onFirst + onSecond) * 0.5f, selfIsFirst ? -normal : normal, separation);
         }
-        return points;
     }
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)

@@ -6,22 +6,50 @@ internal sealed class PhysicsEventQueue
 {
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Behaviour> receivers = new();
+    private readonly List<Collision> lent = new();
+    private readonly Stack<Collision> spare = new();
+    private bool dispatching;
 
     public void Add(in PhysicsEvent e) => events.Add(e);
+
+    /// <summary>A collision record for one event; it goes back to the pool once its event has been told.</summary>
+    public Collision Rent()
+    {
+        var c = spare.Count > 0 ? spare.Pop() : new Collision();
+        lent.Add(c);
+        return c;
+    }
 
     /// <summary>Handlers may destroy, deactivate or re-parent anything; what they cause is told in the same pass.</summary>
     public void Dispatch()
     {
+        dispatching = true;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
             Deliver(e.Kind, e.A, e.BodyObjectA, e.B, e.ForA);
             Deliver(e.Kind, e.B, e.BodyObjectB, e.A, e.ForB);
         }
-        events.Clear();
+        dispatching = false;
+        Clear();
     }
 
-    public void Clear() => events.Clear();
+    /// <summary>A world torn down from inside a handler keeps the records being told until the pass ends.</summary>
+    public void Clear()
+    {
+        events.Clear();
+        if (!dispatching) Recycle();
+    }
+
+    private void Recycle()
+    {
+        foreach (var c in lent)
+        {
+            c.Release();
+            spare.Push(c);
+        }
+        lent.Clear();
+    }
 
     /// <summary>Whether any behaviour on the collider's object or its body's object takes collision calls.</summary>
     public static bool WantsCollisions(Collider c)

@@ -129,7 +129,7 @@ public class CollisionTests
         public override void OnCollisionEnter(Collision collision)
         {
             Tags.Add(collision.GameObject.Tag);
-            Collisions.Add(collision);
+            Collisions.Add(collision.Copy());
         }
     }
 }

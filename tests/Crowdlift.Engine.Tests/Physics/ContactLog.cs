@@ -17,7 +17,7 @@ public class ContactLog : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         Events.Add(("CollisionEnter", collision.Collider, Step));
-        Collisions.Add(collision);
+        Collisions.Add(collision.Copy());
     }
 
     public override void OnCollisionExit(Collision collision) => Events.Add(("CollisionExit", collision.Collider, Step));
