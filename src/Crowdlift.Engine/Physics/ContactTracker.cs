@@ -125,7 +125,22 @@ internal sealed class ContactTracker
             state.VelocityA = VelocityOf(state.Pair.A);
             state.VelocityB = VelocityOf(state.Pair.B);
         }
+        // Jitter begins a step's arbiters in an order that differs from process to process.
+        else if (Precedes(arbiter, state.Sample)) state.Sample = arbiter;
         Touch(state);
+    }
+
+    private static bool Precedes(Arbiter x, Arbiter y)
+    {
+        var (x1, x2) = ShapeKey(x);
+        var (y1, y2) = ShapeKey(y);
+        return x1 != y1 ? x1 < y1 : x2 < y2;
+    }
+
+    private static (ulong Low, ulong High) ShapeKey(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        return key.Key1 < key.Key2 ? (key.Key1, key.Key2) : (key.Key2, key.Key1);
     }
 
     private void OnEnd(Arbiter arbiter)

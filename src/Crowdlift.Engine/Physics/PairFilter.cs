@@ -23,9 +23,25 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (ca is null || cb is null) return true;
         if (Physics.Ignores(ca.Layer, cb.Layer)) return false;
         if (!ca.IsTrigger && !cb.IsTrigger) return true;
+        if (ShapesOverlap(sa, sb)) triggers.Record(ca, cb);
+        return false;
+    }
+
+    /// <summary>What the filter would find for a trigger pair it was not shown: the broad phase drops sleeping
+    /// pairs in an order that differs from process to process, so its pair set cannot decide an overlap.</summary>
+    public static bool Overlapping(Collider a, Collider b)
+    {
+        if (a.Attachment is not { } ba || b.Attachment is not { } bb || ba.IsStatic && bb.IsStatic) return false;
+        for (var i = 0; i < a.ShapeCount; i++)
+            for (var j = 0; j < b.ShapeCount; j++)
+                if (ShapesOverlap(a.GetShape(i), b.GetShape(j))) return true;
+        return false;
+    }
+
+    private static bool ShapesOverlap(RigidBodyShape sa, RigidBodyShape sb)
+    {
         ref var da = ref sa.RigidBody.Data;
         ref var db = ref sb.RigidBody.Data;
-        if (NarrowPhase.Overlap(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position)) triggers.Record(ca, cb);
-        return false;
+        return NarrowPhase.Overlap(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position);
     }
 }

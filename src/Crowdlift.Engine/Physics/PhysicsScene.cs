@@ -26,6 +26,7 @@ internal sealed class PhysicsScene : IDisposable
     private int seenHierarchy = int.MinValue;
     private int seenChange = int.MinValue;
     private float lastDt = 0.02f;
+    private bool firstSubstep;
 
     public PhysicsScene()
     {
@@ -39,6 +40,7 @@ internal sealed class PhysicsScene : IDisposable
             BroadPhaseFilter = new PairFilter(triggers),
         };
         Queries = new PhysicsQueries(this);
+        World.PreSubStep += OnPreSubStep;
     }
 
     public World World { get; }
@@ -113,6 +115,7 @@ internal sealed class PhysicsScene : IDisposable
     {
         lastDt = dt;
         Sync(applyInputs: true);
+        firstSubstep = true;
         World.Step(dt, Physics.MultiThreaded);
         foreach (var body in bodies)
             if (!body.IsStatic) body.WriteBack();
@@ -267,6 +270,12 @@ internal sealed class PhysicsScene : IDisposable
     {
         bodies.Remove(body);
         if (body.Jitter.IsValid) World.Remove(body.Jitter);
+    }
+
+    private void OnPreSubStep(TimeStep step)
+    {
+        if (firstSubstep) triggers.Recheck();
+        firstSubstep = false;
     }
 
     private void Subscribe(RigidBody jitter)

@@ -1,7 +1,8 @@
 namespace Crowdlift.Engine;
 
 /// <summary>Trigger overlaps found by the pair filter during a step, turned into enter, stay and exit.
-/// Jitter does not look at a pair while both sides sleep, so such a pair stays as it was.</summary>
+/// The broad phase stops showing the filter a pair while both sides sleep, and not at the same step in every
+/// process, so an overlap it did not show is tested directly before the step moves anything.</summary>
 internal sealed class TriggerTracker
 {
     private readonly object gate = new();
@@ -18,6 +19,18 @@ internal sealed class TriggerTracker
     {
         var pair = ColliderPair.Of(a, b);
         lock (gate) found.Add(pair);
+    }
+
+    /// <summary>Runs after collision detection and before the first sub-step moves the bodies, so the poses are
+    /// those the filter saw.</summary>
+    public void Recheck()
+    {
+        if (live.Count == 0) return;
+        found.Sort(ColliderPair.ByKey);
+        var shown = found.Count;
+        foreach (var state in live.Values)
+            if (!Shown(state.Pair.Key, shown) && state.Pair.Triggers && PairFilter.Overlapping(state.Pair.A, state.Pair.B))
+                found.Add(state.Pair);
     }
 
     public void Collect(PhysicsEventQueue events)
@@ -45,15 +58,7 @@ internal sealed class TriggerTracker
         found.Clear();
 
         foreach (var state in live.Values)
-        {
-            if (state.Stamp == stamp) continue;
-            if (Dormant(state.Pair))
-            {
-                state.Stamp = stamp;
-                events.Add(PhysicsEvent.Of(PhysicsEventKind.TriggerStay, state.Pair.A, state.Pair.B));
-            }
-            else ending.Add(state);
-        }
+            if (state.Stamp != stamp) ending.Add(state);
         EndCollected(events);
     }
 
@@ -86,10 +91,20 @@ internal sealed class TriggerTracker
         ending.Clear();
     }
 
-    /// <summary>Both sides asleep or static, both still in the world, the rules unchanged: nothing can have changed.</summary>
-    private static bool Dormant(in ColliderPair pair) => Resting(pair.A) && Resting(pair.B) && pair.Triggers;
-
-    private static bool Resting(Collider c) => c.Attachment is { } b && (b.IsStatic || !b.Jitter.IsActive);
+    /// <summary>Whether the filter reported the pair: the first <paramref name="count"/> entries are sorted.</summary>
+    private bool Shown(long key, int count)
+    {
+        var (lo, hi) = (0, count - 1);
+        while (lo <= hi)
+        {
+            var mid = (lo + hi) >> 1;
+            var k = found[mid].Key;
+            if (k == key) return true;
+            if (k < key) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return false;
+    }
 
     private sealed class TriggerState
     {

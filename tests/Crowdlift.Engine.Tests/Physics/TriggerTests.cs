@@ -60,6 +60,30 @@ public class TriggerTests
         Assert.Equal(0, log.Count("TriggerExit"));
     }
 
+    [Fact]
+    public void ABodyWakingInsideAfterALongSleepStaysInside()
+    {
+        var host = Host();
+        Ground();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        // Long enough for the broad phase to have dropped the sleeping pair, whichever slot it sits in.
+        host.Step(400);
+        Assert.True(rb.IsSleeping);
+
+        rb.Velocity = new Vector3(0.5f, 0f, 0f);
+        host.Step(10);
+
+        Assert.False(rb.IsSleeping);
+        Assert.InRange(rb.Transform.Position.X, 0.005f, 1f);
+        Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(0, log.Count("TriggerExit"));
+        Assert.Equal(409, log.Count("TriggerStay"));
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
