@@ -44,13 +44,7 @@ public class TriggerTests
     [Fact]
     public void StayKeepsComingWhileTheBodyInsideSleeps()
     {
-        var host = Host();
-        Ground();
-        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
-        zone.IsTrigger = true;
-        var log = zone.GameObject.AddComponent<ContactLog>();
-        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
-        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        var (host, log, rb) = WalkerRestingInAZone();
 
         host.Step(200);
 
@@ -63,13 +57,7 @@ public class TriggerTests
     [Fact]
     public void ABodyWakingInsideAfterALongSleepStaysInside()
     {
-        var host = Host();
-        Ground();
-        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
-        zone.IsTrigger = true;
-        var log = zone.GameObject.AddComponent<ContactLog>();
-        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
-        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        var (host, log, rb) = WalkerRestingInAZone();
         // Long enough for the broad phase to have dropped the sleeping pair, whichever slot it sits in.
         host.Step(400);
         Assert.True(rb.IsSleeping);
@@ -82,6 +70,19 @@ public class TriggerTests
         Assert.Equal(1, log.Count("TriggerEnter"));
         Assert.Equal(0, log.Count("TriggerExit"));
         Assert.Equal(409, log.Count("TriggerStay"));
+    }
+
+    /// <summary>A capsule standing on the ground inside a trigger zone, which it soon rests in.</summary>
+    private (HeadlessHost Host, ContactLog Log, Rigidbody Walker) WalkerRestingInAZone()
+    {
+        var host = Host();
+        Ground();
+        var zone = Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f));
+        zone.IsTrigger = true;
+        var log = zone.GameObject.AddComponent<ContactLog>();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        return (host, log, rb);
     }
 
     [Theory]
