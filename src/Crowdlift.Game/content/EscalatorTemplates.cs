@@ -141,8 +141,8 @@ public static class EscalatorTemplates
         CentreWall(walls, "CenterColRight", 6.8f);
         Wall(walls, "EndColLeft", new Vector3(-1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
         Wall(walls, "EndColRight", new Vector3(1.5f, 7.6f, 7.6f), -45f, slopeWall, wall);
-        Wall(walls, "StartColLeft", new Vector3(-1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
-        Wall(walls, "StartColRight", new Vector3(1.5f, 2.4f, 2.4f), -45f, slopeWall, wall);
+        Wall(walls, "StartColLeft", new Vector3(-1.5f, 2.4f, 2.4f), -45f, slopeWall, wall, foot: true);
+        Wall(walls, "StartColRight", new Vector3(1.5f, 2.4f, 2.4f), -45f, slopeWall, wall, foot: true);
         var panel = Art.NewGlass(LevelLook.Panel, "Panel");
         Panel(walls, "FrontCenterL", new Vector3(-3f, 2.4f, 2.4f), panel);
         Panel(walls, "FrontCenterR", new Vector3(3f, 2.4f, 2.4f), panel);
@@ -151,7 +151,8 @@ public static class EscalatorTemplates
     }
 
     /// <summary>A wall whose child 0 carries its mesh and box collider, standing on the run.</summary>
-    private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material, bool entry = false)
+    private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material,
+        bool entry = false, bool foot = false)
     {
         var pivot = Art.Node(name, walls, at);
         pivot.Transform.LocalRotation = Quat.Euler(pitch, 0f, 0f);
@@ -167,6 +168,11 @@ public static class EscalatorTemplates
         // face: a walker heading straight at the wall's end slides onto the entry, and one beside the wall finds
         // no face turned toward it. The slant moves out with the wall as the escalator swells.
         var cut = entry ? WallGuardThickness : 0f;
+        if (foot)
+        {
+            FootGuard(pivot.Transform, body, outward, size, pitch, slippery);
+            return;
+        }
         Art.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, cut / 2f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z - cut))
             .SharedMaterial = slippery;
         if (!entry) return;
@@ -175,6 +181,51 @@ public static class EscalatorTemplates
         collider.SharedMesh = EntryWedge(side, size);
         collider.Convex = true;
         collider.SharedMaterial = slippery;
+    }
+
+    /// <summary>A pitched guard stands square to the run, so a plain box would lean its front end out over the
+    /// entry, where it catches the heads of walkers still in front of the entry walls. At the foot the guard
+    /// therefore rises straight up from the bottom of the run: a short box at the top end, and below it a
+    /// wedge whose front face is vertical.</summary>
+    private static void FootGuard(Transform pivot, GameObject body, float outward, Vector3 size, float pitch, PhysicMaterial? slippery)
+    {
+        var half = size.Z / 2f;
+        // Along the run, how far a vertical line from the foot climbs before it reaches the guard's top face.
+        var lean = WallGuardHeight * MathF.Tan(-pitch * MathF.PI / 180f);
+        var boxFrom = -half + lean;
+        Art.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, (boxFrom + half) / 2f),
+            new Vector3(WallGuardThickness, WallGuardHeight, half - boxFrom)).SharedMaterial = slippery;
+        var wedge = Art.Node("FootWedge", pivot, Vector3.Zero);
+        var collider = wedge.AddComponent<MeshCollider>();
+        var x0 = outward - WallGuardThickness / 2f;
+        var profile = new[] { new Vector2(0f, -half), new Vector2(0f, boxFrom), new Vector2(WallGuardHeight, boxFrom) };
+        collider.SharedMesh = Prism(x0, x0 + WallGuardThickness, profile, "FootWedge");
+        collider.Convex = true;
+        collider.SharedMaterial = slippery;
+    }
+
+    /// <summary>A solid of the given (y, z) outline, spanning x0 to x1.</summary>
+    private static Mesh Prism(float x0, float x1, Vector2[] yz, string name)
+    {
+        var n = yz.Length;
+        var near = new Vector3[n];
+        var far = new Vector3[n];
+        for (var k = 0; k < n; k++)
+        {
+            near[k] = new Vector3(x0, yz[k].X, yz[k].Y);
+            far[k] = new Vector3(x1, yz[k].X, yz[k].Y);
+        }
+        var inside = Vector3.Zero;
+        for (var k = 0; k < n; k++) inside += (near[k] + far[k]) / (2f * n);
+        var b = new MeshBuilder();
+        b.Face(inside, near);
+        b.Face(inside, far);
+        for (var k = 0; k < n; k++)
+        {
+            var m = (k + 1) % n;
+            b.Face(inside, near[k], near[m], far[m], far[k]);
+        }
+        return b.ToMesh(name);
     }
 
     /// <summary>The solid that fills the cut-away front of an entry guard: a prism whose slanted face runs

@@ -5,7 +5,7 @@ public partial class People
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Gather")) { if (state == PeopleState.Cross && !isDead) EscalatorGatherTrigger(other); }
+        if (other.CompareTag("Gather")) { if (state == PeopleState.Cross && !isDead && CrossingTo(other)) EscalatorGatherTrigger(other); }
         else if (other.CompareTag("EscStart")) { if (!isDead) EnterEscalator(other); }
         else if (other.CompareTag("EscEnd")) { if (!isDead) ReachEscalatorEnd(); }
         else if (other.CompareTag("Water")) { if (!isDead) Drown(); }
@@ -21,8 +21,12 @@ public partial class People
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag("Gather") && state == PeopleState.Cross && !isDead && !gathered) EscalatorGatherTrigger(other);
+        if (other.CompareTag("Gather") && state == PeopleState.Cross && !isDead && !gathered && CrossingTo(other)) EscalatorGatherTrigger(other);
     }
+
+    /// <summary>A member gathers only at the area of the escalator it is leaving: one already waiting in the
+    /// next escalator's queue, pushed back against the previous gather area, is not taken out of it again.</summary>
+    private bool CrossingTo(Collider gather) => OwnerEscalator(gather) is not { } owner || owner.escIdx == escIdx;
 
     public override void OnCollisionEnter(Collision collision)
     {

@@ -211,7 +211,9 @@ public partial class People
         var s = esc.escStartTf.Position;
         if (reachedEsc)
         {
-            PressIntoPile(body, s);
+            // Pressed outward from beside the entry walls it would slide round their outside; it walks in first.
+            if (esc.BesideMouth(Transform.Position)) FillEscalator();
+            else PressIntoPile(body, s);
             return;
         }
         if (isFirstFill) isFill = true;

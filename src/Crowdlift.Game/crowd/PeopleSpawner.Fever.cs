@@ -12,7 +12,9 @@ public partial class PeopleSpawner
         if (GameController.IsPlaying || GameController.IsStarting) RemoveDestroyed();
         if (GameController.IsPlaying)
         {
-            if (GameController.InfiniteSpawn == 1) CheckStageCompletion(People.EscSpawner?.escIdx ?? 0);
+            // Members also leave the crowd without a stage check of their own (thinned at an entry, destroyed
+            // after a hit), so the gathered rest could wait for ever; with nobody left it is the level end's call.
+            if (GameController.InfiniteSpawn == 1 || peoples.Count > 0) CheckStageCompletion(People.EscSpawner?.escIdx ?? 0);
             CheckLevelEnd();
             if (feverVariant) RunFever();
         }
@@ -36,6 +38,9 @@ public partial class PeopleSpawner
     {
         for (var i = peoples.Count - 1; i >= 0; i--)
             if (!peoples[i].Alive()) peoples.RemoveAt(i);
+        // A member that died after gathering must not count as gathered.
+        for (var i = gatherPeoples.Count - 1; i >= 0; i--)
+            if (!gatherPeoples[i].Alive() || gatherPeoples[i].isDead) gatherPeoples.RemoveAt(i);
     }
 
     private void RunFever()

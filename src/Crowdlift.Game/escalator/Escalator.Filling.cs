@@ -7,6 +7,7 @@ public partial class Escalator
     private const int EndlessRefillBelow = 120;
     private const int LateBatchMin = 90;
     private const int LateBatchMax = 200;
+    private const float EntryWallHalfThickness = 0.15f;
 
     public void RegisterPeople(People p)
     {
@@ -48,6 +49,15 @@ public partial class Escalator
         var member = lateSpawns[best];
         lateSpawns.RemoveAt(best);
         member.StartLateFill();
+    }
+
+    /// <summary>True for a point in front of the foot that lies beyond the inner face of an entry wall:
+    /// a walker there has touched the start volume but is not in the mouth yet.</summary>
+    internal bool BesideMouth(Vector3 world)
+    {
+        if (entryColRightTf is null) return false;
+        var local = Transform.InverseTransformPoint(world);
+        return local.Z < 0f && MathF.Abs(local.X) > MathF.Abs(entryColRightTf.LocalPosition.X) - EntryWallHalfThickness;
     }
 
     public void CheckCompletion()
