@@ -78,6 +78,23 @@ public class LevelPlayTests
         Assert.All(crowd.peoples, p => Assert.InRange(p.Transform.Position.Y, -1f, 16f));   // nobody thrown out
     }
 
+    /// <summary>Held from the first tap to the end, a level is decided and won: no walker wedged in a wall,
+    /// thrown off the level or caught in the wrong queue keeps a stage waiting for it for ever.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void ALevelHeldThroughoutIsWon(int seed)
+    {
+        using var game = new GameHarness(seed);
+        var (crowd, escs) = Start(game);
+        game.Input.Hold(Middle);
+        var decided = game.Host.RunUntil(() => GameController.State is GameState.LevelCompleted or GameState.GameOver, 60 * 100) >= 0;
+        Assert.True(decided, $"held throughout, the level stalled at escalator {escs.escIdx} with "
+            + $"{crowd.gatherPeoples.Count} of {crowd.peoples.Count} gathered");
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+    }
+
     private static (PeopleSpawner, EscalatorSpawner) Start(GameHarness game)
     {
         game.ComposeMain();
