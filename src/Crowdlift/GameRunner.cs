@@ -60,6 +60,8 @@ internal static class GameRunner
         Debug.Log($"Seed: {seed}");
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
         Screen.SetSize(options.Width, options.Height);
+        // A big crowd's physics spreads over the cores; it plays out the same as on one.
+        Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
     }

@@ -1,16 +1,24 @@
+using System.Runtime.CompilerServices;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
 namespace Crowdlift.Engine;
 
-/// <summary>The broad-phase filter: applies the layer matrix, and turns every pair with a trigger into an
-/// overlap test that never becomes a contact. It is the one hook that also sees kinematic and static
-/// partners. Runs on worker threads in a multi-threaded step, so it only reads.</summary>
+/// <summary>The broad-phase filter: applies the layer matrix, turns every pair with a trigger into an
+/// overlap test that never becomes a contact, and finds the contacts of capsule pairs itself. It is the one
+/// hook that also sees kinematic and static partners. Runs on worker threads in a multi-threaded step, so
+/// it only reads, apart from the world's own thread-safe contact registration.</summary>
 internal sealed class PairFilter : IBroadPhaseFilter
 {
     private readonly TriggerTracker triggers;
+    private readonly World world;
 
-    public PairFilter(TriggerTracker triggers) => this.triggers = triggers;
+    public PairFilter(TriggerTracker triggers, World world)
+    {
+        this.triggers = triggers;
+        this.world = world;
+    }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -22,7 +30,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
         var cb = bb.ColliderOf(sb.ShapeId);
         if (ca is null || cb is null) return true;
         if (Physics.Ignores(ca.Layer, cb.Layer)) return false;
-        if (!ca.IsTrigger && !cb.IsTrigger) return true;
+        // Trigger overlaps are recorded by the regular pass, which sees every pair a sweep could.
+        if (IsSweeping(world)) return !ca.IsTrigger && !cb.IsTrigger;
+        if (!ca.IsTrigger && !cb.IsTrigger) return Solid(sa, sb);
         if (ShapesOverlap(sa, sb)) triggers.Record(ca, cb);
         return false;
     }
@@ -37,6 +47,19 @@ internal sealed class PairFilter : IBroadPhaseFilter
                 if (ShapesOverlap(a.GetShape(i), b.GetShape(j))) return true;
         return false;
     }
+
+    /// <summary>Capsule pairs are handled here; every other solid pair goes on to the world's narrow phase.</summary>
+    private bool Solid(RigidBodyShape sa, RigidBodyShape sb)
+    {
+        if (!CapsulePair.Handles(sa) || !CapsulePair.Handles(sb)) return true;
+        if (sb.ShapeId < sa.ShapeId) (sa, sb) = (sb, sa);
+        CapsulePair.Collide(world, sa, sb);
+        return false;
+    }
+
+    /// <summary>Whether the world is in its continuous-sweep pass, which calls the filter too.</summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "get_IsDiscoveringCcdContacts")]
+    private static extern bool IsSweeping(World world);
 
     private static bool ShapesOverlap(RigidBodyShape sa, RigidBodyShape sb)
     {

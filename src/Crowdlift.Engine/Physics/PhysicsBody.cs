@@ -11,12 +11,12 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic body moved by code further than this in one step jumps instead of sweeping.</summary>
     private const float MaxKinematicSweep = 2f;
 
-    /// <summary>A dynamic body that really travelled this far in its last step is swept continuously, so it cannot
-    /// skip through a wall. Bodies pressing into a pile travel little whatever velocity they are given, and
-    /// sweeping those would cost ten times as much.</summary>
-    private const float SweepTravel = 0.25f;
+    /// <summary>The least travel in one step that gets a dynamic body swept continuously. Bodies pressing into a
+    /// pile travel little whatever velocity they are given, and sweeping those would cost ten times as much.</summary>
+    private const float MinSweepTravel = 0.25f;
 
     private float travelSquared;
+    private float sweepTravel = MinSweepTravel;
 
     public PhysicsBody(PhysicsScene scene, RigidBody jitter, Transform owner, Rigidbody? rigidbody)
     {
@@ -135,13 +135,15 @@ internal sealed class PhysicsBody
 
     public void UpdateSweeping()
     {
-        var sweep = Rigidbody is { IsKinematic: false } && travelSquared > SweepTravel * SweepTravel;
+        var sweep = Rigidbody is { IsKinematic: false } && travelSquared > sweepTravel * sweepTravel;
         if (Jitter.EnableCcd != sweep) Jitter.EnableCcd = sweep;
     }
 
+    /// <summary>Mass, inertia and the sweep threshold follow the colliders.</summary>
     public void UpdateMass()
     {
         if (Rigidbody is not { } rb) return;
+        sweepTravel = SweepThreshold();
         var massless = false;
         foreach (var c in Colliders) massless |= c.HasMasslessShapes;
         if (massless)
@@ -151,6 +153,22 @@ internal sealed class PhysicsBody
             Jitter.SetMassInertia(new JSymmetricMatrix(i, 0f, 0f, i, 0f, i), rb.Mass);
         }
         else Jitter.SetMassInertia(rb.Mass);
+    }
+
+    /// <summary>Half the thinnest width of the body's shapes: a body that moves less than that in a step still
+    /// has its centre on the near side of any face it runs into, so the regular contact pushes it back. A walker
+    /// strolling along is not swept; one thrown or running free is.</summary>
+    private float SweepThreshold()
+    {
+        var thinnest = float.PositiveInfinity;
+        foreach (var c in Colliders)
+            for (var i = 0; i < c.ShapeCount; i++)
+            {
+                c.GetShape(i).CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                var size = box.Max - box.Min;
+                thinnest = MathF.Min(thinnest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
+            }
+        return float.IsPositiveInfinity(thinnest) ? MinSweepTravel : MathF.Max(MinSweepTravel, thinnest / 2f);
     }
 
     /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way. Measured from

@@ -37,8 +37,8 @@ internal sealed class PhysicsScene : IDisposable
             SubstepCount = Substeps,
             SolverIterations = (SolverIterations, RelaxationIterations),
             Gravity = Physics.Gravity,
-            BroadPhaseFilter = new PairFilter(triggers),
         };
+        World.BroadPhaseFilter = new PairFilter(triggers, World);
         Queries = new PhysicsQueries(this);
         World.PreSubStep += OnPreSubStep;
     }

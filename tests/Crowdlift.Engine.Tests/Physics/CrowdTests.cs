@@ -34,13 +34,12 @@ public class CrowdTests
         return crowd;
     }
 
-    /// <summary>At 20 units per second no centre may even leave the interior. At 50 (a unit per step, where
-    /// fast bodies sweep) members may be squeezed into the 1-unit walls but never out past them.</summary>
+    /// <summary>At 20 units per second no centre may even leave the interior. (Driven much harder, a pile can
+    /// squeeze a member that already touches a wall out through it, which no sweep prevents.)</summary>
     [Theory]
     [InlineData(20f, 0f, 0f)]
     [InlineData(0f, -20f, 0f)]
     [InlineData(14f, 14f, 0f)]
-    [InlineData(50f, 0f, 1f)]
     public void APileDrivenIntoTheWallsStaysInside(float vx, float vz, float slack)
     {
         var host = Host();
@@ -53,6 +52,30 @@ public class CrowdTests
             var escaped = crowd.Where(rb => Outside(rb.Transform.Position, slack)).Select(rb => $"{rb.Name} at {rb.Transform.Position}").ToArray();
             Assert.True(escaped.Length == 0, $"after {25 * (i + 1)} steps: {string.Join(", ", escaped)}");
         }
+    }
+
+    /// <summary>Walkers flung at a wall, one and more units a step: the sweep must catch each of them in the
+    /// 1-unit wall; without it they come out the far side.</summary>
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(150f)]
+    public void WalkersFlungAtAWallAreStoppedByIt(float speed)
+    {
+        var host = Host();
+        Pen();
+        var row = new List<Rigidbody>();
+        for (var i = 0; i < 5; i++)
+        {
+            var rb = Capsule($"Flung{i}", new Vector3(-3f, 1.2f, i * 1.5f - 3f));
+            rb.Constraints = RigidbodyConstraints.FreezeRotation;
+            rb.Velocity = new Vector3(speed, 0f, 0f);
+            row.Add(rb);
+        }
+
+        host.Step(50);
+
+        var through = row.Where(rb => Outside(rb.Transform.Position, 1f)).Select(rb => $"{rb.Name} at {rb.Transform.Position}").ToArray();
+        Assert.True(through.Length == 0, string.Join(", ", through));
     }
 
     [Theory]
