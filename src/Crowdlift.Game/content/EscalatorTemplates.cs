@@ -150,7 +150,7 @@ public static class EscalatorTemplates
         Panel(walls, "RearCenterR", new Vector3(3f, 7.6f, 7.6f), panel);
     }
 
-    /// <summary>A wall whose child 0 carries its mesh and box collider, standing on the run.</summary>
+    /// <summary>A wall whose child 0 carries its mesh and its solid, standing on the run.</summary>
     private static void Wall(Transform walls, string name, Vector3 at, float pitch, Mesh mesh, Material material,
         bool entry = false, bool foot = false)
     {
@@ -170,7 +170,7 @@ public static class EscalatorTemplates
         var cut = entry ? WallGuardThickness : 0f;
         if (foot)
         {
-            FootGuard(pivot.Transform, body, outward, size, pitch, slippery);
+            FootGuard(body, outward, size, pitch, slippery);
             return;
         }
         Art.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, cut / 2f), new Vector3(WallGuardThickness, WallGuardHeight, size.Z - cut))
@@ -185,21 +185,19 @@ public static class EscalatorTemplates
 
     /// <summary>A pitched guard stands square to the run, so a plain box would lean its front end out over the
     /// entry, where it catches the heads of walkers still in front of the entry walls. At the foot the guard
-    /// therefore rises straight up from the bottom of the run: a short box at the top end, and below it a
-    /// wedge whose front face is vertical.</summary>
-    private static void FootGuard(Transform pivot, GameObject body, float outward, Vector3 size, float pitch, PhysicMaterial? slippery)
+    /// therefore rises straight up from the bottom of the run: one convex solid, so that a walker pressed into
+    /// it finds no inner edge to catch on.</summary>
+    private static void FootGuard(GameObject body, float outward, Vector3 size, float pitch, PhysicMaterial? slippery)
     {
         var half = size.Z / 2f;
         // Along the run, how far a vertical line from the foot climbs before it reaches the guard's top face.
         var lean = WallGuardHeight * MathF.Tan(-pitch * MathF.PI / 180f);
-        var boxFrom = -half + lean;
-        Art.Box(body, new Vector3(outward, (WallGuardHeight - WallHeight) / 2f, (boxFrom + half) / 2f),
-            new Vector3(WallGuardThickness, WallGuardHeight, half - boxFrom)).SharedMaterial = slippery;
-        var wedge = Art.Node("FootWedge", pivot, Vector3.Zero);
-        var collider = wedge.AddComponent<MeshCollider>();
+        var floor = -WallHeight / 2f;
+        var top = floor + WallGuardHeight;
         var x0 = outward - WallGuardThickness / 2f;
-        var profile = new[] { new Vector2(0f, -half), new Vector2(0f, boxFrom), new Vector2(WallGuardHeight, boxFrom) };
-        collider.SharedMesh = Prism(x0, x0 + WallGuardThickness, profile, "FootWedge");
+        var profile = new[] { new Vector2(floor, -half), new Vector2(floor, half), new Vector2(top, half), new Vector2(top, -half + lean) };
+        var collider = body.AddComponent<MeshCollider>();
+        collider.SharedMesh = Prism(x0, x0 + WallGuardThickness, profile, "FootGuard");
         collider.Convex = true;
         collider.SharedMaterial = slippery;
     }

@@ -122,6 +122,7 @@ public partial class People
         var esc = MyEscalator;
         if (esc?.escStartTf is null || esc.escEndTf is null) return;
         FaceCrossTarget(esc);
+        if (!WatchProgress(esc, autoCross || GameController.IsPlayEscalator)) return;
         if (autoCross)
         {
             esc.UnregisterPeople(this);

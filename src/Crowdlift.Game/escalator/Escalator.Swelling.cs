@@ -182,12 +182,20 @@ public partial class Escalator
             CloseLid();
             return;
         }
-        if (people.Count == 0 || b >= 0.2f || !openEndLid || escStartTf is null) return;
-        var sx = escStartTf.Position.X;
+        if (people.Count == 0 || !openEndLid || escStartTf is null) return;
+        PullStraysInLine(b < 0.2f, escStartTf.Position.X);
+    }
+
+    /// <summary>Walkers left off the line are drawn back to the escalator's axis: once it has shrunk, any more
+    /// than 2 off; before that, any still standing beside the mouth, where no hold would get them in.</summary>
+    private void PullStraysInLine(bool shrunk, float axisX)
+    {
         foreach (var p in people)
         {
             var at = p.Transform.Position;
-            if (MathF.Abs(at.X - sx) > 2f) p.Transform.Position = at with { X = Mathf.Lerp(at.X, 0f, 0.3f) };
+            var stray = shrunk ? MathF.Abs(at.X - axisX) > 2f : BesideMouth(at);
+            // Toward the escalator's own axis: a level built off to the side does not stand at x = 0.
+            if (stray) p.Transform.Position = at with { X = Mathf.Lerp(at.X, axisX, 0.3f) };
         }
     }
 
@@ -312,7 +320,8 @@ public partial class Escalator
     private static void MakeTrigger(Transform? wall, bool onChild)
     {
         var holder = onChild ? (wall is { ChildCount: > 0 } ? wall.GetChild(0) : null) : wall;
-        if (holder?.GetComponent<BoxCollider>() is { } box) box.IsTrigger = true;
+        // A wall's solid is a box, or at the foot a shaped one.
+        if (holder?.GetComponent<Collider>() is { } solid) solid.IsTrigger = true;
     }
 
     private static void ThrowRail(LineMesh? rail, float side)

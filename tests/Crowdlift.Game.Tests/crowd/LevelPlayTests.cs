@@ -78,9 +78,28 @@ public class LevelPlayTests
         Assert.All(crowd.peoples, p => Assert.InRange(p.Transform.Position.Y, -1f, 16f));   // nobody thrown out
     }
 
-    private static (PeopleSpawner, EscalatorSpawner) Start(GameHarness game)
+    /// <summary>Held from the first tap to the end, a level is decided and won: no walker wedged in a wall,
+    /// thrown off the level or caught in the wrong queue keeps a stage waiting for it for ever. The roads carry
+    /// no cars, so that only the crowd's own way through the level is tried.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void ALevelHeldThroughoutIsWon(int seed)
+    {
+        using var game = new GameHarness(seed);
+        var (crowd, escs) = Start(game, traffic: false);
+        game.Input.Hold(Middle);
+        var decided = game.Host.RunUntil(() => GameController.State is GameState.LevelCompleted or GameState.GameOver, 60 * 100) >= 0;
+        Assert.True(decided, $"held throughout, the level stalled at escalator {escs.escIdx} with "
+            + $"{crowd.gatherPeoples.Count} of {crowd.peoples.Count} gathered");
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+    }
+
+    private static (PeopleSpawner, EscalatorSpawner) Start(GameHarness game, bool traffic = true)
     {
         game.ComposeMain();
+        if (!traffic) A.LevelSpawner!.carSpawner!.carPfs.Clear();
         game.Step(5);
         game.Tap(Middle);
         // The starting press counts as a hold until a release during play.
