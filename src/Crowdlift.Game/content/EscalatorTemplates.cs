@@ -120,7 +120,9 @@ public static class EscalatorTemplates
         Walls(e);
         var lid = Art.Part("Lid", e, Shapes.BevelBox(new Vector3(3.8f, 0.3f, 3f), 0.08f), Art.NewGlass(LevelLook.Lid, "Lid"),
             new Vector3(0f, WallHeight + 1.2f, -5.5f));
-        Art.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f));
+        // Open, the lid hangs over the queue and must not catch a walker riding on the others' heads; the
+        // escalator makes it solid once the whole crowd is in.
+        Art.Box(lid, Vector3.Zero, new Vector3(3.8f, 0.3f, 3f), trigger: true);
         var doors = Art.Node("EntryDoors", e, new Vector3(0f, 0f, -3.4f));
         Door(doors.Transform, "EntryDoorR", 1f, DoorWidth);
         Door(doors.Transform, "EntryDoorL", -1f, -DoorWidth);
