@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Crowdlift.Engine;
 
@@ -59,17 +60,32 @@ internal sealed class PairFilter : IBroadPhaseFilter
         return false;
     }
 
-    /// <summary>Trigger overlaps are recorded by the regular pass, which sees every pair a sweep could. Two moving
-    /// bodies are swept against each other only when they close faster than the thinner of them may travel
-    /// unswept: walkers streaming along together would otherwise pull each other, and the pile, into the sweep.</summary>
+    /// <summary>Trigger overlaps are recorded by the regular pass, which sees every pair a sweep could. Otherwise a
+    /// pair is swept only when it closes faster than the swept body may travel unswept: against a triangle, along
+    /// the triangle's face normal (a walker climbing beside a rail never nears it); between two moving bodies, at
+    /// their relative speed (walkers streaming along together would otherwise pull each other, and the pile,
+    /// into the sweep).</summary>
     private bool SweepAllowed(RigidBodyShape sa, RigidBodyShape sb, Collider ca, Collider cb, PhysicsBody ba, PhysicsBody bb)
     {
         if (ca.IsTrigger || cb.IsTrigger) return false;
-        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
         ref var da = ref sa.RigidBody.Data;
         ref var db = ref sb.RigidBody.Data;
+        if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel);
+        if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel);
+        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
         var closing = (db.Velocity - da.Velocity).Length() * StepDt;
         return closing > MathF.Min(ba.SweepTravel, bb.SweepTravel);
+    }
+
+    /// <summary>Whether something moving at <paramref name="velocity"/> against the triangle comes at its face
+    /// by more than <paramref name="travel"/> in a step. Triangles only stop what comes at their front.</summary>
+    private bool Nears(TriangleShape triangle, JVector velocity, float travel)
+    {
+        triangle.GetWorldVertices(out var a, out var b, out var c);
+        var normal = JVector.Cross(b - a, c - a);
+        var length = normal.Length();
+        if (length < 1e-12f) return false;
+        return -JVector.Dot(velocity, normal) / length * StepDt > travel;
     }
 
     /// <summary>Whether the world is in its continuous-sweep pass, which calls the filter too.</summary>

@@ -47,6 +47,27 @@ public class MeshColliderTests
         else Assert.True(rb.Transform.Position.Y < -3f, "back faces let it through");
     }
 
+    /// <summary>Thrown at a strip's face at several times its own width a step, straight or slanting, a walker is
+    /// still caught by it.</summary>
+    [Theory]
+    [InlineData(0f, -120f)]
+    [InlineData(40f, -150f)]
+    public void AWalkerThrownAtAStripLandsOnIt(float vx, float vy)
+    {
+        var host = Host();
+        StripObject(Strip(0f, faceUp: true));
+        var rb = Capsule("Walker", new Vector3(-4f, 4f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        rb.UseGravity = false;
+        rb.Velocity = new Vector3(vx, vy, 0f);
+
+        host.Step(3);
+        rb.UseGravity = true;
+        host.Step(60);
+
+        Assert.True(rb.Transform.Position.Y > 0.5f, $"fell through to {rb.Transform.Position}");
+    }
+
     [Fact]
     public void AssigningTheMeshAgainRebuildsTheShapeFromItsCurrentVertices()
     {
