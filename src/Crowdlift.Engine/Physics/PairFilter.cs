@@ -20,6 +20,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
         this.world = world;
     }
 
+    /// <summary>The length of the step being taken, for judging how far a pair closes in it.</summary>
+    public float StepDt { get; set; } = 0.02f;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb) return true;
@@ -30,8 +33,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
         var cb = bb.ColliderOf(sb.ShapeId);
         if (ca is null || cb is null) return true;
         if (Physics.Ignores(ca.Layer, cb.Layer)) return false;
-        // Trigger overlaps are recorded by the regular pass, which sees every pair a sweep could.
-        if (IsSweeping(world)) return !ca.IsTrigger && !cb.IsTrigger;
+        if (IsSweeping(world)) return SweepAllowed(sa, sb, ca, cb, ba, bb);
         if (!ca.IsTrigger && !cb.IsTrigger) return Solid(sa, sb);
         if (ShapesOverlap(sa, sb)) triggers.Record(ca, cb);
         return false;
@@ -55,6 +57,19 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (sb.ShapeId < sa.ShapeId) (sa, sb) = (sb, sa);
         CapsulePair.Collide(world, sa, sb);
         return false;
+    }
+
+    /// <summary>Trigger overlaps are recorded by the regular pass, which sees every pair a sweep could. Two moving
+    /// bodies are swept against each other only when they close faster than the thinner of them may travel
+    /// unswept: walkers streaming along together would otherwise pull each other, and the pile, into the sweep.</summary>
+    private bool SweepAllowed(RigidBodyShape sa, RigidBodyShape sb, Collider ca, Collider cb, PhysicsBody ba, PhysicsBody bb)
+    {
+        if (ca.IsTrigger || cb.IsTrigger) return false;
+        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
+        ref var da = ref sa.RigidBody.Data;
+        ref var db = ref sb.RigidBody.Data;
+        var closing = (db.Velocity - da.Velocity).Length() * StepDt;
+        return closing > MathF.Min(ba.SweepTravel, bb.SweepTravel);
     }
 
     /// <summary>Whether the world is in its continuous-sweep pass, which calls the filter too.</summary>

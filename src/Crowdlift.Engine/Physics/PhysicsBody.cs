@@ -15,8 +15,11 @@ internal sealed class PhysicsBody
     /// pile travel little whatever velocity they are given, and sweeping those would cost ten times as much.</summary>
     private const float MinSweepTravel = 0.25f;
 
+    /// <summary>A little over a half: a walker at walking pace covers exactly half its width per step, and should
+    /// not flicker in and out of sweeps on rounding.</summary>
+    private const float SweepShare = 0.55f;
+
     private float travelSquared;
-    private float sweepTravel = MinSweepTravel;
 
     public PhysicsBody(PhysicsScene scene, RigidBody jitter, Transform owner, Rigidbody? rigidbody)
     {
@@ -54,6 +57,9 @@ internal sealed class PhysicsBody
     public Vector3 Scale { get; private set; }
 
     public int ChainVersion { get; set; }
+
+    /// <summary>Travel in one step beyond which the body is swept continuously.</summary>
+    public float SweepTravel { get; private set; } = MinSweepTravel;
 
     /// <summary>Set while a kinematic body sweeps toward a pose given by code; reached exactly after the step.</summary>
     public bool HasKinematicTarget { get; private set; }
@@ -98,14 +104,20 @@ internal sealed class PhysicsBody
         }
         if (!teleport && Rigidbody is { IsKinematic: true } && Vector3.Distance(pos, Position) <= MaxKinematicSweep)
             SweepTo(pos, rot, dt);
+        else if (!teleport && pos == Position && Jitter.IsActive && Rigidbody is { IsKinematic: false }) TurnInPlace(rot);
         else
         {
-            Jitter.Position = pos;
-            Jitter.Orientation = rot;
+            if (rot != Rotation) Jitter.Orientation = rot;
+            if (pos != Position) Jitter.Position = pos;
         }
         Position = pos;
         Rotation = rot;
     }
+
+    /// <summary>Code turns an awake body (a walker facing its way, every frame): the step picks the new
+    /// orientation up by itself, and its contacts and place in the broad phase stay as they were instead of
+    /// being rebuilt for a turn.</summary>
+    private void TurnInPlace(Quaternion rot) => Jitter.Data.Orientation = rot;
 
     /// <summary>After the step: the owner takes the body's pose.</summary>
     public void WriteBack()
@@ -135,7 +147,7 @@ internal sealed class PhysicsBody
 
     public void UpdateSweeping()
     {
-        var sweep = Rigidbody is { IsKinematic: false } && travelSquared > sweepTravel * sweepTravel;
+        var sweep = Rigidbody is { IsKinematic: false } && travelSquared > SweepTravel * SweepTravel;
         if (Jitter.EnableCcd != sweep) Jitter.EnableCcd = sweep;
     }
 
@@ -143,7 +155,7 @@ internal sealed class PhysicsBody
     public void UpdateMass()
     {
         if (Rigidbody is not { } rb) return;
-        sweepTravel = SweepThreshold();
+        SweepTravel = SweepThreshold();
         var massless = false;
         foreach (var c in Colliders) massless |= c.HasMasslessShapes;
         if (massless)
@@ -155,9 +167,9 @@ internal sealed class PhysicsBody
         else Jitter.SetMassInertia(rb.Mass);
     }
 
-    /// <summary>Half the thinnest width of the body's shapes: a body that moves less than that in a step still
-    /// has its centre on the near side of any face it runs into, so the regular contact pushes it back. A walker
-    /// strolling along is not swept; one thrown or running free is.</summary>
+    /// <summary>A share of the thinnest width of the body's shapes: a body that moves about half of it in a step
+    /// still has its centre on the near side of any face it runs into, so the regular contact pushes it back. A
+    /// walker strolling along is not swept; one thrown or running free is.</summary>
     private float SweepThreshold()
     {
         var thinnest = float.PositiveInfinity;
@@ -168,7 +180,7 @@ internal sealed class PhysicsBody
                 var size = box.Max - box.Min;
                 thinnest = MathF.Min(thinnest, MathF.Min(size.X, MathF.Min(size.Y, size.Z)));
             }
-        return float.IsPositiveInfinity(thinnest) ? MinSweepTravel : MathF.Max(MinSweepTravel, thinnest / 2f);
+        return float.IsPositiveInfinity(thinnest) ? MinSweepTravel : MathF.Max(MinSweepTravel, thinnest * SweepShare);
     }
 
     /// <summary>A kinematic body reaches a pose over one step, so it pushes what is in its way. Measured from

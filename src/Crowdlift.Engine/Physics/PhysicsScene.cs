@@ -22,6 +22,7 @@ internal sealed class PhysicsScene : IDisposable
     private readonly TriggerTracker triggers = new();
     private readonly ContactTracker contacts = new();
     private readonly PhysicsEventQueue events = new();
+    private readonly PairFilter filter;
     private bool structureDirty;
     private int seenHierarchy = int.MinValue;
     private int seenChange = int.MinValue;
@@ -38,7 +39,8 @@ internal sealed class PhysicsScene : IDisposable
             SolverIterations = (SolverIterations, RelaxationIterations),
             Gravity = Physics.Gravity,
         };
-        World.BroadPhaseFilter = new PairFilter(triggers, World);
+        filter = new PairFilter(triggers, World);
+        World.BroadPhaseFilter = filter;
         Queries = new PhysicsQueries(this);
         World.PreSubStep += OnPreSubStep;
     }
@@ -116,6 +118,7 @@ internal sealed class PhysicsScene : IDisposable
         lastDt = dt;
         Sync(applyInputs: true);
         firstSubstep = true;
+        filter.StepDt = dt;
         World.Step(dt, Physics.MultiThreaded);
         foreach (var body in bodies)
             if (!body.IsStatic) body.WriteBack();

@@ -42,6 +42,34 @@ public class RigidbodyTests
         if (frozen) Assert.Equal(Vector3.Zero, rb.AngularVelocity);
     }
 
+    /// <summary>Crowd code turns its walkers every frame while they walk: the turn must hold, and the walk go on
+    /// in the new direction without the body jumping.</summary>
+    [Fact]
+    public void AWalkerTurnedByCodeWhileMovingKeepsTheTurn()
+    {
+        var host = Host();
+        Ground();
+        var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.Step(20);
+        var start = rb.Transform.Position;
+
+        for (var i = 1; i <= 30; i++)
+        {
+            rb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 3f * MathF.PI / 180f);
+            rb.Velocity = rb.Transform.Forward * 5f;
+            host.Step();
+        }
+
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 90f * MathF.PI / 180f);
+        Assert.True(MathF.Abs(Quaternion.Dot(rb.Transform.Rotation, yaw)) > 0.9999f, $"rotation {rb.Transform.Rotation}");
+        var travelled = rb.Transform.Position - start;
+        // Thirty steps at 5 units a second, turning from +z toward +x on the way.
+        Assert.InRange(new Vector2(travelled.X, travelled.Z).Length(), 2.4f, 3.1f);
+        Assert.True(travelled.X > 1f && travelled.Z > 1f, $"travelled {travelled}");
+        Assert.InRange(rb.Transform.Position.Y, 0.95f, 1.05f);
+    }
+
     [Fact]
     public void FreezePositionZKeepsZWhateverPushesTheBody()
     {

@@ -69,8 +69,11 @@ public sealed class PlayedLevelsTests : IDisposable
         Assert.True(Count(log, "START EVENT") >= 2, "the second level never started");
         // Built beside at run time: the carried crowd counts toward the new level's size...
         Assert.True(Rode(log), "nobody rode the transport into the new level");
-        // ...and the first level is never built again, as a reload would.
-        Assert.Equal(1, Count(log, "Spawned people count: 31"));
+        // ...and the first level is not built again before the second starts, as a reload would. (Later levels may
+        // happen to need 31 new walkers too.)
+        var secondStart = Array.FindIndex(log, Array.FindIndex(log, l => l.EndsWith(" START EVENT", StringComparison.Ordinal)) + 1,
+            l => l.EndsWith(" START EVENT", StringComparison.Ordinal));
+        Assert.Equal(1, Count(log[..secondStart], "Spawned people count: 31"));
     }
 
     /// <summary>A level was built beside the won one and at least one walker rode the transport into it.</summary>
