@@ -116,8 +116,14 @@ public sealed class AutoPlayer : IInputSource
         return false;
     }
 
-    private static bool Covers(float x, float velocityX, float halfLength, float laneX) =>
-        MathF.Abs(x + velocityX * LandingFrom - laneX) < halfLength && MathF.Abs(x + velocityX * LandingTo - laneX) < halfLength;
+    private static bool Covers(float x, float velocityX, float halfLength, float laneX)
+    {
+        // A transport too short (or too fast) to lie under the lane for the whole landing window, as a bus is,
+        // is aimed at the middle of that window instead.
+        if (2f * halfLength <= MathF.Abs(velocityX) * (LandingTo - LandingFrom))
+            return MathF.Abs(x + velocityX * (LandingFrom + LandingTo) * 0.5f - laneX) < halfLength;
+        return MathF.Abs(x + velocityX * LandingFrom - laneX) < halfLength && MathF.Abs(x + velocityX * LandingTo - laneX) < halfLength;
+    }
 
     /// <summary>In the lane, or heading into it within the lookahead.</summary>
     private static bool Threatens(float x, float direction, float speed, float laneX)

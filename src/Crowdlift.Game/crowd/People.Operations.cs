@@ -3,6 +3,9 @@ namespace Crowdlift;
 /// <summary>Steering and the transitions other parts of the game ask for.</summary>
 public partial class People
 {
+    /// <summary>Above this many inside, an escalator lets its front out first.</summary>
+    private const int CrowdedExit = 70;
+
     internal static PeopleSpawner? Crowd => A.LevelSpawner?.peopleSpawner;
 
     internal static EscalatorSpawner? EscSpawner => A.LevelSpawner?.escalatorSpawner;
@@ -42,7 +45,7 @@ public partial class People
     {
         var s = speed;
         // A crowded escalator lets its front out first: far from the exit the walk slows, even reverses.
-        if (exit && MyEscalator is { peopleCount: > 70, escEndTf: { } end })
+        if (exit && MyEscalator is { peopleCount: > CrowdedExit, escEndTf: { } end })
             s -= 1.6f * MathF.Abs(end.Position.Z - Transform.Position.Z);
         var v = Transform.Forward * s;
         return v with { Y = 0f };

@@ -35,8 +35,9 @@ public partial class People
             progressGoal = (escIdx, canCrossRoad);
             ForgetProgress();
         }
-        // Waiting for the hold is no sign of being stuck: the count pauses.
-        if (!walking) return true;
+        // Waiting for the hold is no sign of being stuck, nor is being held back in a crowded escalator while
+        // its front goes first: the count pauses.
+        if (!walking || (!canCrossRoad && esc.peopleCount > CrowdedExit)) return true;
         var progress = Progress(esc);
         if (progress > bestProgress + GettingOn)
         {
