@@ -73,8 +73,8 @@ internal static class CapsulePair
     private static (JVector, JVector, float) Axis(RigidBodyShape shape, in JQuaternion orientation, in JVector position)
     {
         var capsule = shape as CapsuleShape;
-        var half = new JVector(0f, 0f, 0f);
-        JVector centre = JVector.Zero;
+        var half = JVector.Zero;
+        var centre = JVector.Zero;
         if (capsule is not null) half.Y = capsule.Length * 0.5f;
         else
         {
