@@ -98,6 +98,8 @@ public class CrowdTests
     {
         var host = Host();
         Physics.MultiThreaded = multiThreaded;
+        // A crowd this small would otherwise stay on one thread.
+        Physics.MultiThreadedFromBodies = 0;
         Pen();
         var crowd = Crowd(new Vector3(6f, 0f, 3f));
         for (var i = 0; i < crowd.Count; i += 3) crowd[i].GetComponent<Drive>()!.velocity = new Vector3(-4f, 0f, 5f);
