@@ -9,6 +9,7 @@ public static class Program
         ["physics"] = () => new PhysicsSuite(),
         ["render"] = () => new RenderSuite(),
         ["play"] = () => new PlaySuite(),
+        ["idle"] = () => new IdleSuite(),
     };
 
     public static int Main(string[] args)

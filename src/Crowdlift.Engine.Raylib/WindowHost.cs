@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Crowdlift.Engine.Raylib.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -16,6 +17,7 @@ public sealed class WindowHost
     private const float LongestFrameTime = 0.25f;
 
     private readonly List<IOverlayRenderer> overlays = new();
+    private readonly FramePacer pacer = new();
     private readonly Action drawStep;
     private SceneRenderer? scene;
     private string? pendingScreenshot;
@@ -101,13 +103,19 @@ public sealed class WindowHost
         screenshotFailed = false;
         // Without a frame count the last frame is the one in which the game asks to quit.
         screenshotOnQuit = frames is null ? screenshotPath : null;
+        // Frame times come from this clock, as resting between frames happens outside the library's own timing.
+        var clock = Stopwatch.StartNew();
+        var lastStart = 0.0;
         while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
         {
             ApplyFrameRate();
+            if (count > 0) pacer.RestIfCalm(clock.Elapsed.TotalSeconds - lastStart);
+            var start = clock.Elapsed.TotalSeconds;
+            var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
+            lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
-            var dt = count == 0 ? FirstFrameTime : Math.Min(Rl.GetFrameTime(), LongestFrameTime);
             Rl.BeginDrawing();
             engine.Frame(dt, drawStep);
             Rl.EndDrawing();
