@@ -42,25 +42,29 @@ public sealed class WindowHost
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
     /// <paramref name="screenshotPath"/> the last frame is saved there (without a frame count, the frame in which the
-    /// game quits). Returns the process exit code.</summary>
-    public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null)
+    /// game quits). <paramref name="buildScene"/>, which must not draw, runs on another thread while the window opens,
+    /// and the first frame waits for it. Returns the process exit code.</summary>
+    public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null, Action? buildScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // Opening a window and its graphics context takes a quarter of a second on a software renderer.
+        var building = buildScene is null ? Task.CompletedTask : Task.Run(buildScene);
         if (!DisplayProbe.CanOpen(out var reason))
         {
             Console.Error.WriteLine($"Cannot open a window: {reason}. Use --headless to run without one.");
-            return NoDisplayExitCode;
+            return Abandon(building);
         }
         if (!Open())
         {
             Console.Error.WriteLine("Cannot open a window: the graphics driver refused. Use --headless to run without one.");
-            return NoDisplayExitCode;
+            return Abandon(building);
         }
         IInputSource input = new WindowInput();
         engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
         try
         {
+            building.GetAwaiter().GetResult();
             scene = new SceneRenderer();
             RunFrames(engine, frames, screenshotPath);
             if (screenshotPath is not null && !finalScreenshotTaken)
@@ -78,6 +82,14 @@ public sealed class WindowHost
             Close();
         }
         return exitCode;
+    }
+
+    /// <summary>No window after all: the scene being built is let finish, and what it threw is logged.</summary>
+    private static int Abandon(Task building)
+    {
+        try { building.GetAwaiter().GetResult(); }
+        catch (Exception e) { Debug.LogException(e); }
+        return NoDisplayExitCode;
     }
 
     private bool Open()

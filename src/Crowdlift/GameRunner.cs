@@ -27,6 +27,7 @@ internal static class GameRunner
     private static int RunHeadless(LaunchOptions options, string folder)
     {
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
+        host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
         host.Step(options.Frames ?? DefaultHeadlessFrames);
@@ -46,9 +47,13 @@ internal static class GameRunner
             WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
         });
         host.AddOverlay(new CanvasRenderer());
-        Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
-        return host.Run(loop, options.Frames, options.Screenshot);
+        var menuShown = new MenuShownLog();
+        host.FrameDrawn += _ => menuShown.FrameDrawn();
+        return host.Run(loop, options.Frames, options.Screenshot, () =>
+        {
+            Prepare(options, folder);
+            SceneManager.LoadSceneNow(Content.FirstScene);
+        });
     }
 
     private static void Prepare(LaunchOptions options, string folder)
