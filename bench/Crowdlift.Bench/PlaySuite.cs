@@ -18,7 +18,7 @@ public sealed class PlaySuite : IBenchSuite
         foreach (var level in cases)
             foreach (var multi in new[] { false, true })
             {
-                var run = PlayedLevel.Play(level, multi, level.Seed);
+                var run = PlayedLevel.Play(level, multi);
                 var f = run.Frames;
                 output.WriteLine($"play.{level.Name}.{(multi ? "mt" : "st")}: p50_ms={f.Percentile(0.5):F3} p95_ms={f.Percentile(0.95):F3} " +
                     $"p99_ms={f.Percentile(0.99):F3} max_ms={f.Max:F3} build_ms={run.BuildMs:F1} alloc_bytes_per_frame={run.AllocBytesPerFrame:F0} " +

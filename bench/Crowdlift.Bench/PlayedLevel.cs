@@ -28,10 +28,10 @@ public sealed class PlayedLevel
 
     public string Outcome { get; private set; } = "";
 
-    public static PlayedLevel Play(PlayCase level, bool multiThreaded, int seed = 7)
+    public static PlayedLevel Play(PlayCase level, bool multiThreaded)
     {
         var run = new PlayedLevel();
-        var host = Start(level, multiThreaded, seed);
+        var host = Start(level, multiThreaded);
         var t = Stopwatch.GetTimestamp();
         SceneManager.LoadSceneNow(MainScene.Name);
         host.Step();
@@ -40,7 +40,9 @@ public sealed class PlayedLevel
         return run;
     }
 
-    private static HeadlessHost Start(PlayCase level, bool multiThreaded, int seed)
+    /// <summary>A fresh engine and profile holding <paramref name="level"/>, with the built-in player's input; the
+    /// scene is not composed yet.</summary>
+    public static HeadlessHost Start(PlayCase level, bool multiThreaded)
     {
         GameController.ResetStatics();
         ABTestManager.Instance = null;
@@ -51,7 +53,7 @@ public sealed class PlayedLevel
         Application.ResetQuit();
         var host = new HeadlessHost(input: new AutoPlayer(AutoplayMode.Play));
         Physics.MultiThreaded = multiThreaded;
-        Rng.InitState(seed);
+        Rng.InitState(level.Seed);
         PublisherServices.Configure(RemoteConfig.Empty);
         Content.RegisterAll();
         A.SetData(Data.Level, level.Level);
