@@ -7,6 +7,7 @@ public static class WorkshopPieces
 
     private static readonly Color RoadStart = new(0.30f, 0.80f, 0.40f);
     private static readonly Color RoadEnd = new(0.95f, 0.35f, 0.35f);
+    private static readonly Color Floor = new(0.40f, 0.46f, 0.62f);
     private const float LevelHeight = 1f;
 
     public static void Register() => Resources.Register(GroundTilePath, Tile);
@@ -32,9 +33,10 @@ public static class WorkshopPieces
     public static void RoadEndMark(Transform road, RoadData last, float cell) =>
         Art.Part("End", road, Shapes.Cylinder(cell * 0.3f, 1.2f), Art.Mat(RoadEnd), CellCentre(last.pos, cell) + new Vector3(0f, 0.6f, 0f));
 
-    /// <summary>A fixed view over the escalator, the road and the picture level, and the sun.</summary>
-    public static void Camera()
+    /// <summary>A fixed view over the escalator, the road and the picture level, the sun and a floor under them.</summary>
+    public static void View()
     {
+        Art.Part("Floor", null, Shapes.Box(new Vector3(90f, 0.2f, 120f)), Art.Mat(Floor), new Vector3(0f, -1.5f, 30f));
         var go = new GameObject("Main Camera") { Tag = Crowdlift.Engine.Camera.MainCameraTag };
         go.Transform.Position = new Vector3(0f, 48f, -30f);
         go.Transform.Rotation = Quat.Euler(48f, 0f, 0f);

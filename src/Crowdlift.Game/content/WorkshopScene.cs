@@ -37,7 +37,7 @@ public static class WorkshopScene
         BuildEscalator();
         guide.roadPieces = BuildRoad(guide.Transform);
         guide.tiles = BuildPictureLevel(picturePath, guide.Transform);
-        WorkshopPieces.Camera();
+        WorkshopPieces.View();
     }
 
     private static void BuildEscalator()
