@@ -9,10 +9,7 @@ internal static class SettingsControls
     public static GameObject Input(Transform row, Vector2 at)
     {
         var go = UiKit.Node(SettingsRow.InputFieldKind, row, RightEdge, at, ControlSize);
-        var frame = UiKit.Panel(go, UiPalette.White, 18f, raycast: true);
-        var edge = go.AddComponent<Outline>();
-        edge.EffectColor = UiPalette.Soft;
-        edge.EffectDistance = new Vector2(2f, -2f);
+        var frame = Framed(go, 18f);
         var field = go.AddComponent<InputField>();
         field.TargetGraphic = frame;
         field.CharacterLimit = 24;
@@ -39,10 +36,7 @@ internal static class SettingsControls
     public static GameObject Check(Transform row, Vector2 at)
     {
         var go = UiKit.Node(SettingsRow.ToggleKind, row, RightEdge, at + new Vector2(160f, 0f), new Vector2(80f, 80f));
-        var box = UiKit.Panel(go, UiPalette.White, 16f, raycast: true);
-        var edge = go.AddComponent<Outline>();
-        edge.EffectColor = UiPalette.Soft;
-        edge.EffectDistance = new Vector2(2f, -2f);
+        var box = Framed(go, 16f);
         var toggle = go.AddComponent<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Graphic = UiKit.Panel("Tick", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(50f, 50f), UiPalette.Primary, 10f);
@@ -75,6 +69,16 @@ internal static class SettingsControls
         slider.FillRect = UiKit.Rect(fill);
         slider.HandleRect = UiKit.Rect(handle);
         return go;
+    }
+
+    /// <summary>A white, tappable face with a thin grey edge.</summary>
+    private static Image Framed(GameObject go, float radius)
+    {
+        var face = UiKit.Panel(go, UiPalette.White, radius, raycast: true);
+        var edge = go.AddComponent<Outline>();
+        edge.EffectColor = UiPalette.Soft;
+        edge.EffectDistance = new Vector2(2f, -2f);
+        return face;
     }
 
     /// <summary>A panel button that runs a developer action directly.</summary>
