@@ -302,7 +302,9 @@ public class CanvasController : Behaviour
         Hide(pause);
         Time.TimeScale = 1f;
         // Only a pause has a state to go back to.
-        if (GameController.State == GameState.Pause) GameController.State = tmpGs;
+        if (GameController.State != GameState.Pause) yield break;
+        GameController.State = tmpGs;
+        if (GameController.IsPlaying) A.Player?.Resumed();
     }
 
     private IEnumerator ReplayCor(float time)
