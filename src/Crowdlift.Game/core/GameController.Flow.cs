@@ -40,6 +40,7 @@ public sealed partial class GameController
         ApplyRoadColour();
         State = GameState.Starting;
         LoadStatics();
+        if (canvasController.Alive()) canvasController.RestartCountdown();
         // The coins of the level just won are already in the stored balance.
         collectedCoins = 0;
         useSpawnables = true;

@@ -179,6 +179,10 @@ public class CanvasController : Behaviour
         if (hudLeaderBoard.Alive()) hudLeaderBoard.DataLeaderBoard(datas);
     }
 
+    /// <summary>A level built beside the last one keeps this controller, so its time limit starts afresh here;
+    /// a reload starts it with a new controller.</summary>
+    public void RestartCountdown() => time = 0f;
+
     public void ShowHud()
     {
         Hide(menu);
