@@ -44,6 +44,7 @@ internal sealed class PhysicsScene : IDisposable
         World.BroadPhaseFilter = filter;
         Queries = new PhysicsQueries(this);
         World.PreSubStep += OnPreSubStep;
+        World.PostSubStep += OnPostSubStep;
     }
 
     public World World { get; }
@@ -124,9 +125,7 @@ internal sealed class PhysicsScene : IDisposable
         Sync(applyInputs: true);
         firstSubstep = true;
         filter.StepDt = dt;
-        var many = StepsOnManyThreads;
-        if (many) PhysicsWorkers.EnsureSized();
-        World.Step(dt, many);
+        Step(dt);
         foreach (var body in bodies)
             if (!body.IsStatic) body.WriteBack();
         seenChange = Transform.AnyChange;
@@ -135,6 +134,22 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     public void DispatchEvents() => events.Dispatch();
+
+    /// <summary>A NaN that got past every check makes Jitter throw from inside the step. The game goes on: the
+    /// bodies it spoilt are put back where they were after the step, like any other non-finite body.</summary>
+    private void Step(float dt)
+    {
+        try
+        {
+            var many = StepsOnManyThreads;
+            if (many) PhysicsWorkers.EnsureSized();
+            World.Step(dt, many);
+        }
+        catch (ArithmeticException e)
+        {
+            Debug.LogException(e);
+        }
+    }
 
     /// <summary>Queries see objects made or moved by code since the last step.</summary>
     public void SyncForQuery()
@@ -243,6 +258,12 @@ internal sealed class PhysicsScene : IDisposable
     private void Refit(PhysicsBody body, Collider c)
     {
         var pose = body.PoseOf(c);
+        if (!pose.IsFinite)
+        {
+            Debug.LogError($"{c.Name} was moved to a non-finite place in its body: its shape stays as it was");
+            c.GeometryDirty = false;
+            return;
+        }
         if (!c.RefitShapes(pose))
         {
             LoseContacts(c);
@@ -286,6 +307,11 @@ internal sealed class PhysicsScene : IDisposable
     {
         if (firstSubstep) triggers.Recheck();
         firstSubstep = false;
+    }
+
+    private void OnPostSubStep(TimeStep step)
+    {
+        for (var i = 0; i < bodies.Count; i++) bodies[i].HoldLockedAxes();
     }
 
     private void Subscribe(RigidBody jitter)
