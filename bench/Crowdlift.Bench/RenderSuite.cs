@@ -34,9 +34,10 @@ public sealed class RenderSuite : IBenchSuite
         }
         Case(output, "render.crowd300", Synthetic(withInterface: false), new WindowOptions { Resizable = false }, overlay: false);
         Case(output, "render.crowd300_ui", Synthetic(withInterface: true), new WindowOptions { Resizable = false }, overlay: true);
-        Case(output, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
         Case(output, "render.level", () => RealLevel(level132, InEscalator), Played, overlay: true);
         Case(output, "render.level400", () => RealLevel(level400, Past400), Played, overlay: true);
+        // Last: the library keeps a window flag once set, so every later window in this process would multisample.
+        Case(output, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
     }
 
     private static void Case(TextWriter output, string name, Func<EngineLoop> compose, WindowOptions options, bool overlay)
