@@ -1,7 +1,6 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
 using Crowdlift.Engine.Raylib.UI;
-using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift.Bench;
 
@@ -10,6 +9,8 @@ namespace Crowdlift.Bench;
 public sealed class IdleSuite : IBenchSuite
 {
     private const double Seconds = 10;
+
+    private static readonly PlayCase firstLevel = new("level1", 1, 1);
 
     public void Run(TextWriter output)
     {
@@ -25,7 +26,7 @@ public sealed class IdleSuite : IBenchSuite
     private static void Case(TextWriter output, string name, Action enter)
     {
         IdleScript? script = null;
-        var loop = Start();
+        var loop = PlayedLevel.Start(firstLevel, multiThreaded: true).Loop;
         var host = new WindowHost(new WindowOptions
         {
             Resizable = false,
@@ -35,22 +36,5 @@ public sealed class IdleSuite : IBenchSuite
         SceneManager.LoadSceneNow(MainScene.Name);
         host.Run(loop);
         output.WriteLine($"{name}: cores={script?.CoresBusy:F2} frames={script?.FramesMeasured} state={GameController.State}");
-    }
-
-    private static EngineLoop Start()
-    {
-        var loop = EngineLoop.Reset();
-        GameController.ResetStatics();
-        ABTestManager.Instance = null;
-        PeopleSpawner.current = null;
-        PublisherServices.Reset();
-        PlayerPrefs.UseMemory();
-        PlayerPrefs.DeleteAll();
-        Application.ResetQuit();
-        Physics.MultiThreaded = true;
-        Rng.InitState(7);
-        PublisherServices.Configure(RemoteConfig.Empty);
-        Content.RegisterAll();
-        return loop;
     }
 }
