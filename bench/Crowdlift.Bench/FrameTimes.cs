@@ -3,8 +3,11 @@ namespace Crowdlift.Bench;
 /// <summary>Frame times of one run, in milliseconds, and their percentiles.</summary>
 public sealed class FrameTimes
 {
-    private readonly List<double> samples = new(8192);
+    private readonly List<double> samples;
     private double[]? sorted;
+
+    /// <param name="capacity">Room for every frame up front, so that growing never counts as the game's allocation.</param>
+    public FrameTimes(int capacity = 0) => samples = new List<double>(capacity);
 
     public int Count => samples.Count;
 

@@ -19,12 +19,9 @@ public sealed class PhysicsSuite : IBenchSuite
                 var host = Build(members, multi);
                 // The crowd first reaches the end wall and settles into a press.
                 host.Step(Warmup);
-                var before = GC.GetTotalAllocatedBytes(true);
                 var f = Measure.Run(() => host.Step(), 0, Steps);
-                // Worker threads allocate too, so all threads are counted.
-                var perStep = (GC.GetTotalAllocatedBytes(true) - before) / (double)Steps;
                 output.WriteLine($"physics.members{members}.{(multi ? "mt" : "st")}: p50_ms={f.P50Ms:F3} p95_ms={f.P95Ms:F3} " +
-                    $"max_ms={f.MaxMs:F3} alloc_bytes_per_step={perStep:F1} stepping={(Physics.Scene.StepsOnManyThreads ? "many" : "one")}");
+                    $"max_ms={f.MaxMs:F3} alloc_bytes_per_step={f.AllocBytesPerRun:F1} stepping={(Physics.Scene.StepsOnManyThreads ? "many" : "one")}");
             }
         output.WriteLine($"physics.replay: st={ReplayHash(false):X16} mt={ReplayHash(true):X16}");
     }

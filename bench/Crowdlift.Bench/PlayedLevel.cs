@@ -15,7 +15,7 @@ public sealed class PlayedLevel
     {
     }
 
-    public FrameTimes Frames { get; } = new();
+    public FrameTimes Frames { get; } = new(MaxFrames);
 
     /// <summary>The frame that composes the scene and builds the level.</summary>
     public double BuildMs { get; private set; }
