@@ -69,13 +69,18 @@ public sealed class RenderSuite : IBenchSuite
             drawCalls = stats.DrawCalls;
             culled = stats.Culled;
         };
-        host.Run(loop, Warmup + Measured);
+        var exitCode = host.Run(loop, Warmup + Measured);
         clock.Stop();
+        Application.TargetFrameRate = 60;
+        if (frame < Warmup + Measured)
+        {
+            output.WriteLine($"{name}: failed after {frame} frames (exit code {exitCode})");
+            return;
+        }
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
         var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
         var fps = Measured / clock.Elapsed.TotalSeconds;
         output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} culled={culled} alloc_bytes_per_frame={alloc:F0}");
-        Application.TargetFrameRate = 60;
     }
 
     private static Func<EngineLoop> Synthetic(bool withInterface) => () =>
