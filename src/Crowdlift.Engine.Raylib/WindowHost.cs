@@ -1,3 +1,4 @@
+using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Raylib.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -18,6 +19,7 @@ public sealed class WindowHost
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly Action drawStep;
     private SceneRenderer? scene;
+    private SoundDevice? sound;
     private string? pendingScreenshot;
     private string? screenshotOnQuit;
     private string? finalScreenshotPath;
@@ -60,6 +62,7 @@ public sealed class WindowHost
         try
         {
             scene = new SceneRenderer();
+            if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             RunFrames(engine, frames, screenshotPath);
             if (screenshotPath is not null && !finalScreenshotTaken)
                 Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
@@ -106,6 +109,7 @@ public sealed class WindowHost
             ApplyFrameRate();
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
+            sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             var dt = count == 0 ? FirstFrameTime : Math.Min(Rl.GetFrameTime(), LongestFrameTime);
             Rl.BeginDrawing();
@@ -165,6 +169,8 @@ public sealed class WindowHost
         TextureCache.Unload();
         scene?.Dispose();
         scene = null;
+        sound?.Dispose();
+        sound = null;
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

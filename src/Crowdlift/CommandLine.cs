@@ -17,6 +17,8 @@ internal static class CommandLine
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
+    private static readonly Option<bool> mute = new("--mute") { Description = "Play no sound" };
+    private static readonly Option<string?> recordSound = new("--record-sound") { Description = "Headless: write what the run played to a WAV file", HelpName = "FILE" };
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
@@ -43,6 +45,8 @@ internal static class CommandLine
         root.Options.Add(remote);
         root.Options.Add(autoplay);
         root.Options.Add(screenshot);
+        root.Options.Add(mute);
+        root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
         return root;
@@ -57,6 +61,8 @@ internal static class CommandLine
         Remote = ReadRemote(result.GetValue(remote)),
         Autoplay = ReadAutoplay(result),
         Screenshot = result.GetValue(screenshot),
+        Mute = result.GetValue(mute),
+        RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
     };

@@ -31,6 +31,7 @@ internal static class GameRunner
         SceneManager.LoadSceneNow(Content.FirstScene);
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        SoundReport.Write(options.RecordSound);
         host.Loop.Quit();
         return 0;
     }
@@ -60,6 +61,7 @@ internal static class GameRunner
         Debug.Log($"Seed: {seed}");
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
         Screen.SetSize(options.Width, options.Height);
+        AudioMixer.Current.Muted = options.Mute;
         // A big crowd's physics spreads over the cores; it plays out the same as on one.
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");

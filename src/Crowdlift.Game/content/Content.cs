@@ -10,6 +10,7 @@ public static class Content
     {
         CrowdLayers.Apply();
         Templates.RegisterAll();
+        SoundBank.RegisterAll();
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }
 }

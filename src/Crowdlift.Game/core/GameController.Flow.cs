@@ -26,6 +26,7 @@ public sealed partial class GameController
         Debug.Log("LEVEL COMPLETED EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.LevelCompleted;
+        A.Sound(Sfx.Fanfare);
         PublisherServices.NotifyLevelCompleted(Level, () => OnLevelCompletedReported(time));
     }
 
@@ -114,6 +115,7 @@ public sealed partial class GameController
         Debug.Log("GAME OVER EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.GameOver;
+        A.Sound(Sfx.Sting);
         PublisherServices.NotifyLevelFailed(Level, () => OnLevelFailedReported(time, isComplete));
     }
 
