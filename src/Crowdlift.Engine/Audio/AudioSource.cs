@@ -45,7 +45,7 @@ public sealed class AudioSource : Component
         set => loop = value;
     }
 
-    public bool IsPlaying => voice is { } v && v.EndTime > Time.UnscaledTime;
+    public bool IsPlaying => voice is { StoppedAt: null } v && v.EndTime > Time.UnscaledTime;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what this source was playing.</summary>
     public void Play()
