@@ -74,11 +74,12 @@ public sealed class AudioMixer
         return voice;
     }
 
-    /// <summary>A voice that has begun keeps its share of the mix until its fade-out is over.</summary>
+    /// <summary>A voice that has begun keeps its share of the mix until its fade-out is over; one that has not is
+    /// never heard.</summary>
     internal void Stop(AudioVoice voice)
     {
         if (voice.StoppedAt is not null || !voices.Contains(voice)) return;
-        var started = voice.StartTime <= Now;
+        var started = voice.StartTime < Now;
         voice.StoppedAt = started ? Now : voice.StartTime;
         voice.EndTime = started ? MathF.Min(voice.EndTime, Now + VoiceRenderer.FadeSeconds) : voice.StartTime;
         if (!started) voices.Remove(voice);
@@ -148,8 +149,9 @@ public sealed class AudioMixer
         while (Crowded(start, end) || LoadOver(start, end) + gain * clip.Peak > Ceiling)
         {
             var victim = LowestRanked(clip.Priority, start, end);
-            if (victim is null) break;
-            Stop(victim);
+            if (victim is not null) Stop(victim);
+            else if (!AnyFading(start, end)) break;
+            // Voices cut short fade for a moment: the newcomer begins once they are gone.
             var after = Now + VoiceRenderer.FadeSeconds;
             if (start >= after) continue;
             end += after - start;
@@ -159,6 +161,8 @@ public sealed class AudioMixer
         fitted = MathF.Min(gain, (Ceiling - LoadOver(start, end)) / clip.Peak);
         return fitted >= gain * MinShare;
     }
+
+    private bool AnyFading(float start, float end) => voices.Exists(v => v.StoppedAt is not null && v.Overlaps(start, end));
 
     private bool Crowded(float start, float end) => CountOverlapping(null, start, end) >= MaxVoices;
 

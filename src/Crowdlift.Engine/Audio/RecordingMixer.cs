@@ -10,14 +10,15 @@ public sealed class RecordingMixer : IAudioOutput
 
     private readonly List<AudioVoice> played = new();
 
-    /// <summary>In the order they were let through.</summary>
+    /// <summary>The voices heard, in the order they were let through.</summary>
     public IReadOnlyList<AudioVoice> Played => played;
 
     public void Start(AudioVoice voice, float delay) => played.Add(voice);
 
-    /// <summary>The voice itself carries when it was stopped.</summary>
+    /// <summary>The voice itself carries when it was stopped; one stopped before it began was never heard.</summary>
     public void Stop(AudioVoice voice)
     {
+        if (voice.EndTime <= voice.StartTime) played.Remove(voice);
     }
 
     public int Count(string clipName) => played.Count(v => v.Clip.Name == clipName);

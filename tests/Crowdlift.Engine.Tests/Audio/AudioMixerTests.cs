@@ -105,6 +105,7 @@ public class AudioMixerTests
         source.Clip = Tone("loop", 0.5f, 0.2f);
         source.Loop = true;
         source.Play();
+        host.Step();
         silence(source);
         Assert.True(source.IsPlaying != stopsWhatPlays, why);
         source.PlayOneShot(Tone("shot", 0.1f, 0.2f));
