@@ -14,6 +14,9 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
     private const int Rate = 44100;
     private const int Opening = 0, Ready = 1, Failed = 2, Closed = 3;
 
+    /// <summary>How long closing waits for a sound system that is still opening before leaving it be.</summary>
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(2);
+
     // The device's callback is a plain function: it finds the open device here.
     private static SoundDevice? open;
 
@@ -62,7 +65,11 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        opening.Wait();
+        if (!opening.Wait(CloseWait))
+        {
+            state = Closed;
+            return;
+        }
         if (state == Ready)
         {
             Rl.StopAudioStream(stream);
@@ -79,6 +86,12 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
         if (!Rl.IsAudioDeviceReady())
         {
             state = Failed;
+            return;
+        }
+        // The window closed while the sound system took its time.
+        if (state == Closed)
+        {
+            Rl.CloseAudioDevice();
             return;
         }
         stream = Rl.LoadAudioStream(Rate, 32, 1);

@@ -11,7 +11,7 @@ public sealed class SoundBoard : Behaviour
     public const int RunSteps = 12;
 
     /// <summary>The hum goes on this long after the swelling last grew.</summary>
-    public const float HumHold = 0.3f;
+    public const float HumHold = 0.6f;
 
     public static SoundBoard? current;
 
