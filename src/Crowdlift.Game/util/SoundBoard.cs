@@ -57,7 +57,9 @@ public sealed class SoundBoard : Behaviour
         sizes[escalator] = size;
         if (!grew || hum is null) return;
         lastGrowth = Time.UnscaledTime;
-        if (!hum.IsPlaying) hum.Play();
+        if (hum.IsPlaying) return;
+        hum.Clip ??= SoundBank.Load(Sfx.Hum);
+        hum.Play();
     }
 
     private float RunPitch(Sfx sfx)

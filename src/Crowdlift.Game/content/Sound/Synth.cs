@@ -20,13 +20,16 @@ public sealed class Synth
     /// (1/n² each) give it a softer, woodier body than a bare sine.</summary>
     public Synth Tone(float at, float length, float fromHz, float toHz, float level, Envelope envelope, int harmonics = 1)
     {
+        var (first, n) = Span(at, length);
+        var hz = (double)fromHz;
+        var glide = Glide(fromHz, toHz, n);
         var phase = 0.0;
-        ForEach(at, length, (i, t) =>
+        for (var k = 0; k < n; k++)
         {
-            var hz = fromHz * MathF.Pow(toHz / fromHz, t / length);
             phase += 2.0 * Math.PI * hz / Rate;
-            Samples[i] += level * envelope.At(t, length) * Partials(phase, harmonics);
-        });
+            hz *= glide;
+            Samples[first + k] += level * envelope.At((float)k / Rate, length) * Partials(phase, harmonics);
+        }
         return this;
     }
 
@@ -47,14 +50,18 @@ public sealed class Synth
     /// <paramref name="toHz"/>; a positive <paramref name="highPassHz"/> removes the rumble below it.</summary>
     public Synth Noise(float at, float length, float fromHz, float toHz, float level, Envelope envelope, float highPassHz = 0f)
     {
+        var (first, n) = Span(at, length);
+        var cutoff = (double)fromHz;
+        var glide = Glide(fromHz, toHz, n);
         float low = 0f, slow = 0f;
         var hpCoef = highPassHz > 0f ? OnePole(highPassHz) : 0f;
-        ForEach(at, length, (i, t) =>
+        for (var k = 0; k < n; k++)
         {
-            low += OnePole(fromHz * MathF.Pow(toHz / fromHz, t / length)) * (NextNoise() - low);
+            low += OnePole((float)cutoff) * (NextNoise() - low);
+            cutoff *= glide;
             slow += hpCoef * (low - slow);
-            Samples[i] += level * envelope.At(t, length) * (low - slow);
-        });
+            Samples[first + k] += level * envelope.At((float)k / Rate, length) * (low - slow);
+        }
         return this;
     }
 
@@ -68,17 +75,30 @@ public sealed class Synth
         return Samples;
     }
 
-    private void ForEach(float at, float length, Action<int, float> sample)
+    /// <summary>The first sample and the count of a stretch, cut at the end of the buffer.</summary>
+    private (int first, int n) Span(float at, float length)
     {
         var first = (int)(at * Rate);
-        var n = Math.Min((int)(length * Rate), Samples.Length - first);
-        for (var k = 0; k < n; k++) sample(first + k, (float)k / Rate);
+        return (first, Math.Max(0, Math.Min((int)(length * Rate), Samples.Length - first)));
     }
 
+    /// <summary>The factor per sample of an exponential glide over n samples.</summary>
+    private static double Glide(float fromHz, float toHz, int n) => n > 0 ? Math.Pow(toHz / fromHz, 1.0 / n) : 1.0;
+
+    /// <summary>Odd partials 1, 3, 5, … at 1/n², each found from the two below it (sin((n+2)x) = 2cos(2x)·sin(nx) −
+    /// sin((n−2)x)), so a rich tone costs one sine per sample.</summary>
     private static float Partials(double phase, int harmonics)
     {
-        var sum = 0.0;
-        for (var n = 1; n <= 2 * harmonics - 1; n += 2) sum += Math.Sin(n * phase) / (n * n);
+        var s = Math.Sin(phase);
+        var cos2 = 1.0 - 2.0 * s * s;
+        double below = -s, current = s, sum = s;
+        for (var n = 3; n <= 2 * harmonics - 1; n += 2)
+        {
+            var next = 2.0 * cos2 * current - below;
+            sum += next / (n * n);
+            below = current;
+            current = next;
+        }
         return (float)sum;
     }
 
