@@ -61,6 +61,7 @@ internal static class GameRunner
         });
         host.AddOverlay(new CanvasRenderer());
         Prepare(options, folder);
+        if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
         SceneManager.LoadSceneNow(FirstScene(options));
         return host.Run(loop, options.Frames, options.Screenshot);
     }

@@ -91,16 +91,6 @@ public sealed class AudioMixer
         foreach (var v in voices.ToArray()) Stop(v);
     }
 
-    /// <summary>Voices not yet over, those waiting for their spaced start included.</summary>
-    public int ActiveVoices
-    {
-        get
-        {
-            Retire();
-            return voices.Count;
-        }
-    }
-
     private bool Hearing()
     {
         if (Listeners.Count > 0) return true;

@@ -21,8 +21,6 @@ public sealed class RecordingMixer : IAudioOutput
         if (voice.EndTime <= voice.StartTime) played.Remove(voice);
     }
 
-    public int Count(string clipName) => played.Count(v => v.Clip.Name == clipName);
-
     /// <summary>The whole recording as one mono buffer from time 0; loops still running end with the recording.</summary>
     public float[] Render()
     {

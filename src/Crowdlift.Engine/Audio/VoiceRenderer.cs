@@ -21,8 +21,6 @@ internal sealed class VoiceRenderer
     /// <summary>Frames mixed so far.</summary>
     public long Frame { get; private set; }
 
-    public int Count => voices.Count;
-
     public void Start(int id, AudioClip clip, float gain, float pitch, bool loop, long startFrame) =>
         voices.Add(new RenderedVoice(id, clip, gain, pitch, loop, startFrame, SampleRate));
 

@@ -21,9 +21,9 @@ public static class SoundBank
         Register(Sfx.Sting, Sting, voices: 1, priority: 3);
     }
 
-    public static string NameOf(Sfx sfx) => sfx.ToString().ToLowerInvariant();
-
     public static AudioClip? Load(Sfx sfx) => Resources.Load<AudioClip>(Folder + NameOf(sfx));
+
+    private static string NameOf(Sfx sfx) => sfx.ToString().ToLowerInvariant();
 
     private static void Register(Sfx sfx, Func<float[]> make, int voices, int priority)
     {
