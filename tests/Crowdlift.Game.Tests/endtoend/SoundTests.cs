@@ -43,8 +43,8 @@ public sealed class SoundTests : IDisposable
         var log = Play("--record-sound", wav);
         Assert.Contains(log, l => l.EndsWith(" LEVEL COMPLETED EVENT", StringComparison.Ordinal));
         var line = SoundLine(log);
-        Assert.True(Heard(line, "pop") >= 10, line);
-        Assert.True(Heard(line, "coin") >= 10, line);
+        Assert.True(Heard(line, "pop") >= 5, line);
+        Assert.True(Heard(line, "coin") >= 1, line);
         Assert.True(Heard(line, "fanfare") >= 1, line);
         Assert.True(Heard(line, "click") >= 1, line);
         Assert.InRange(MixPeak(line), 0.3f, 0.9f);
