@@ -82,6 +82,7 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
 
     private void Open()
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         if (!Rl.IsAudioDeviceReady())
         {
