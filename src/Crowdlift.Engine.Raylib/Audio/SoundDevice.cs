@@ -112,12 +112,13 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
             output.Clear();
             return;
         }
-        // An exception must not reach the native caller: the main thread reports it instead.
+        // An exception must not reach the native caller: the main thread reports it, and the sound stops.
         try { device.Render(output); }
         catch (Exception e)
         {
             output.Clear();
             device.fault = e;
+            open = null;
         }
     }
 

@@ -25,13 +25,13 @@ public sealed class SoundBoard : Behaviour
     private readonly Dictionary<Object, float> sizes = new();
     private float lastGrowth = float.NegativeInfinity;
 
-    public override void Awake()
+    public override void Awake() => SoundSettings.Apply();
+
+    public override void OnEnable()
     {
         current = this;
-        SoundSettings.Apply();
+        Button.Clicked += OnButtonClicked;
     }
-
-    public override void OnEnable() => Button.Clicked += OnButtonClicked;
 
     public override void OnDisable()
     {
