@@ -13,8 +13,6 @@ public sealed class Synth
 
     public float[] Samples { get; }
 
-    public float Seconds => (float)Samples.Length / Rate;
-
     /// <summary>Adds a tone whose frequency glides exponentially from <paramref name="fromHz"/> to
     /// <paramref name="toHz"/>, shaped by a percussive envelope; <paramref name="harmonics"/> odd partials
     /// (1/n² each) give it a softer, woodier body than a bare sine.</summary>
