@@ -81,7 +81,7 @@ public sealed class AudioMixer
         if (voice.StoppedAt is not null || !voices.Contains(voice)) return;
         var started = voice.StartTime < Now;
         voice.StoppedAt = started ? Now : voice.StartTime;
-        voice.EndTime = started ? MathF.Min(voice.EndTime, Now + VoiceRenderer.FadeSeconds) : voice.StartTime;
+        voice.EndTime = started ? MathF.Min(voice.EndTime, Now + VoiceRenderer.FadeOutOf(voice.Loop)) : voice.StartTime;
         if (!started) voices.Remove(voice);
         Output.Stop(voice);
     }
@@ -142,7 +142,7 @@ public sealed class AudioMixer
             if (victim is not null) Stop(victim);
             else if (!AnyFading(start, end)) break;
             // Voices cut short fade for a moment: the newcomer begins once they are gone.
-            var after = Now + VoiceRenderer.FadeSeconds;
+            var after = FadeEnd(start, end);
             if (start >= after) continue;
             end += after - start;
             start = after;
@@ -153,6 +153,15 @@ public sealed class AudioMixer
     }
 
     private bool AnyFading(float start, float end) => voices.Exists(v => v.StoppedAt is not null && v.Overlaps(start, end));
+
+    /// <summary>When the last of the fading voices that overlap the span is silent.</summary>
+    private float FadeEnd(float start, float end)
+    {
+        var last = start;
+        foreach (var v in voices)
+            if (v.StoppedAt is not null && v.Overlaps(start, end)) last = MathF.Max(last, v.EndTime);
+        return last;
+    }
 
     private bool Crowded(float start, float end) => CountOverlapping(null, start, end) >= MaxVoices;
 

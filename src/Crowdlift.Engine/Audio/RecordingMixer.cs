@@ -51,8 +51,7 @@ public sealed class RecordingMixer : IAudioOutput
         var end = 0f;
         foreach (var v in played)
         {
-            end = MathF.Max(end, v.StartTime + v.Clip.Length / v.Pitch);
-            if (v.StoppedAt is { } at) end = MathF.Max(end, at + VoiceRenderer.FadeSeconds);
+            end = MathF.Max(end, v.StoppedAt is null ? v.StartTime + v.Clip.Length / v.Pitch : v.EndTime);
         }
         return end;
     }

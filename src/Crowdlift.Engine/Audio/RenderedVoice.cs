@@ -7,6 +7,8 @@ internal sealed class RenderedVoice
     private readonly float gain;
     private readonly double step;
     private readonly bool loop;
+    private readonly int fadeInFrames;
+    private readonly int fadeOutFrames;
     private double position;
 
     public RenderedVoice(int id, AudioClip clip, float gain, float pitch, bool loop, long startFrame, int outputRate)
@@ -17,6 +19,8 @@ internal sealed class RenderedVoice
         this.loop = loop;
         step = (double)pitch * clip.Frequency / outputRate;
         StartFrame = startFrame;
+        fadeInFrames = loop ? Frames(VoiceRenderer.LoopFadeSeconds, outputRate) : 0;
+        fadeOutFrames = Frames(VoiceRenderer.FadeOutOf(loop), outputRate);
     }
 
     public int Id { get; }
@@ -26,13 +30,13 @@ internal sealed class RenderedVoice
     public long StopFrame { get; set; } = long.MaxValue;
 
     /// <summary>Adds this voice to a buffer that begins at frame <paramref name="bufferStart"/>; false once it is over.</summary>
-    public bool MixInto(Span<float> output, long bufferStart, int fadeFrames)
+    public bool MixInto(Span<float> output, long bufferStart)
     {
         var n = clip.Samples;
         var first = (int)Math.Clamp(StartFrame - bufferStart, 0, output.Length);
         for (var i = first; i < output.Length; i++)
         {
-            var fade = Fade(bufferStart + i, fadeFrames);
+            var fade = Fade(bufferStart + i);
             if (fade <= 0f) return false;
             if (position >= n)
             {
@@ -45,11 +49,16 @@ internal sealed class RenderedVoice
         return loop || position < n;
     }
 
-    private float Fade(long frame, int fadeFrames)
+    /// <summary>The fade-in of a loop and the fade-out of a voice cut short; the quieter one holds.</summary>
+    private float Fade(long frame)
     {
-        if (frame < StopFrame) return 1f;
-        return 1f - (float)(frame - StopFrame) / fadeFrames;
+        var sinceStart = frame - StartFrame;
+        var fadeIn = sinceStart < fadeInFrames ? (float)(sinceStart + 1) / fadeInFrames : 1f;
+        var fadeOut = frame >= StopFrame ? 1f - (float)(frame - StopFrame) / fadeOutFrames : 1f;
+        return MathF.Min(fadeIn, fadeOut);
     }
+
+    private static int Frames(float seconds, int rate) => Math.Max(1, (int)MathF.Round(seconds * rate));
 
     private float SampleAt(int n)
     {

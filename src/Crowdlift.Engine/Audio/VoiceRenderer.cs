@@ -4,17 +4,15 @@ namespace Crowdlift.Engine;
 /// both use it; one instance belongs to one thread.</summary>
 internal sealed class VoiceRenderer
 {
-    /// <summary>A voice cut short fades out over this long instead of clicking.</summary>
-    public const float FadeSeconds = 0.01f;
+    /// <summary>A one-shot cut short fades out over this long instead of clicking.</summary>
+    public const float CutFadeSeconds = 0.01f;
+
+    /// <summary>A loop, a steady sound, swells in and dies away over this long.</summary>
+    public const float LoopFadeSeconds = 0.08f;
 
     private readonly List<RenderedVoice> voices = new();
-    private readonly int fadeFrames;
 
-    public VoiceRenderer(int sampleRate)
-    {
-        SampleRate = sampleRate;
-        fadeFrames = Math.Max(1, (int)MathF.Round(sampleRate * FadeSeconds));
-    }
+    public VoiceRenderer(int sampleRate) => SampleRate = sampleRate;
 
     public int SampleRate { get; }
 
@@ -41,9 +39,11 @@ internal sealed class VoiceRenderer
     {
         output.Clear();
         for (var i = voices.Count - 1; i >= 0; i--)
-            if (!voices[i].MixInto(output, Frame, fadeFrames)) voices.RemoveAt(i);
+            if (!voices[i].MixInto(output, Frame)) voices.RemoveAt(i);
         Frame += output.Length;
     }
 
     public long FramesFor(float seconds) => (long)Math.Round((double)seconds * SampleRate);
+
+    public static float FadeOutOf(bool loop) => loop ? LoopFadeSeconds : CutFadeSeconds;
 }

@@ -71,7 +71,7 @@ public class AudioMixerTests
         Assert.Equal("loud", fanfare.Clip.Name);
         Assert.Equal(1f, fanfare.Gain);
         Assert.All(Recording.Played.Where(v => v.Clip.Priority < 3), v => Assert.NotNull(v.StoppedAt));
-        Assert.True(fanfare.StartTime >= Time.UnscaledTime + VoiceRenderer.FadeSeconds - 1e-5f, "it began over the fading voices");
+        Assert.True(fanfare.StartTime >= Time.UnscaledTime + VoiceRenderer.CutFadeSeconds - 1e-5f, "it began over the fading voices");
 
         source.PlayOneShot(Tone("tiny room", 0.2f, 0.5f));
         Assert.Equal(1, Mixer.Dropped);
@@ -143,7 +143,8 @@ public class AudioMixerTests
         // A second of a quarter-second loop: it came round four times, then faded.
         var mix = Recording.Render();
         var lastSound = Array.FindLastIndex(mix, s => MathF.Abs(s) > 1e-3f) / 44100f;
-        Assert.InRange(lastSound, hum.StoppedAt!.Value - 0.01f, hum.StoppedAt.Value + VoiceRenderer.FadeSeconds);
+        Assert.InRange(lastSound, hum.StoppedAt!.Value, hum.EndTime);
+        Assert.Equal(VoiceRenderer.LoopFadeSeconds, hum.EndTime - hum.StoppedAt.Value, 3);
         Assert.InRange(hum.StoppedAt.Value, 0.95f, 1.1f);
     }
 
