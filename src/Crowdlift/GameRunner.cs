@@ -11,8 +11,17 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Exit code when another running game holds the data folder.</summary>
+    public const int ProfileInUse = 4;
+
     public static int Run(LaunchOptions options)
     {
+        // Before anything else is printed: the reason is then the only line.
+        if (!options.Headless && !DisplayProbe.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
+            return WindowHost.NoDisplayExitCode;
+        }
         var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
         if (!TryPrepare(folder, out var error))
         {
@@ -20,6 +29,12 @@ internal static class GameRunner
             return CommandLine.UsageError;
         }
         using var console = new ConsoleLog();
+        using var profile = ProfileLock.TryAcquire(folder);
+        if (profile is null)
+        {
+            Console.Error.WriteLine($"crowdlift: another running game is using the profile in {folder}; a second player needs its own --data-dir");
+            return ProfileInUse;
+        }
         using var file = LogFile.Open(folder);
         return options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
     }

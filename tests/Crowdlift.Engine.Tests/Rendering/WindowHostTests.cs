@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Crowdlift.Engine.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;
@@ -51,5 +52,34 @@ public class WindowHostTests
             Environment.SetEnvironmentVariable("DISPLAY", savedDisplay);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
         }
+    }
+
+    [Theory]
+    [InlineData(4261, true)]
+    [InlineData(4262, false)]
+    public void ADisplayThatTakesTheConnectionButIsNoXServerIsRefused(int number, bool answersWithGarbage)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // The X client library also looks for the server's socket in the abstract namespace, so no file is needed.
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        listener.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+        listener.Listen(4);
+        _ = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptAsync();
+            if (answersWithGarbage) await client.SendAsync("not an X server\n"u8.ToArray());
+            else await Task.Delay(TimeSpan.FromSeconds(10));
+        });
+
+        Assert.False(DisplayProbe.CanOpen($":{number}", null, out var reason));
+        Assert.Contains($":{number}", reason);
+    }
+
+    [Fact]
+    public void WaylandAloneIsNoDisplayForTheWindow()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.False(DisplayProbe.CanOpen(null, "wayland-9", out var reason));
+        Assert.Contains("Wayland", reason);
     }
 }

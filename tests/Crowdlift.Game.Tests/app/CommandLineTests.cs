@@ -16,7 +16,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames", "-1")]
     [InlineData("--seed", "1.5")]
-    [InlineData("--width", "0")]
+    [InlineData("--width", "99")]
+    [InlineData("--width", "2147483647")]
+    [InlineData("--height", "16385")]
+    [InlineData("--data-dir", "d", "--data-dir")]
+    [InlineData("--seed", "1", "--seed")]
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "extra")]
@@ -36,6 +40,32 @@ public sealed class CommandLineTests : IDisposable
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("crowdlift: ", lines[0]);
+    }
+
+    [Fact]
+    public void A_second_game_on_one_data_folder_says_so_in_one_line_and_exits_with_code_four()
+    {
+        var args = new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir };
+        var before = Console.Error;
+        var err = new StringWriter();
+        using (var held = ProfileLock.TryAcquire(dir))
+        {
+            Assert.NotNull(held);
+            Console.SetError(err);
+            try
+            {
+                Assert.Equal(4, Program.Main(args));
+            }
+            finally
+            {
+                Console.SetError(before);
+            }
+        }
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--data-dir", line);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+
+        Assert.Equal(0, Program.Main(args));
     }
 
     [Fact]
