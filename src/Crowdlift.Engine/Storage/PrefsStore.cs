@@ -92,7 +92,7 @@ internal sealed class PrefsStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             if (File.Exists(backupPath)) RestoreFromBackup("is missing", null);
             return;
@@ -167,7 +167,8 @@ internal sealed class PrefsStore
         for (var n = 1; File.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
         try
         {
-            File.Move(path!, target);
+            if (Directory.Exists(path)) Directory.Move(path!, target);
+            else File.Move(path!, target);
             return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -189,6 +189,38 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("pipe", "the file is empty or is not a regular file")]
+    public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
+        if (kind == "folder") Directory.CreateDirectory(MainFile);
+        else MakePipe(MainFile);
+
+        // Opening once waited on the pipe for ever.
+        await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(8, PlayerPrefs.GetInt("level"));
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Warning, line.Type);
+        Assert.Contains("could not be read (" + reason, line.Message);
+        Assert.Contains("moved the damaged file to prefs.json.broken-", line.Message);
+        PlayerPrefs.SetInt("level", 9);
+        PlayerPrefs.Save();
+        Reopen();
+        Assert.Equal(9, PlayerPrefs.GetInt("level"));
+        Assert.Single(log);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    [Theory]
     [InlineData(null, "there is no backup, starting with empty preferences")]
     [InlineData("nope", "the backup prefs.json.bak could not be read either (not valid JSON")]
     public void WithoutAUsableBackupTheStoreStartsEmpty(string? backup, string expected)
