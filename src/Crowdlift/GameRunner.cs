@@ -69,7 +69,7 @@ internal static class GameRunner
     private static void Prepare(LaunchOptions options, string folder)
     {
         Application.SetPersistentDataPath(folder);
-        PlayerPrefs.UseFolder(folder);
+        PlayerPrefs.UseFolder(folder, A.StoredKinds());
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");

@@ -46,4 +46,18 @@ public static partial class A
                 break;
         }
     }
+
+    /// <summary>The storage type of every profile key, so that a key found stored with another type counts as damaged.</summary>
+    public static Dictionary<string, PrefsKind> StoredKinds()
+    {
+        var kinds = new Dictionary<string, PrefsKind>(StringComparer.Ordinal);
+        foreach (var (key, def) in GameController.Datas)
+            kinds[key.ToString()] = def switch
+            {
+                bool or int => PrefsKind.Int,
+                float => PrefsKind.Float,
+                _ => PrefsKind.String,
+            };
+        return kinds;
+    }
 }

@@ -281,6 +281,59 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AKnownKeyStoredWithAnotherTypeIsConvertedWhenExactElseTakenFromTheBackup()
+    {
+        var known = new Dictionary<string, PrefsKind>
+        {
+            ["Level"] = PrefsKind.Int, ["Coin"] = PrefsKind.Int, ["Best"] = PrefsKind.Float,
+            ["Score"] = PrefsKind.Int, ["Kills"] = PrefsKind.Int, ["Name"] = PrefsKind.String,
+        };
+        File.WriteAllText(BackupFile, Entries("\"Score\": {\"t\": \"int\", \"v\": 7}, \"Kills\": {\"t\": \"string\", \"v\": \"4\"}"));
+        File.WriteAllText(MainFile, Entries(
+            "\"Level\": {\"t\": \"float\", \"v\": 12}, " +
+            "\"Coin\": {\"t\": \"string\", \"v\": \"12\"}, " +
+            "\"Best\": {\"t\": \"int\", \"v\": 3}, " +
+            "\"Score\": {\"t\": \"float\", \"v\": 12.5}, " +
+            "\"Kills\": {\"t\": \"string\", \"v\": \"many\"}, " +
+            "\"Name\": {\"t\": \"string\", \"v\": \"Ann\"}"));
+
+        PlayerPrefs.UseFolder(dir, known);
+
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
+        Assert.Equal(12, PlayerPrefs.GetInt("Coin"));
+        Assert.Equal(3f, PlayerPrefs.GetFloat("Best"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Score"));
+        Assert.Equal(4, PlayerPrefs.GetInt("Kills"));
+        Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Warning, line.Type);
+        foreach (var key in known.Keys.Where(k => k != "Name")) Assert.Contains($"\"{key}\"", line.Message);
+        Assert.Contains("took 2 of them from prefs.json.bak", line.Message);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
+
+        PlayerPrefs.SaveIfDirty();
+        log.Clear();
+        PlayerPrefs.UseMemory();
+        PlayerPrefs.UseFolder(dir, known);
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("{\"t\": \"float\", \"v\": 1e10}", false)]
+    [InlineData("{\"t\": \"float\", \"v\": -3}", true)]
+    [InlineData("{\"t\": \"string\", \"v\": \"1e3\"}", true)]
+    [InlineData("{\"t\": \"string\", \"v\": \"3000000000\"}", false)]
+    [InlineData("{\"t\": \"float\", \"v\": \"NaN\"}", false)]
+    public void OnlyAnExactConversionKeepsTheValue(string stored, bool kept)
+    {
+        File.WriteAllText(MainFile, Entries("\"Level\": " + stored));
+        PlayerPrefs.UseFolder(dir, new Dictionary<string, PrefsKind> { ["Level"] = PrefsKind.Int });
+        Assert.Equal(kept, PlayerPrefs.HasKey("Level"));
+        Assert.Single(log);
+    }
+
+    [Fact]
     public void TextCutInsideASurrogatePairStillSaves()
     {
         PlayerPrefs.UseFolder(dir);

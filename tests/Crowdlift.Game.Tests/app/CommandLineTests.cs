@@ -69,6 +69,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_value_stored_with_another_type_is_converted_with_a_warning_naming_it()
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"Level\": {\"t\": \"float\", \"v\": 12}, \"FirstTime\": {\"t\": \"int\", \"v\": 1}}");
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir }));
+
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Single(log, l => l.Contains(" Warning PlayerPrefs: ", StringComparison.Ordinal) && l.Contains("\"Level\" stored as float 12 to int 12", StringComparison.Ordinal));
+        PlayerPrefs.UseFolder(dir);
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
+    }
+
+    [Fact]
     public void A_headless_run_logs_the_remote_values_and_leaves_the_first_run_keys_in_the_data_folder()
     {
         var code = Program.Main(new[] { "--headless", "--frames", "5", "--seed", "1", "--data-dir", dir, "--remote", "camera_zoom=far", "--autoplay" });
