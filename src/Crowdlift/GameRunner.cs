@@ -14,6 +14,9 @@ internal static class GameRunner
     /// <summary>Exit code when another running game holds the data folder.</summary>
     public const int ProfileInUse = 4;
 
+    /// <summary>Exit code of a run whose profile could not be saved.</summary>
+    public const int ProgressNotSaved = 5;
+
     public static int Run(LaunchOptions options)
     {
         // Before anything else is printed: the reason is then the only line.
@@ -36,7 +39,16 @@ internal static class GameRunner
             return ProfileInUse;
         }
         using var file = LogFile.Open(folder);
-        return options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+        var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+        return code == 0 ? ProgressKept(folder) : code;
+    }
+
+    /// <summary>0 when the profile is on disk; otherwise nobody must take the run for one that kept its progress.</summary>
+    private static int ProgressKept(string folder)
+    {
+        if (PlayerPrefs.SaveProblem is not { } problem) return 0;
+        Console.Error.WriteLine($"crowdlift: progress was not saved to {folder} ({problem})");
+        return ProgressNotSaved;
     }
 
     private static int RunHeadless(LaunchOptions options, string folder)
@@ -61,6 +73,7 @@ internal static class GameRunner
             WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
         });
         host.AddOverlay(new CanvasRenderer());
+        host.AddOverlay(new UnsavedNotice());
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
         return host.Run(loop, options.Frames, options.Screenshot);

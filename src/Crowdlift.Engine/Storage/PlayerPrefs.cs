@@ -22,6 +22,9 @@ public static class PlayerPrefs
         store = PrefsStore.Open(folder, knownTypes is null ? PrefsSchema.None : new PrefsSchema(knownTypes));
     }
 
+    /// <summary>Why the latest save failed, or null when every change so far is on disk (or the store is in memory).</summary>
+    public static string? SaveProblem => store.SaveProblem;
+
     /// <summary>A fresh, empty store that never touches the disk (tests).</summary>
     public static void UseMemory() => store = PrefsStore.InMemory();
 

@@ -29,6 +29,9 @@ internal sealed class PrefsStore
 
     public string? Folder { get; }
 
+    /// <summary>Why the latest save failed; null once a save succeeds, or while nothing failed.</summary>
+    public string? SaveProblem { get; private set; }
+
     public static PrefsStore InMemory() => new(null, PrefsSchema.None);
 
     public static PrefsStore Open(string folder, PrefsSchema schema)
@@ -78,11 +81,15 @@ internal sealed class PrefsStore
             PrefsFile.WriteAtomically(path, backupPath!, entries);
             dirty = false;
             lastSaveFailed = false;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lastSaveFailed = true;
-            Debug.LogError($"PlayerPrefs: could not save {path} ({e.Message}); the changes are kept in memory and saved with the next change");
+            // A folder that stays unwritable would otherwise add an error for every change.
+            if (SaveProblem is null)
+                Debug.LogError($"PlayerPrefs: could not save {path} ({e.Message}); the changes are kept in memory and saved with the next change");
+            SaveProblem = e.Message;
         }
     }
 

@@ -358,10 +358,16 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(LogType.Error, line.Type);
         Assert.Contains("could not save", line.Message);
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
+        // A folder that stays unwritable is reported once, not once per change.
+        PlayerPrefs.SetInt("level", 5);
+        PlayerPrefs.SaveIfDirty();
+        Assert.Single(log);
+        Assert.NotNull(PlayerPrefs.SaveProblem);
 
         Directory.Delete(MainFile + ".tmp");
         PlayerPrefs.SetInt("level", 4);
         PlayerPrefs.SaveIfDirty();
+        Assert.Null(PlayerPrefs.SaveProblem);
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
     }

@@ -81,6 +81,29 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_run_whose_profile_could_not_be_saved_plays_its_frames_and_exits_non_zero()
+    {
+        // A folder where the temporary file should go makes every save fail, even for root.
+        Directory.CreateDirectory(Path.Combine(dir, "prefs.json.tmp"));
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--frames", "30", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(5, code);
+        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("could not save", StringComparison.Ordinal));
+        Assert.StartsWith("crowdlift: progress was not saved", lines[^1]);
+    }
+
+    [Fact]
     public void A_headless_run_logs_the_remote_values_and_leaves_the_first_run_keys_in_the_data_folder()
     {
         var code = Program.Main(new[] { "--headless", "--frames", "5", "--seed", "1", "--data-dir", dir, "--remote", "camera_zoom=far", "--autoplay" });
