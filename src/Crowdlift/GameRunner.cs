@@ -25,7 +25,12 @@ internal static class GameRunner
             Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
             return WindowHost.NoDisplayExitCode;
         }
-        var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
+        if ((options.DataDir ?? Application.DefaultDataPath) is not { } chosen)
+        {
+            Console.Error.WriteLine("crowdlift: there is no home folder for the profile (HOME is unset or not an absolute path, and so is XDG_DATA_HOME); name one with --data-dir DIR");
+            return CommandLine.UsageError;
+        }
+        var folder = Path.GetFullPath(chosen);
         if (!TryPrepare(folder, out var error))
         {
             Console.Error.WriteLine("crowdlift: " + error);
