@@ -17,6 +17,9 @@ internal static class GameRunner
     /// <summary>Exit code of a run whose profile could not be saved.</summary>
     public const int ProgressNotSaved = 5;
 
+    /// <summary>Exit code of a headless run that played to the end but logged an error or an exception.</summary>
+    public const int FaultsLogged = 6;
+
     public static int Run(LaunchOptions options)
     {
         // Before anything else is printed: the reason is then the only line.
@@ -45,26 +48,35 @@ internal static class GameRunner
         }
         using var file = LogFile.Open(folder);
         var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
-        return code == 0 ? ProgressKept(folder) : code;
+        return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
     }
 
-    /// <summary>0 when the profile is on disk; otherwise nobody must take the run for one that kept its progress.</summary>
-    private static int ProgressKept(string folder)
+    // A headless run already fails on the logged error; a window run would otherwise end as if all was kept.
+    private static int ReportUnsaved(string folder, string problem)
     {
-        if (PlayerPrefs.SaveProblem is not { } problem) return 0;
         Console.Error.WriteLine($"crowdlift: progress was not saved to {folder} ({problem})");
         return ProgressNotSaved;
     }
 
     private static int RunHeadless(LaunchOptions options, string folder)
     {
+        using var faults = new FaultLog();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         host.Loop.Quit();
-        return 0;
+        return Verdict(faults.Faults);
+    }
+
+    /// <summary>The engine keeps going past a fault, as a game must; a scripted run says so in its exit code.</summary>
+    private static int Verdict(IReadOnlyList<string> faults)
+    {
+        if (faults.Count == 0) return 0;
+        var first = faults[0].Split(Environment.NewLine)[0];
+        Console.Error.WriteLine($"crowdlift: {faults.Count} error(s) or exception(s) were logged, the first: {first}");
+        return FaultsLogged;
     }
 
     private static int RunWindow(LaunchOptions options, string folder)
@@ -80,7 +92,7 @@ internal static class GameRunner
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         return host.Run(loop, options.Frames, options.Screenshot);
     }
 
@@ -97,6 +109,13 @@ internal static class GameRunner
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (!options.Workshop) return Content.FirstScene;
+        WorkshopScene.Register(options.LevelPicture);
+        return WorkshopScene.Name;
     }
 
     /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>

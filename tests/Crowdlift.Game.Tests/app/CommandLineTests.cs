@@ -24,6 +24,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "extra")]
+    [InlineData("--scene", "garden")]
+    [InlineData("--level-picture", "level.png")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
@@ -81,26 +83,13 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_run_whose_profile_could_not_be_saved_plays_its_frames_and_exits_non_zero()
+    public void The_workshop_runs_headless_and_reports_what_it_generated()
     {
-        // A folder where the temporary file should go makes every save fail, even for root.
-        Directory.CreateDirectory(Path.Combine(dir, "prefs.json.tmp"));
-        var before = Console.Error;
-        var err = new StringWriter();
-        Console.SetError(err);
-        int code;
-        try
-        {
-            code = Program.Main(new[] { "--headless", "--frames", "30", "--seed", "1", "--data-dir", dir });
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-        Assert.Equal(5, code);
-        var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines, l => l.Contains("could not save", StringComparison.Ordinal));
-        Assert.StartsWith("crowdlift: progress was not saved", lines[^1]);
+        var code = Program.Main(new[] { "--headless", "--scene", "workshop", "--frames", "30", "--seed", "3", "--data-dir", dir });
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Contains(log, l => l.EndsWith($" Workshop road: {WorkshopScene.RoadPieces} pieces", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(" Workshop picture level: 134 tiles from 18 x 14 cells", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -115,5 +104,27 @@ public sealed class CommandLineTests : IDisposable
         PlayerPrefs.UseFolder(dir);
         Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
+    }
+
+    [Fact]
+    public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
+    {
+        // A folder where the temporary file should go makes every save fail, even for root, and the run plays on.
+        Directory.CreateDirectory(Path.Combine(dir, "prefs.json.tmp"));
+        LoggedFaults.Expect("PlayerPrefs: could not save");
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--autoplay", "--frames", "5", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameRunner.FaultsLogged, code);
+        Assert.Contains("were logged, the first: Error: PlayerPrefs: could not save", err.ToString().Split('\n').Last(l => l.Length > 0));
     }
 }
