@@ -55,15 +55,12 @@ public class WindowHostTests
     }
 
     [Theory]
-    [InlineData(4261, true)]
-    [InlineData(4262, false)]
-    public void ADisplayThatTakesTheConnectionButIsNoXServerIsRefused(int number, bool answersWithGarbage)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADisplayThatTakesTheConnectionButIsNoXServerIsRefused(bool answersWithGarbage)
     {
         if (!OperatingSystem.IsLinux()) return;
-        // The X client library also looks for the server's socket in the abstract namespace, so no file is needed.
-        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        listener.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
-        listener.Listen(4);
+        using var listener = ListenAsDisplay(out var number);
         _ = Task.Run(async () =>
         {
             using var client = await listener.AcceptAsync();
@@ -73,6 +70,27 @@ public class WindowHostTests
 
         Assert.False(DisplayProbe.CanOpen($":{number}", null, out var reason));
         Assert.Contains($":{number}", reason);
+    }
+
+    // The X client library also looks for a server's socket in the abstract namespace, so no file is needed. The
+    // number is drawn at random: other test runs on the machine may be listening too.
+    private static Socket ListenAsDisplay(out int number)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            number = Random.Shared.Next(20000, 60000);
+            var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                listener.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+                listener.Listen(4);
+                return listener;
+            }
+            catch (SocketException) when (attempt < 20)
+            {
+                listener.Dispose();
+            }
+        }
     }
 
     [Fact]
