@@ -13,23 +13,19 @@ public static class ProfileLimits
     public const int MaxCoin = 2_000_000_000;
     public const int MaxLevel = 1_000_000;
 
-    /// <summary>The range of <paramref name="key"/>; false for a value that has none.</summary>
-    public static bool TryGetRange(Data key, out int min, out int max)
+    /// <summary>The range of <paramref name="key"/>; the whole int range for a value that has none.</summary>
+    public static (int Min, int Max) Range(Data key) => key switch
     {
-        (min, max) = key switch
-        {
-            Data.PowerLvl or Data.GoldLvl => (MinUpgradeLevel, MaxUpgradeLevel),
-            Data.Coin => (0, MaxCoin),
-            Data.Level => (1, MaxLevel),
-            _ => (int.MinValue, int.MaxValue),
-        };
-        return key is Data.PowerLvl or Data.GoldLvl or Data.Coin or Data.Level;
-    }
+        Data.PowerLvl or Data.GoldLvl => (MinUpgradeLevel, MaxUpgradeLevel),
+        Data.Coin => (0, MaxCoin),
+        Data.Level => (1, MaxLevel),
+        _ => (int.MinValue, int.MaxValue),
+    };
 
     /// <summary><paramref name="value"/> brought into the range of <paramref name="key"/> (an int for a value without one).</summary>
     public static int Clamp(Data key, long value)
     {
-        TryGetRange(key, out var min, out var max);
+        var (min, max) = Range(key);
         return (int)Math.Clamp(value, min, max);
     }
 
@@ -41,7 +37,7 @@ public static class ProfileLimits
     {
         var value = Clamp(key, stored);
         if (value == stored) return value;
-        TryGetRange(key, out var min, out var max);
+        var (min, max) = Range(key);
         Debug.LogWarning($"Profile: stored {key} {stored} is outside {min} … {max}; using {value}");
         PlayerPrefs.SetInt(key.ToString(), value);
         return value;
