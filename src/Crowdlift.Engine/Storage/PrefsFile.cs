@@ -60,8 +60,8 @@ internal static class PrefsFile
         try
         {
             if (Directory.Exists(path)) problem = "it is a folder, not a file";
-            // A pipe or a device has no length: reading one could wait for ever or never end.
-            else if (new FileInfo(path).Length == 0) problem = "the file is empty or is not a regular file";
+            // A pipe or a device has no length, also behind a link: reading one could wait for ever or never end.
+            else if (LengthBehindLinks(path) == 0) problem = "the file is empty or is not a regular file";
             else bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,6 +69,12 @@ internal static class PrefsFile
             problem = "could not open it: " + e.Message;
         }
         return problem.Length == 0;
+    }
+
+    private static long LengthBehindLinks(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget is null ? info.Length : ((FileInfo?)info.ResolveLinkTarget(returnFinalTarget: true) ?? info).Length;
     }
 
     /// <summary>
@@ -92,10 +98,10 @@ internal static class PrefsFile
     // A backup that cannot be made must not stop the save itself.
     private static void KeepBackup(string path, string backupPath)
     {
-        // Only a regular file with content is worth keeping, and copying anything else could block.
-        if (!File.Exists(path) || new FileInfo(path).Length == 0) return;
         try
         {
+            // Only a regular file with content is worth keeping, and copying anything else could block.
+            if (!File.Exists(path) || LengthBehindLinks(path) == 0) return;
             File.Copy(path, backupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -191,14 +191,16 @@ public sealed class PlayerPrefsTests : IDisposable
     [Theory]
     [InlineData("folder", "it is a folder, not a file")]
     [InlineData("pipe", "the file is empty or is not a regular file")]
+    [InlineData("device", "the file is empty or is not a regular file")]
     public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
     {
         if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
         if (kind == "folder") Directory.CreateDirectory(MainFile);
+        else if (kind == "device") File.CreateSymbolicLink(MainFile, "/dev/zero");
         else MakePipe(MainFile);
 
-        // Opening once waited on the pipe for ever.
+        // Opening once waited on a pipe for ever, and read an endless device until memory ran out.
         await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
