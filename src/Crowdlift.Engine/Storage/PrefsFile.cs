@@ -60,8 +60,7 @@ internal static class PrefsFile
         try
         {
             if (Directory.Exists(path)) problem = "it is a folder, not a file";
-            // A pipe or a device has no length, also behind a link: reading one could wait for ever or never end.
-            else if (LengthBehindLinks(path) == 0) problem = "the file is empty or is not a regular file";
+            else if (PlainFile.Length(path) == 0) problem = "the file is empty or is not a regular file";
             else bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -69,12 +68,6 @@ internal static class PrefsFile
             problem = "could not open it: " + e.Message;
         }
         return problem.Length == 0;
-    }
-
-    private static long LengthBehindLinks(string path)
-    {
-        var info = new FileInfo(path);
-        return info.LinkTarget is null ? info.Length : ((FileInfo?)info.ResolveLinkTarget(returnFinalTarget: true) ?? info).Length;
     }
 
     /// <summary>
@@ -101,7 +94,7 @@ internal static class PrefsFile
         try
         {
             // Only a regular file with content is worth keeping, and copying anything else could block.
-            if (!File.Exists(path) || LengthBehindLinks(path) == 0) return;
+            if (!File.Exists(path) || PlainFile.Length(path) == 0) return;
             File.Copy(path, backupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -45,6 +45,11 @@ public sealed class RemoteConfig
         if (!File.Exists(path)) return;
         try
         {
+            if (PlainFile.Length(path) == 0)
+            {
+                Debug.LogWarning($"Remote config {path} is empty or is not a regular file; ignored");
+                return;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
