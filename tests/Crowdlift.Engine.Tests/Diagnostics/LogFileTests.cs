@@ -70,6 +70,27 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void APipeInTheLogsPlaceGivesNoLogFileAndAWarningInsteadOfAHang()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, LogFile.DefaultName)))
+            mkfifo.WaitForExit();
+        var warnings = new List<string>();
+        void Record(string m, string s, LogType t) => warnings.Add(m);
+        Application.LogMessageReceived += Record;
+        try
+        {
+            Assert.Null(LogFile.Open(dir));
+        }
+        finally
+        {
+            Application.LogMessageReceived -= Record;
+        }
+        Assert.Contains(warnings, w => w.Contains("did not open for writing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnwritablePlaceGivesNoLogFileAndAWarning()
     {
         Directory.CreateDirectory(dir);
