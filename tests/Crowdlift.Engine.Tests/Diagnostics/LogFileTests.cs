@@ -74,19 +74,8 @@ public sealed class LogFileTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(dir);
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, LogFile.DefaultName)))
-            mkfifo.WaitForExit();
-        var warnings = new List<string>();
-        void Record(string m, string s, LogType t) => warnings.Add(m);
-        Application.LogMessageReceived += Record;
-        try
-        {
-            Assert.Null(LogFile.Open(dir));
-        }
-        finally
-        {
-            Application.LogMessageReceived -= Record;
-        }
+        TestFiles.MakePipe(Path.Combine(dir, LogFile.DefaultName));
+        var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(dir)));
         Assert.Contains(warnings, w => w.Contains("did not open for writing", StringComparison.Ordinal));
     }
 
@@ -96,17 +85,23 @@ public sealed class LogFileTests : IDisposable
         Directory.CreateDirectory(dir);
         var notAFolder = Path.Combine(dir, "plain-file");
         File.WriteAllText(notAFolder, "");
+        var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(notAFolder)));
+        Assert.Contains("continuing without a log file", Assert.Single(warnings));
+    }
+
+    private static List<string> WarningsWhile(Action act)
+    {
         var warnings = new List<string>();
         void Record(string m, string s, LogType t) => warnings.Add(m);
         Application.LogMessageReceived += Record;
         try
         {
-            Assert.Null(LogFile.Open(notAFolder));
+            act();
         }
         finally
         {
             Application.LogMessageReceived -= Record;
         }
-        Assert.Contains("continuing without a log file", Assert.Single(warnings));
+        return warnings;
     }
 }

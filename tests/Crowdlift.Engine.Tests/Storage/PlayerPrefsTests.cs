@@ -198,7 +198,7 @@ public sealed class PlayerPrefsTests : IDisposable
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
         if (kind == "folder") Directory.CreateDirectory(MainFile);
         else if (kind == "device") File.CreateSymbolicLink(MainFile, "/dev/zero");
-        else MakePipe(MainFile);
+        else TestFiles.MakePipe(MainFile);
 
         // Opening once waited on a pipe for ever, and read an endless device until memory ran out.
         await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
@@ -213,13 +213,6 @@ public sealed class PlayerPrefsTests : IDisposable
         Reopen();
         Assert.Equal(9, PlayerPrefs.GetInt("level"));
         Assert.Single(log);
-    }
-
-    private static void MakePipe(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Theory]
