@@ -30,8 +30,4 @@ internal sealed class GameControllerSeams
     public Action? shopInit;
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
-
-    // Review.
-    /// <summary>IAReviewManager.RequestReview.</summary>
-    public Action? requestReview;
 }
