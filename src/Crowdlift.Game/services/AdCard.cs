@@ -11,6 +11,7 @@ public class AdCard : Behaviour
     public GameObject? card;
     public Text? title;
     public Text? countdown;
+    public GameObject? progressBar;
     public Image? progress;
     public GameObject? closeButton;
     public GameObject? skipButton;
@@ -32,6 +33,7 @@ public class AdCard : Behaviour
         var rewarded = ad.Kind == AdKind.RewardedVideo;
         if (title.Alive()) title.Content = rewarded ? "REWARDED VIDEO" : "ADVERT";
         if (progress.Alive()) progress.FillAmount = ad.Length > 0f ? ad.Elapsed / ad.Length : 1f;
+        SetShown(progressBar, !ad.Finished);
         SetShown(closeButton, ad.Finished);
         SetShown(skipButton, rewarded && !ad.Finished);
         SetShown(rewardBadge, rewarded && ad.Finished);
@@ -48,7 +50,7 @@ public class AdCard : Behaviour
         var seconds = ad.Finished ? 0 : (int)MathF.Ceiling(ad.Remaining);
         if (seconds == shownSeconds || !countdown.Alive()) return;
         shownSeconds = seconds;
-        if (ad.Finished) countdown.Content = rewarded ? "Reward earned!" : "Thanks for watching";
+        if (ad.Finished) countdown.Content = rewarded ? "Close to collect your reward" : "Thanks for watching";
         else countdown.Content = (rewarded ? "Reward in " : "Closes in ") + seconds;
     }
 

@@ -11,12 +11,13 @@ internal static class AdCardContent
         ad.title = UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -80f), new Vector2(800f, 80f), "ADVERT", 52, UiPalette.Soft);
         Artwork(c, ad);
         ad.progress = ProgressBar(c);
+        ad.progressBar = ad.progress.Transform.Parent!.GameObject;
         ad.countdown = UiKit.Label("Countdown", c, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(800f, 80f), "", 58, UiPalette.Ink);
         ad.rewardBadge = RewardBadge(c);
         var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 170f), "CLOSE", 80, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(ad.Close);
         ad.closeButton = close.GameObject;
-        var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-120f, -80f), new Vector2(180f, 80f), "SKIP", 40, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
+        var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         skip.OnClick.AddListener(ad.Close);
         ad.skipButton = skip.GameObject;
     }
@@ -24,10 +25,11 @@ internal static class AdCardContent
     // The "video": a bright made-up game with a sun, hills and a tree. A tap on it is a click on the advert.
     private static void Artwork(Transform card, AdCard ad)
     {
-        var art = UiKit.Panel(UiKit.Node("Artwork", card, UiKit.Centre, new Vector2(0f, 170f), new Vector2(780f, 760f)), UiPalette.Sky, 40f, raycast: true);
+        var art = UiKit.Panel(UiKit.Node("Artwork", card, UiKit.Centre, new Vector2(0f, 190f), new Vector2(780f, 740f)), UiPalette.Sky, 40f, raycast: true);
         var button = art.GameObject.AddComponent<Button>();
         button.TargetGraphic = art;
         button.OnClick.AddListener(ad.Click);
+        art.GameObject.AddComponent<RectMask2D>();
         var a = art.Transform;
         UiKit.Circle("Sun", a, UiKit.TopRight, new Vector2(-150f, -150f), 170f, UiPalette.Gold);
         UiKit.Circle("HillBack", a, UiKit.Bottom, new Vector2(-220f, 60f), 560f, UiPalette.PrimaryDeep);

@@ -21,7 +21,7 @@ internal static class PrivacyScreenContent
         close.OnClick.AddListener(privacy.Close);
     }
 
-    // A row: the choice on the left, a rounded switch whose knob shows while on at the right.
+    // A row: the choice on the left, a rounded switch at the right, green with its knob at the right end while on.
     private static Toggle Switch(string name, Transform card, float y, string label)
     {
         var row = UiKit.Node(name, card, UiKit.Centre, new Vector2(0f, y), new Vector2(780f, 130f));
@@ -29,11 +29,12 @@ internal static class PrivacyScreenContent
         text.Alignment = TextAnchor.MiddleLeft;
         var track = UiKit.Panel("Switch", row.Transform, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(180f, 96f), UiPalette.Soft.WithAlpha(0.45f), 48f);
         track.RaycastTarget = true;
-        var knob = UiKit.Panel("On", track.Transform, UiKit.Centre, Vector2.Zero, new Vector2(180f, 96f), UiPalette.Primary, 48f);
-        UiKit.Circle("Knob", knob.Transform, new Vector2(1f, 0.5f), new Vector2(-48f, 0f), 80f, UiPalette.White);
+        var on = UiKit.Panel("On", track.Transform, UiKit.Centre, Vector2.Zero, new Vector2(180f, 96f), UiPalette.Primary, 48f);
+        var knob = UiKit.Circle("Knob", track.Transform, UiKit.Centre, Vector2.Zero, 80f, UiPalette.White);
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
-        toggle.Graphic = knob;
+        toggle.Graphic = on;
+        knob.GameObject.AddComponent<SwitchKnob>().toggle = toggle;
         return toggle;
     }
 }
