@@ -19,6 +19,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width", "0")]
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--ads", "sometimes")]
     [InlineData("--headless", "extra")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
