@@ -119,6 +119,20 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(2, GameController.Level);
     }
 
+    [Theory]
+    [InlineData(GameState.Starting, true, true)]
+    [InlineData(GameState.Starting, false, false)]
+    [InlineData(GameState.Playing, true, false)]
+    public void The_cross_promotion_tile_shows_on_the_menu_only_while_no_panel_covers_it(GameState state, bool onMenu, bool shown)
+    {
+        var ads = StartMain();
+        Assert.True(ads.KlCrossPromo!.Visible);
+        GameController.State = state;
+        ads.onMenu = onMenu;
+        game.Step();
+        Assert.Equal(shown, ads.KlCrossPromo.Visible);
+    }
+
     /// <summary>A scene of only the remote values and the advert manager, with an interstitial loaded.</summary>
     private AdManager Alone(AdMode mode = AdMode.On)
     {

@@ -98,7 +98,7 @@ internal static class UiKit
     public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip, UIButtonType type)
     {
-        var button = PlainButton(name, parent, anchor, position, size, label, fontSize, face, lip);
+        var button = PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
         var ui = button.GameObject.AddComponent<UIButton>();
         ui.type = type;
         button.OnClick.AddListener(ui.Click);
@@ -106,8 +106,8 @@ internal static class UiKit
     }
 
     /// <summary>The same rounded button for a tap the caller wires itself.</summary>
-    public static Button PlainButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
-        int fontSize, Color face, Color lip)
+    public static T PlainButton<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) where T : Button, new()
     {
         var go = Node(name, parent, anchor, position, size);
         var image = Panel(go, face, size.Y * 0.5f, raycast: true);
@@ -115,7 +115,7 @@ internal static class UiKit
         edge.EffectColor = lip;
         edge.EffectDistance = new Vector2(0f, -12f);
         edge.UseGraphicAlpha = false;
-        var button = go.AddComponent<Button>();
+        var button = go.AddComponent<T>();
         button.TargetGraphic = image;
         var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
         var textShadow = text.GameObject.AddComponent<Shadow>();

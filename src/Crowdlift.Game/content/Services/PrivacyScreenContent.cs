@@ -17,7 +17,7 @@ internal static class PrivacyScreenContent
         var link = UiKit.Label("Partners", c, UiKit.Centre, new Vector2(0f, -210f), new Vector2(700f, 70f), "Our advertising partners", 42, UiPalette.Sky);
         link.RaycastTarget = true;
         link.GameObject.AddComponent<KlPartnersHyperlink>();
-        var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(520f, 160f), "CLOSE", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
+        var close = UiKit.PlainButton<KlButton>("Close", c, UiKit.Bottom, new Vector2(0f, 140f), new Vector2(520f, 160f), "CLOSE", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(privacy.Close);
     }
 
@@ -31,7 +31,7 @@ internal static class PrivacyScreenContent
         track.RaycastTarget = true;
         var on = UiKit.Panel("On", track.Transform, UiKit.Centre, Vector2.Zero, new Vector2(180f, 96f), UiPalette.Primary, 48f);
         var knob = UiKit.Circle("Knob", track.Transform, UiKit.Centre, Vector2.Zero, 80f, UiPalette.White);
-        var toggle = track.GameObject.AddComponent<Toggle>();
+        var toggle = track.GameObject.AddComponent<KlToggle>();
         toggle.TargetGraphic = track;
         toggle.Graphic = on;
         knob.GameObject.AddComponent<SwitchKnob>().toggle = toggle;
