@@ -19,6 +19,8 @@ public sealed class ExceptionHandlerTests : IDisposable
     [Fact]
     public void Only_an_error_or_exception_is_shown_and_it_fades_out_over_the_set_time()
     {
+        LoggedFaults.Expect("first fault");
+        LoggedFaults.Expect("second fault");
         game.Step();
         Assert.Equal(0f, handler.t);
         Debug.Log("plain line");
@@ -47,6 +49,7 @@ public sealed class ExceptionHandlerTests : IDisposable
     [Fact]
     public void The_background_is_one_texture_recoloured_as_the_message_fades()
     {
+        LoggedFaults.Expect("fault");
         Debug.LogError("fault");
         game.Step();
         var first = handler.style.Normal.Background!;
