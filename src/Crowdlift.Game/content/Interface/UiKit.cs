@@ -101,7 +101,7 @@ internal static class UiKit
     public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip, UIButtonType type)
     {
-        var button = PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
+        var button = PlainButton(name, parent, anchor, position, size, label, fontSize, face, lip);
         var ui = button.GameObject.AddComponent<UIButton>();
         ui.type = type;
         button.OnClick.AddListener(ui.Click);
@@ -109,6 +109,10 @@ internal static class UiKit
     }
 
     /// <summary>The same rounded button for a tap the caller wires itself.</summary>
+    public static Button PlainButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) => PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
+
+    /// <summary>The rounded button as a button type of the caller's choice.</summary>
     public static T PlainButton<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip) where T : Button, new()
     {

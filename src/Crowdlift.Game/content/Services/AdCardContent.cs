@@ -14,10 +14,10 @@ internal static class AdCardContent
         ad.progressBar = ad.progress.Transform.Parent!.GameObject;
         ad.countdown = UiKit.Label("Countdown", c, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(800f, 80f), "", 58, UiPalette.Ink);
         ad.rewardBadge = RewardBadge(c);
-        var close = UiKit.PlainButton<Button>("Close", c, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 170f), "CLOSE", 80, UiPalette.Primary, UiPalette.PrimaryDeep);
+        var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 170f), "CLOSE", 80, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(ad.Close);
         ad.closeButton = close.GameObject;
-        var skip = UiKit.PlainButton<Button>("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
+        var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         skip.OnClick.AddListener(ad.Close);
         ad.skipButton = skip.GameObject;
     }
