@@ -10,14 +10,9 @@ internal static class PrivacyScreenContent
 
     public static void Build()
     {
-        var root = new GameObject("KlPrivacy");
-        UiKit.Rect(root);
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<KlCanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var c = ServiceOverlay.ModalCard("Privacy", root.Transform, new Vector2(900f, 1160f), out var screen);
-        var privacy = root.AddComponent<PrivacyScreen>();
+        var root = UiKit.RootCanvas<KlCanvasScaler>("KlPrivacy", SortingOrder);
+        var c = ServiceOverlay.ModalCard("Privacy", root, new Vector2(900f, 1160f), out var screen);
+        var privacy = root.GameObject.AddComponent<PrivacyScreen>();
         privacy.screen = screen;
         var stack = c.GameObject.AddComponent<KlVerticalLayoutGroup>();
         stack.Padding = new RectOffset(0, 0, 60, 0);

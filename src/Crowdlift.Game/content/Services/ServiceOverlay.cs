@@ -9,13 +9,7 @@ internal static class ServiceOverlay
 
     public static void Build(Transform? gameCanvas)
     {
-        var root = new GameObject("ServiceOverlay");
-        UiKit.Rect(root);
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var overlay = root.Transform;
+        var overlay = UiKit.RootCanvas<CanvasScaler>("ServiceOverlay", SortingOrder);
         BannerContent.Build(overlay, gameCanvas);
         AdCardContent.Build(overlay);
         ReviewDialogContent.Build(overlay);
