@@ -2,7 +2,7 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Sdk.Publisher;
 
-/// <summary>The publisher's name for a aspect-ratio fitter on its own screens.</summary>
+/// <summary>The publisher's name for an aspect-ratio fitter on its own screens.</summary>
 public sealed class KlAspectRatioFilter : RatioFitter
 {
 }
