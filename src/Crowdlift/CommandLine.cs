@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -20,6 +21,7 @@ internal static class CommandLine
     private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved profile, the log and remote-config.json", HelpName = "DIR" };
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<string?> ads = new("--ads") { Description = "Adverts: on (default), off (as when offline) or fail (every show fails)", HelpName = "on|off|fail" };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
     private static readonly Option<bool> mute = new("--mute") { Description = "Play no sound" };
     private static readonly Option<string?> recordSound = new("--record-sound") { Description = "Headless: write what the run played to a WAV file", HelpName = "FILE" };
@@ -36,6 +38,7 @@ internal static class CommandLine
         width.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
         height.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
         autoplay.AcceptOnlyFromAmong("play", "idle");
+        ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
         dataDir.Validators.Add(r =>
         {
@@ -52,6 +55,7 @@ internal static class CommandLine
         root.Options.Add(dataDir);
         root.Options.Add(remote);
         root.Options.Add(autoplay);
+        root.Options.Add(ads);
         root.Options.Add(screenshot);
         root.Options.Add(mute);
         root.Options.Add(recordSound);
@@ -75,6 +79,7 @@ internal static class CommandLine
         DataDir = result.GetValue(dataDir),
         Remote = ReadRemote(result.GetValue(remote)),
         Autoplay = ReadAutoplay(result),
+        Ads = ReadAds(result.GetValue(ads)),
         Screenshot = result.GetValue(screenshot),
         Mute = result.GetValue(mute),
         RecordSound = result.GetValue(recordSound),
@@ -89,6 +94,13 @@ internal static class CommandLine
         if (result.GetResult(autoplay) is null) return AutoplayMode.None;
         return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
     }
+
+    private static AdMode ReadAds(string? value) => value switch
+    {
+        "off" => AdMode.Off,
+        "fail" => AdMode.Fail,
+        _ => AdMode.On,
+    };
 
     private static List<KeyValuePair<string, string>> ReadRemote(string[]? values)
     {

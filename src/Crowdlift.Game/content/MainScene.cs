@@ -15,6 +15,7 @@ public static class MainScene
         SceneryContent.Build();
         LevelScene.Build();
         CanvasContent.Build();
+        ServicesContent.Build();
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }

@@ -50,7 +50,7 @@ public sealed partial class GameController
         ResetPlayerForNextLevel();
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
-        seams.resetMidLevelAdverts?.Invoke();
+        if (adManager.Alive()) adManager.ResetMidLevel();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
         seams.showBoosters?.Invoke();
         seams.shopInit?.Invoke();
@@ -98,7 +98,7 @@ public sealed partial class GameController
 
     private void OnLevelCompletedReported(float time)
     {
-        if (Level == 3 || Level == 20) seams.requestReview?.Invoke();
+        if ((Level == 3 || Level == 20) && iAReviewManager.Alive()) iAReviewManager.RequestReview();
         A.SetData(Data.IsWin, true);
         A.SetData(Data.Score, Score);
         A.SetData(Data.Level, ProfileLimits.Add(Data.Level, Level, 1));

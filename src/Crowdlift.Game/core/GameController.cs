@@ -29,6 +29,7 @@ public sealed partial class GameController : Behaviour
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
+    public IAReviewManager? iAReviewManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -43,6 +44,7 @@ public sealed partial class GameController : Behaviour
     public override void Start()
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
+        iAReviewManager ??= GameObject.FindObjectOfType<IAReviewManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();

@@ -30,10 +30,4 @@ internal sealed class GameControllerSeams
     public Action? shopInit;
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
-
-    // Adverts, review.
-    /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
-    public Action? resetMidLevelAdverts;
-    /// <summary>IAReviewManager.RequestReview.</summary>
-    public Action? requestReview;
 }

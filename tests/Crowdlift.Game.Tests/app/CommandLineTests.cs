@@ -23,6 +23,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed", "1", "--seed")]
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--ads", "sometimes")]
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]
