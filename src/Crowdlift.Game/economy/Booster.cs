@@ -1,0 +1,102 @@
+namespace Crowdlift;
+
+/// <summary>The menu's upgrade panel: the power and gold buttons with their levels and prices, the
+/// switch between paying with coins and watching an advert, the purchases, and the offline-income panel.</summary>
+public class Booster : Behaviour
+{
+    public const int PricePerLevel = 100;
+
+    public Button? powerBtn;
+    public Button? peopleBtn;
+    public Button? goldBtn;
+    public Button? coinBtn;
+    public Text? powerLvlTxt;
+    public Text? goldLvlTxt;
+    public Text? powerPriceTxt;
+    public Text? goldPriceTxt;
+    public int powerPrice;
+    public int goldPrice;
+    public GameObject? passiveIncomePanel;
+    public Button? incomeCloseBtn;
+
+    private readonly UpgradeButtonView powerView = new();
+    private readonly UpgradeButtonView goldView = new();
+
+    public override void Start()
+    {
+        var tf = Transform;
+        if (tf.ChildCount > 0) powerBtn = peopleBtn = tf.GetChild(0).GetComponent<Button>();
+        if (tf.ChildCount > 1) goldBtn = coinBtn = tf.GetChild(1).GetComponent<Button>();
+        powerView.Bind(powerBtn);
+        goldView.Bind(goldBtn);
+        powerLvlTxt = powerView.LevelText;
+        powerPriceTxt = powerView.PriceText;
+        goldLvlTxt = goldView.LevelText;
+        goldPriceTxt = goldView.PriceText;
+        if (tf.ChildCount > 2) BindIncomePanel(tf.GetChild(2));
+    }
+
+    public override void Update()
+    {
+        RefreshPrices();
+        powerView.Show(GameController.PowerLvl, powerPrice);
+        goldView.Show(GameController.GoldLvl, goldPrice);
+    }
+
+    /// <summary>One power level for coins, and its walkers join the crowd that is waiting.</summary>
+    public void PowerUp()
+    {
+        RefreshPrices();
+        // The tap is checked against the price before anything changes: coins never go below zero.
+        if (GameController.Coin < powerPrice) return;
+        GameController.PowerLvl += 1;
+        A.SetData(Data.PowerLvl, GameController.PowerLvl);
+        Spend(powerPrice);
+        UpgradeCrowd.Add(GameController.PowerLvl);
+    }
+
+    /// <summary>One gold level for coins.</summary>
+    public void GoldUp()
+    {
+        RefreshPrices();
+        if (GameController.Coin < goldPrice) return;
+        GameController.GoldLvl += 1;
+        A.SetData(Data.GoldLvl, GameController.GoldLvl);
+        Spend(goldPrice);
+    }
+
+    public void CloseIncome()
+    {
+        if (passiveIncomePanel.Alive()) passiveIncomePanel.SetActive(false);
+    }
+
+    /// <summary>Shows the offline-income panel with the gold granted in its child 1.</summary>
+    public void ShowIncome(int gold)
+    {
+        if (!passiveIncomePanel.Alive()) return;
+        passiveIncomePanel.SetActive(true);
+        var tf = passiveIncomePanel.Transform;
+        if (tf.ChildCount > 1 && tf.GetChild(1).GetComponent<Text>() is { } amount) amount.Content = UIData.Num(gold);
+    }
+
+    private void RefreshPrices()
+    {
+        powerPrice = GameController.PowerLvl * PricePerLevel;
+        goldPrice = GameController.GoldLvl * PricePerLevel;
+    }
+
+    private static void Spend(int price)
+    {
+        GameController.Coin -= price;
+        A.SetData(Data.Coin, GameController.Coin);
+        A.CC?.HudCoin(GameController.Coin);
+    }
+
+    private void BindIncomePanel(Transform panel)
+    {
+        passiveIncomePanel = panel.GameObject;
+        if (panel.ChildCount == 0) return;
+        incomeCloseBtn = panel.GetChild(panel.ChildCount - 1).GetComponent<Button>();
+        incomeCloseBtn?.OnClick.AddListener(CloseIncome);
+    }
+}
