@@ -31,9 +31,7 @@ internal sealed class GameControllerSeams
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
 
-    // Adverts, review.
-    /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
-    public Action? resetMidLevelAdverts;
+    // Review.
     /// <summary>IAReviewManager.RequestReview.</summary>
     public Action? requestReview;
 }
