@@ -28,6 +28,7 @@ public sealed partial class GameController : Behaviour
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
+    public Booster? booster;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -42,6 +43,7 @@ public sealed partial class GameController : Behaviour
     public override void Start()
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
+        booster ??= GameObject.FindObjectOfType<Booster>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();
@@ -55,7 +57,7 @@ public sealed partial class GameController : Behaviour
         seams.fillHud?.Invoke(1);
         levelSpawner?.Init();
         GetPassiveGold();
-        seams.shopInit?.Invoke();
+        ShopUI.instance?.Init();
     }
 
     public override void Update()

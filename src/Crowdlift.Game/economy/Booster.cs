@@ -21,9 +21,16 @@ public class Booster : Behaviour
 
     private readonly UpgradeButtonView powerView = new();
     private readonly UpgradeButtonView goldView = new();
+    private bool bound;
 
-    public override void Start()
+    public override void Start() => Bind();
+
+    /// <summary>Finds the buttons, texts and the income panel; the game controller may open that panel
+    /// before this panel's first frame.</summary>
+    private void Bind()
     {
+        if (bound) return;
+        bound = true;
         var tf = Transform;
         if (tf.ChildCount > 0) powerBtn = peopleBtn = tf.GetChild(0).GetComponent<Button>();
         if (tf.ChildCount > 1) goldBtn = coinBtn = tf.GetChild(1).GetComponent<Button>();
@@ -73,6 +80,7 @@ public class Booster : Behaviour
     /// <summary>Shows the offline-income panel with the gold granted in its child 1.</summary>
     public void ShowIncome(int gold)
     {
+        Bind();
         if (!passiveIncomePanel.Alive()) return;
         passiveIncomePanel.SetActive(true);
         var tf = passiveIncomePanel.Transform;
