@@ -18,6 +18,7 @@ public sealed class WindowHost
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly Action drawStep;
     private SceneRenderer? scene;
+    private ModelPictureRenderer? pictures;
     private string? pendingScreenshot;
     private string? screenshotOnQuit;
     private string? finalScreenshotPath;
@@ -60,6 +61,7 @@ public sealed class WindowHost
         try
         {
             scene = new SceneRenderer();
+            pictures = new ModelPictureRenderer();
             RunFrames(engine, frames, screenshotPath);
             if (screenshotPath is not null && !finalScreenshotTaken)
                 Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
@@ -119,6 +121,7 @@ public sealed class WindowHost
     private void DrawFrame()
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        pictures!.DrawPending();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
@@ -165,6 +168,8 @@ public sealed class WindowHost
         TextureCache.Unload();
         scene?.Dispose();
         scene = null;
+        pictures?.Dispose();
+        pictures = null;
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

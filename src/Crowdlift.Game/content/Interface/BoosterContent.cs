@@ -36,9 +36,9 @@ internal static class BoosterContent
 
         var face = UiKit.Fill("Face", t).Transform;
         UiKit.Panel("Band", face, UiKit.Centre, new Vector2(0f, -88f), new Vector2(400f, 92f), UiPalette.Primary, 46f);
-        var price = UiKit.Label("Price", t, UiKit.Centre, new Vector2(-28f, -88f), new Vector2(220f, 80f), "100", 60, UiPalette.White);
+        var price = UiKit.Label("Price", t, UiKit.Centre, new Vector2(-82f, -88f), new Vector2(220f, 80f), "100", 60, UiPalette.White);
         price.Alignment = TextAnchor.MiddleRight;
-        UiKit.Coin("Coin", t, UiKit.Centre, new Vector2(50f, -88f), 64f);
+        UiKit.Coin("Coin", t, UiKit.Centre, new Vector2(70f, -88f), 64f);
         UiKit.Label("Title", t, UiKit.Centre, new Vector2(65f, 65f), new Vector2(280f, 80f), title, 62, UiPalette.Ink);
         UiKit.Label("Level", t, UiKit.Centre, new Vector2(65f, 10f), new Vector2(280f, 56f), "LEVEL1", 42, UiPalette.Soft);
         AdvertBadge(t);
@@ -85,9 +85,9 @@ internal static class BoosterContent
         UiKit.SoftShadow(card, 18f, 30f);
         UiKit.Label("Title", card.Transform, UiKit.Top, new Vector2(0f, -110f), new Vector2(760f, 110f), "WELCOME BACK!", 84, UiPalette.Ink);
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -205f), new Vector2(760f, 70f), "your crowd earned while you were away", 40, UiPalette.Soft, bold: false);
-        var amount = UiKit.Label("Amount", p, UiKit.Centre, new Vector2(-40f, 60f), new Vector2(420f, 150f), "0", 130, UiPalette.CoinDeep);
+        var amount = UiKit.Label("Amount", p, UiKit.Centre, new Vector2(-130f, 60f), new Vector2(420f, 150f), "0", 130, UiPalette.CoinDeep);
         amount.Alignment = TextAnchor.MiddleRight;
-        UiKit.Coin("Coin", p, UiKit.Centre, new Vector2(100f, 60f), 120f);
+        UiKit.Coin("Coin", p, UiKit.Centre, new Vector2(155f, 60f), 120f);
         var close = UiKit.Node("Close", p, UiKit.Centre, new Vector2(0f, -170f), new Vector2(520f, 150f));
         var face = UiKit.Panel(close, UiPalette.Primary, 75f, raycast: true);
         var lip = close.AddComponent<Shadow>();

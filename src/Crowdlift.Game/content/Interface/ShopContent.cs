@@ -107,8 +107,9 @@ internal static class ShopContent
         var go = UiKit.Node("Item", holder, UiKit.Centre, Vector2.Zero, Cell);
         UiKit.Panel(go, EntryFace, 36f, raycast: true);
         var item = go.AddComponent<Item>();
-        // No tint: the entry stays non-interactable and must not look greyed out.
+        // The entry stays non-interactable and must not look greyed out.
         item.itemBtn = go.AddComponent<Button>();
+        item.itemBtn.DisabledColor = Color.White;
         var t = go.Transform;
         UiKit.Label("Owned", t, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(260f, 80f), "OWNED", 50, UiPalette.PrimaryDeep);
         var picture = UiKit.Node("Picture", t, UiKit.Top, new Vector2(0f, -140f), new Vector2(250f, 250f)).AddComponent<Image>();
@@ -120,6 +121,8 @@ internal static class ShopContent
         item.charPurchase = badge;
         item.purchaseBtn = badge.GameObject.AddComponent<Button>();
         item.purchaseBtn.TargetGraphic = badge;
+        // The entry's own rules darken a badge the coins do not cover; a see-through one would show "OWNED".
+        item.purchaseBtn.DisabledColor = Color.White;
         var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-22f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
         price.Alignment = TextAnchor.MiddleRight;
         item.charPriceTxt = price;
