@@ -13,9 +13,9 @@ internal static class BoosterContent
     {
         var panel = UiKit.Fill("Boosters", menu);
         var p = panel.Transform;
-        var power = UpgradeCard("Power", p, new Vector2(-235f, 250f), "POWER", AdButtonType.BoostPeople);
+        var power = UpgradeCard("Power", p, new Vector2(-235f, 178f), "POWER", AdButtonType.BoostPeople);
         PeopleIcon(power.GetChild(0));
-        var gold = UpgradeCard("Gold", p, new Vector2(235f, 250f), "GOLD", AdButtonType.BoostCoin);
+        var gold = UpgradeCard("Gold", p, new Vector2(235f, 178f), "GOLD", AdButtonType.BoostCoin);
         UiKit.Coin("Icon", gold.GetChild(0), UiKit.Centre, new Vector2(-125f, 45f), 110f);
         IncomePanel(p);
         return panel.AddComponent<Booster>();

@@ -123,7 +123,7 @@ internal static class ShopContent
         item.purchaseBtn.TargetGraphic = badge;
         // The entry's own rules darken a badge the coins do not cover; a see-through one would show "OWNED".
         item.purchaseBtn.DisabledColor = Color.White;
-        var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-22f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
+        var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-34f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
         price.Alignment = TextAnchor.MiddleRight;
         item.charPriceTxt = price;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(82f, 0f), 58f);
