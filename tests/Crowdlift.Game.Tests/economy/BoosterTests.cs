@@ -52,6 +52,19 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
+    public void A_power_level_bought_on_the_menu_gives_the_next_level_one_more_walker()
+    {
+        rig.Start(coins: 100, level: 2);
+        Assert.Contains("Spawned people count: " + LevelSpawner.CrowdSize(1, 2), rig.Log);
+        rig.Tap(AdButtonType.BoostPeople);
+
+        SceneManager.LoadScene(MainScene.Name);
+        rig.Game.Step(3);
+
+        Assert.Equal(LevelSpawner.CrowdSize(1, 2) + 1, rig.Crowd.peoples.Count);
+    }
+
+    [Fact]
     public void Buying_gold_with_exactly_the_price_leaves_no_coins()
     {
         rig.Start(coins: 300, goldLvl: 3);
