@@ -6,6 +6,8 @@ namespace Crowdlift.Engine;
 public sealed class ModelPicture
 {
     private static readonly List<ModelPicture> pending = new();
+    // Requests belong to the loop they were made under; a reset engine starts with none.
+    private static EngineLoop? pendingOwner;
 
     private ModelPicture(GameObject model, Texture2D texture)
     {
@@ -30,6 +32,7 @@ public sealed class ModelPicture
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(placeholder);
         var picture = new ModelPicture(model, placeholder);
+        SyncOwner();
         pending.Add(picture);
         return picture;
     }
@@ -37,8 +40,16 @@ public sealed class ModelPicture
     /// <summary>Hands the host the pictures still to draw, once each.</summary>
     internal static void TakePending(List<ModelPicture> into)
     {
+        SyncOwner();
         into.AddRange(pending);
         pending.Clear();
+    }
+
+    private static void SyncOwner()
+    {
+        if (pendingOwner == EngineLoop.Current) return;
+        pending.Clear();
+        pendingOwner = EngineLoop.Current;
     }
 
     /// <summary>The host's drawing of the model, bottom row first like every texture.</summary>
