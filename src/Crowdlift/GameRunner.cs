@@ -28,7 +28,7 @@ internal static class GameRunner
     {
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         host.Loop.Quit();
@@ -47,7 +47,7 @@ internal static class GameRunner
         });
         host.AddOverlay(new CanvasRenderer());
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         return host.Run(loop, options.Frames, options.Screenshot);
     }
 
@@ -64,6 +64,13 @@ internal static class GameRunner
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (!options.Workshop) return Content.FirstScene;
+        WorkshopScene.Register(options.LevelPicture);
+        return WorkshopScene.Name;
     }
 
     /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>

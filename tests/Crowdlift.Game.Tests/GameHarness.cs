@@ -19,6 +19,7 @@ public sealed class GameHarness : IDisposable
         PeopleSpawner.current = null;
         SkinManager.instance = null;
         ShopUI.instance = null;
+        UiPalette.Reset();
         PublisherServices.Reset();
         PlayerPrefs.UseMemory();
         PlayerPrefs.DeleteAll();

@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "extra")]
+    [InlineData("--scene", "garden")]
+    [InlineData("--level-picture", "level.png")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
@@ -36,6 +38,16 @@ public sealed class CommandLineTests : IDisposable
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("crowdlift: ", lines[0]);
+    }
+
+    [Fact]
+    public void The_workshop_runs_headless_and_reports_what_it_generated()
+    {
+        var code = Program.Main(new[] { "--headless", "--scene", "workshop", "--frames", "30", "--seed", "3", "--data-dir", dir });
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Contains(log, l => l.EndsWith($" Workshop road: {WorkshopScene.RoadPieces} pieces", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(" Workshop picture level: 134 tiles from 18 x 14 cells", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// at the bottom and the offline-income panel, so that panel can cover the whole menu.</summary>
 internal static class BoosterContent
 {
-    private static readonly Vector2 CardSize = new(440f, 290f);
+    private static readonly Vector2 CardSize = new(400f, 290f);
     private static readonly Color AdvertFace = Color.FromBytes(255, 128, 46);
     private static readonly Color AdvertLip = Color.FromBytes(200, 84, 20);
 
@@ -13,10 +13,10 @@ internal static class BoosterContent
     {
         var panel = UiKit.Fill("Boosters", menu);
         var p = panel.Transform;
-        var power = UpgradeCard("Power", p, new Vector2(-235f, 178f), "POWER", AdButtonType.BoostPeople);
+        var power = UpgradeCard("Power", p, new Vector2(-212f, 178f), "POWER", AdButtonType.BoostPeople);
         PeopleIcon(power.GetChild(0));
-        var gold = UpgradeCard("Gold", p, new Vector2(235f, 178f), "GOLD", AdButtonType.BoostCoin);
-        UiKit.Coin("Icon", gold.GetChild(0), UiKit.Centre, new Vector2(-125f, 45f), 110f);
+        var gold = UpgradeCard("Gold", p, new Vector2(212f, 178f), "GOLD", AdButtonType.BoostCoin);
+        UiKit.Coin("Icon", gold.GetChild(0), UiKit.Centre, new Vector2(-110f, 45f), 110f);
         IncomePanel(p);
         return panel.AddComponent<Booster>();
     }
@@ -35,12 +35,12 @@ internal static class BoosterContent
         var t = go.Transform;
 
         var face = UiKit.Fill("Face", t).Transform;
-        UiKit.Panel("Band", face, UiKit.Centre, new Vector2(0f, -88f), new Vector2(400f, 92f), UiPalette.Primary, 46f);
+        UiKit.Panel("Band", face, UiKit.Centre, new Vector2(0f, -88f), new Vector2(360f, 92f), UiPalette.Primary, 46f);
         var price = UiKit.Label("Price", t, UiKit.Centre, new Vector2(-82f, -88f), new Vector2(220f, 80f), "100", 60, UiPalette.White);
         price.Alignment = TextAnchor.MiddleRight;
         UiKit.Coin("Coin", t, UiKit.Centre, new Vector2(70f, -88f), 64f);
-        UiKit.Label("Title", t, UiKit.Centre, new Vector2(65f, 65f), new Vector2(280f, 80f), title, 62, UiPalette.Ink);
-        UiKit.Label("Level", t, UiKit.Centre, new Vector2(65f, 10f), new Vector2(280f, 56f), "LEVEL1", 42, UiPalette.Soft);
+        UiKit.Label("Title", t, UiKit.Centre, new Vector2(60f, 65f), new Vector2(250f, 80f), title, 62, UiPalette.Ink);
+        UiKit.Label("Level", t, UiKit.Centre, new Vector2(60f, 10f), new Vector2(250f, 56f), "LEVEL1", 42, UiPalette.Soft);
         AdvertBadge(t);
         return t;
     }
@@ -48,22 +48,22 @@ internal static class BoosterContent
     /// <summary>Shown instead of the price when the coins are short: the upgrade comes with a video.</summary>
     private static void AdvertBadge(Transform card)
     {
-        var badge = UiKit.Panel("Advert", card, UiKit.Centre, new Vector2(0f, -88f), new Vector2(400f, 92f), AdvertFace, 46f);
+        var badge = UiKit.Panel("Advert", card, UiKit.Centre, new Vector2(0f, -88f), new Vector2(360f, 92f), AdvertFace, 46f);
         var lip = badge.GameObject.AddComponent<Shadow>();
         lip.EffectColor = AdvertLip;
         lip.EffectDistance = new Vector2(0f, -8f);
         lip.UseGraphicAlpha = false;
         var b = badge.Transform;
-        UiKit.Circle("Play", b, new Vector2(0f, 0.5f), new Vector2(52f, 0f), 62f, UiPalette.White);
+        UiKit.Circle("Play", b, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 62f, UiPalette.White);
         UiKit.Label("Mark", b.GetChild(0), UiKit.Centre, new Vector2(3f, 0f), new Vector2(60f, 60f), "AD", 26, AdvertFace);
-        UiKit.Label("Txt", b, UiKit.Centre, new Vector2(30f, 0f), new Vector2(300f, 80f), "FREE", 56, UiPalette.White);
+        UiKit.Label("Txt", b, UiKit.Centre, new Vector2(30f, 0f), new Vector2(260f, 80f), "FREE", 56, UiPalette.White);
         badge.GameObject.SetActive(false);
     }
 
     /// <summary>Three walkers side by side: more people.</summary>
     private static void PeopleIcon(Transform face)
     {
-        var icon = UiKit.Node("Icon", face, UiKit.Centre, new Vector2(-125f, 45f), new Vector2(130f, 120f)).Transform;
+        var icon = UiKit.Node("Icon", face, UiKit.Centre, new Vector2(-110f, 45f), new Vector2(130f, 120f)).Transform;
         Walker(icon, new Vector2(-38f, -6f), 0.8f, UiPalette.Sky);
         Walker(icon, new Vector2(38f, -6f), 0.8f, UiPalette.Sky);
         Walker(icon, new Vector2(0f, 0f), 1f, UiPalette.Primary);

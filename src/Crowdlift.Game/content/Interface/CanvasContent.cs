@@ -22,6 +22,7 @@ public static class CanvasContent
         ShopContent.Build(canvas, openShop);
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
+        SettingsContent.Build(canvas);
         return cc;
     }
 
@@ -48,6 +49,7 @@ public static class CanvasContent
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
+        SettingsContent.Opener(m);
         return menu;
     }
 
