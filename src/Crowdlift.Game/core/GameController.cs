@@ -30,6 +30,7 @@ public sealed partial class GameController : Behaviour
     public BotSpawner? botSpawner;
     public AdManager? adManager;
     public Booster? booster;
+    public IAReviewManager? iAReviewManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -45,6 +46,7 @@ public sealed partial class GameController : Behaviour
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
         booster ??= GameObject.FindObjectOfType<Booster>();
+        iAReviewManager ??= GameObject.FindObjectOfType<IAReviewManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();

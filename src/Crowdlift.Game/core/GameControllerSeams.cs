@@ -24,8 +24,4 @@ internal sealed class GameControllerSeams
     public Action? resetLevelEndWidgets;
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
-
-    // Review.
-    /// <summary>IAReviewManager.RequestReview.</summary>
-    public Action? requestReview;
 }

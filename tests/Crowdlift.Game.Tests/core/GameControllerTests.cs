@@ -197,13 +197,11 @@ public sealed class GameControllerTests : IDisposable
     {
         PlayerPrefs.SetInt("Level", level);
         var gc = StartLevel();
-        var asked = 0;
-        gc.seams.requestReview = () => asked++;
 
         gc.LevelCompleted(0f);
-        game.Step(5);
+        game.Step(60);
 
-        Assert.Equal(review ? 1 : 0, asked);
+        Assert.Equal(review ? 1 : 0, game.CountLog("Review: dialog shown"));
     }
 
     [Fact]
