@@ -33,6 +33,12 @@ public class SkinManager : Behaviour
         }
     }
 
+    /// <summary>After the profile was wiped: only the default skin stays owned.</summary>
+    public void LockAllButDefault()
+    {
+        foreach (var skin in skinData.skins) skin.unlocked = skin.id == DefaultSkinId;
+    }
+
     /// <summary>The ids of the owned skins, in list order.</summary>
     public List<string> UnlockedIds()
     {
