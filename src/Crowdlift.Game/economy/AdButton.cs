@@ -55,41 +55,40 @@ public class AdButton : Behaviour
         if (button.Alive()) button.Interactable = available;
     }
 
-    private void RequestShopCoins()
+    private void RequestShopCoins() => AskForVideo(ads =>
     {
-        if (adManager is not { } ads) return;
         ads.RVShopCoin();
         ads.IsCoinUp = true;
-    }
+    });
 
-    private void RequestDoubleCoins()
+    private void RequestDoubleCoins() => AskForVideo(ads =>
     {
-        if (adManager is not { } ads) return;
         ads.BonusCoin();
         ads.IsLevelDouble = true;
-    }
+    });
 
     private void BoostPeople()
     {
-        if (booster is { } b && GameController.Coin >= b.powerPrice)
+        if (booster is { } b && GameController.Coin >= b.powerPrice) b.PowerUp();
+        else AskForVideo(ads =>
         {
-            b.PowerUp();
-            return;
-        }
-        if (adManager is not { } ads) return;
-        ads.RVUpgradePeople();
-        ads.IsBoostPeople = true;
+            ads.RVUpgradePeople();
+            ads.IsBoostPeople = true;
+        });
     }
 
     private void BoostCoin()
     {
-        if (booster is { } b && GameController.Coin >= b.goldPrice)
+        if (booster is { } b && GameController.Coin >= b.goldPrice) b.GoldUp();
+        else AskForVideo(ads =>
         {
-            b.GoldUp();
-            return;
-        }
-        if (adManager is not { } ads) return;
-        ads.RVUpgradeCoin();
-        ads.IsBoostCoin = true;
+            ads.RVUpgradeCoin();
+            ads.IsBoostCoin = true;
+        });
+    }
+
+    private void AskForVideo(Action<AdManager> request)
+    {
+        if (adManager.Alive()) request(adManager);
     }
 }

@@ -54,22 +54,14 @@ public class Booster : Behaviour
     public void PowerUp()
     {
         RefreshPrices();
-        // The tap is checked against the price before anything changes: coins never go below zero.
-        if (GameController.Coin < powerPrice) return;
-        GameController.PowerLvl += 1;
-        A.SetData(Data.PowerLvl, GameController.PowerLvl);
-        Spend(powerPrice);
-        UpgradeCrowd.Add(GameController.PowerLvl);
+        if (BuyLevel(Data.PowerLvl, ref GameController.PowerLvl, powerPrice)) UpgradeCrowd.Add(GameController.PowerLvl);
     }
 
     /// <summary>One gold level for coins.</summary>
     public void GoldUp()
     {
         RefreshPrices();
-        if (GameController.Coin < goldPrice) return;
-        GameController.GoldLvl += 1;
-        A.SetData(Data.GoldLvl, GameController.GoldLvl);
-        Spend(goldPrice);
+        BuyLevel(Data.GoldLvl, ref GameController.GoldLvl, goldPrice);
     }
 
     public void CloseIncome()
@@ -91,6 +83,16 @@ public class Booster : Behaviour
     {
         powerPrice = GameController.PowerLvl * PricePerLevel;
         goldPrice = GameController.GoldLvl * PricePerLevel;
+    }
+
+    /// <summary>The tap is checked against the price before anything changes, so coins never go below zero.</summary>
+    private static bool BuyLevel(Data key, ref int level, int price)
+    {
+        if (GameController.Coin < price) return false;
+        level += 1;
+        A.SetData(key, level);
+        Spend(price);
+        return true;
     }
 
     private static void Spend(int price)

@@ -120,7 +120,8 @@ public sealed class ShopTests : IDisposable
         Assert.False(rig.Ads.onMenu);
         var item = rig.Shop.GetItemUI(1)!;
         Assert.False(item.purchaseBtn!.Interactable);
-        Assert.NotEqual(Color.FromBytes(254, 255, 0), item.charPurchase!.Color);
+        var unaffordable = item.charPurchase!.Color;
+        Assert.True(unaffordable.R < 0.6f, $"an unaffordable badge is darkened, not {unaffordable}");
 
         GameController.Coin = Skins.GetSkin(1).price;
         rig.Game.Step();

@@ -88,14 +88,7 @@ internal static class BoosterContent
         var amount = UiKit.Label("Amount", p, UiKit.Centre, new Vector2(-130f, 60f), new Vector2(420f, 150f), "0", 130, UiPalette.CoinDeep);
         amount.Alignment = TextAnchor.MiddleRight;
         UiKit.Coin("Coin", p, UiKit.Centre, new Vector2(155f, 60f), 120f);
-        var close = UiKit.Node("Close", p, UiKit.Centre, new Vector2(0f, -170f), new Vector2(520f, 150f));
-        var face = UiKit.Panel(close, UiPalette.Primary, 75f, raycast: true);
-        var lip = close.AddComponent<Shadow>();
-        lip.EffectColor = UiPalette.PrimaryDeep;
-        lip.EffectDistance = new Vector2(0f, -12f);
-        lip.UseGraphicAlpha = false;
-        close.AddComponent<Button>().TargetGraphic = face;
-        UiKit.Label("Label", close.Transform, UiKit.Centre, Vector2.Zero, new Vector2(500f, 120f), "COLLECT", 70, UiPalette.White);
+        UiKit.PlainButton("Close", p, UiKit.Centre, new Vector2(0f, -170f), new Vector2(520f, 150f), "COLLECT", 70, UiPalette.Primary, UiPalette.PrimaryDeep);
         panel.SetActive(false);
     }
 }

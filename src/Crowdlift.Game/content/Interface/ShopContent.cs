@@ -9,18 +9,12 @@ internal static class ShopContent
     private static readonly Color BadgeFace = Color.FromBytes(255, 214, 64);
     private static readonly Color AdvertFace = Color.FromBytes(255, 128, 46);
     private static readonly Color AdvertLip = Color.FromBytes(200, 84, 20);
+    private static readonly Color SkyLip = Color.FromBytes(30, 120, 200);
+    private static readonly Color FailLip = Color.FromBytes(200, 60, 70);
 
     /// <summary>The menu's shop button, under the coin counter.</summary>
-    public static Button OpenButton(Transform menu)
-    {
-        var go = UiKit.Node("Shop", menu, UiKit.TopRight, new Vector2(-200f, -250f), new Vector2(300f, 110f));
-        var face = UiKit.Panel(go, UiPalette.Sky, 55f, raycast: true);
-        UiKit.SoftShadow(face, 8f, 12f);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        UiKit.Label("Label", go.Transform, UiKit.Centre, new Vector2(0f, 2f), new Vector2(280f, 90f), "SHOP", 60, UiPalette.White);
-        return button;
-    }
+    public static Button OpenButton(Transform menu) =>
+        UiKit.PlainButton("Shop", menu, UiKit.TopRight, new Vector2(-200f, -250f), new Vector2(300f, 110f), "SHOP", 60, UiPalette.Sky, SkyLip);
 
     /// <summary>The shop under the canvas; <paramref name="open"/> is the menu's shop button.</summary>
     public static ShopUI Build(Transform canvas, Button open)
@@ -63,15 +57,8 @@ internal static class ShopContent
         return text;
     }
 
-    private static Button CloseButton(Transform card)
-    {
-        var go = UiKit.Node("Close", card, UiKit.TopLeft, new Vector2(100f, -95f), new Vector2(110f, 110f));
-        var face = UiKit.Panel(go, UiPalette.Fail, 55f, raycast: true);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        UiKit.Label("X", go.Transform, UiKit.Centre, new Vector2(0f, 2f), new Vector2(100f, 100f), "X", 64, UiPalette.White);
-        return button;
-    }
+    private static Button CloseButton(Transform card) =>
+        UiKit.PlainButton("Close", card, UiKit.TopLeft, new Vector2(100f, -95f), new Vector2(110f, 110f), "X", 64, UiPalette.Fail, FailLip);
 
     /// <summary>The scrolling grid: as many columns as the card is wide enough for.</summary>
     private static Transform Grid(Transform card)
@@ -116,8 +103,8 @@ internal static class ShopContent
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         item.charImg = picture;
-        var badge = UiKit.Panel("Badge", t, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(250f, 86f), BadgeFace, 43f);
-        badge.RaycastTarget = true;
+        // The entry colours its badge by the coins; the palette must not repaint it when the entry first shows.
+        var badge = UiKit.Panel(UiKit.Node("Badge", t, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(250f, 86f)), BadgeFace, 43f, raycast: true, styled: false);
         item.charPurchase = badge;
         item.purchaseBtn = badge.GameObject.AddComponent<Button>();
         item.purchaseBtn.TargetGraphic = badge;
@@ -133,21 +120,13 @@ internal static class ShopContent
 
     private static void FreeCoinsButton(Transform card)
     {
-        var go = UiKit.Node("FreeCoins", card, UiKit.Bottom, new Vector2(0f, 115f), new Vector2(620f, 140f));
-        var face = UiKit.Panel(go, AdvertFace, 70f, raycast: true);
-        var lip = go.AddComponent<Shadow>();
-        lip.EffectColor = AdvertLip;
-        lip.EffectDistance = new Vector2(0f, -12f);
-        lip.UseGraphicAlpha = false;
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        var ad = go.AddComponent<AdButton>();
+        var button = UiKit.PlainButton("FreeCoins", card, UiKit.Bottom, new Vector2(0f, 115f), new Vector2(620f, 140f), "FREE +200", 64, AdvertFace, AdvertLip);
+        var ad = button.GameObject.AddComponent<AdButton>();
         ad.type = AdButtonType.CoinUpShop;
         button.OnClick.AddListener(ad.Click);
-        var t = go.Transform;
-        UiKit.Circle("Play", t, new Vector2(0f, 0.5f), new Vector2(75f, 0f), 86f, UiPalette.White);
-        UiKit.Label("Mark", t.GetChild(0), UiKit.Centre, new Vector2(2f, 0f), new Vector2(80f, 80f), "AD", 34, AdvertFace);
-        UiKit.Label("Txt", t, UiKit.Centre, new Vector2(10f, 0f), new Vector2(330f, 110f), "FREE +200", 64, UiPalette.White);
+        var t = button.Transform;
+        var play = UiKit.Circle("Play", t, new Vector2(0f, 0.5f), new Vector2(75f, 0f), 86f, UiPalette.White);
+        UiKit.Label("Mark", play.Transform, UiKit.Centre, new Vector2(2f, 0f), new Vector2(80f, 80f), "AD", 34, AdvertFace);
         UiKit.Coin("Coin", t, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), 80f);
     }
 }
