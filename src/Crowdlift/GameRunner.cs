@@ -12,6 +12,9 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Exit code of a headless run that played to the end but logged an error or an exception.</summary>
+    public const int FaultsLogged = 6;
+
     public static int Run(LaunchOptions options)
     {
         var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
@@ -27,13 +30,23 @@ internal static class GameRunner
 
     private static int RunHeadless(LaunchOptions options, string folder)
     {
+        using var faults = new FaultLog();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
         SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         host.Loop.Quit();
-        return 0;
+        return Verdict(faults.Faults);
+    }
+
+    /// <summary>The engine keeps going past a fault, as a game must; a scripted run says so in its exit code.</summary>
+    private static int Verdict(IReadOnlyList<string> faults)
+    {
+        if (faults.Count == 0) return 0;
+        var first = faults[0].Split(Environment.NewLine)[0];
+        Console.Error.WriteLine($"crowdlift: {faults.Count} error(s) or exception(s) were logged, the first: {first}");
+        return FaultsLogged;
     }
 
     private static int RunWindow(LaunchOptions options, string folder)

@@ -63,4 +63,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
     }
+
+    [Fact]
+    public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
+    {
+        // A folder where the profile should be: every save fails, and the run plays on.
+        Directory.CreateDirectory(Path.Combine(dir, "prefs.json"));
+        LoggedFaults.Expect("PlayerPrefs: could not save");
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--autoplay", "--frames", "5", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameRunner.FaultsLogged, code);
+        Assert.Contains("were logged, the first: Error: PlayerPrefs: could not save", err.ToString().Split('\n').Last(l => l.Length > 0));
+    }
 }

@@ -49,6 +49,20 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_corner_button_on_the_menu_opens_the_panel_and_done_closes_it()
+    {
+        game.Tap(Centre(GameObject.Find("DevSettings")!));
+        Assert.True(settings.IsOpen);
+        Assert.Equal(GameState.Settings, GameController.State);
+        game.Tap(Centre(GameObject.Find("Done")!));
+        Assert.False(settings.IsOpen);
+        Assert.Equal(GameState.Starting, GameController.State);
+    }
+
+    private static Vector2 Centre(GameObject go) =>
+        Vector2.Transform(UiKit.Rect(go).Size / 2f - UiKit.Rect(go).Size * UiKit.Rect(go).Pivot, UIGeometry.LocalToScreen(UiKit.Rect(go)));
+
+    [Fact]
     public void The_keyboard_shortcut_opens_and_closes_the_panel()
     {
         game.Input.KeyDown(KeyCode.LeftControl);
