@@ -321,12 +321,10 @@ public sealed class GameControllerTests : IDisposable
         PlayerPrefs.SetInt("CountryIdx", country);
         var gc = StartLevel();
         gc.LevelCompleted(0f);
-        game.RunUntil(() => GameController.IsLevelCompleted && SdkIdle(), 5, "the win was never reported back");
+        game.RunUntil(() => GameController.IsLevelCompleted && A.GetData<int>(Data.Level) == level + 1, 5, "the win was never reported back");
         var built = A.LevelSpawner!.oldLevelObjects.Count == 1;
         return (built, A.GetData<int>(Data.CountryIdx));
     }
-
-    private static bool SdkIdle() => Crowdlift.Sdk.SdkDispatcher.PendingCount == 0;
 
     private void Restart(int seed)
     {

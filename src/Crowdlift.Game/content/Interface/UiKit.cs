@@ -111,7 +111,11 @@ internal static class UiKit
 
     /// <summary>The same rounded button for a tap the caller wires itself.</summary>
     public static Button PlainButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
-        int fontSize, Color face, Color lip)
+        int fontSize, Color face, Color lip) => PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
+
+    /// <summary>The rounded button as a button type of the caller's choice.</summary>
+    public static T PlainButton<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) where T : Button, new()
     {
         var go = Node(name, parent, anchor, position, size);
         var image = Panel(go, face, size.Y * 0.5f, raycast: true);
@@ -119,7 +123,7 @@ internal static class UiKit
         edge.EffectColor = lip;
         edge.EffectDistance = new Vector2(0f, -12f);
         edge.UseGraphicAlpha = false;
-        var button = go.AddComponent<Button>();
+        var button = go.AddComponent<T>();
         button.TargetGraphic = image;
         var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
         var textShadow = text.GameObject.AddComponent<Shadow>();
@@ -139,4 +143,16 @@ internal static class UiKit
 
     /// <summary>A screen covering the canvas, carrying its panel component.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
+
+    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, width and height weighed alike.</summary>
+    public static Transform RootCanvas<TScaler>(string name, int sortingOrder) where TScaler : CanvasScaler, new()
+    {
+        var root = new GameObject(name);
+        Rect(root);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<TScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return root.Transform;
+    }
 }

@@ -6,7 +6,8 @@ public static class ServicesContent
 {
     public static void Build()
     {
-        new GameObject("AdManager").AddComponent<AdManager>();
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+        ads.KlCrossPromo = CrossPromoContent.Build(A.CC?.menu?.Transform);
         new GameObject("IAReviewManager").AddComponent<IAReviewManager>();
         new GameObject("ExceptionHandler").AddComponent<ExceptionHandler>();
         ServiceOverlay.Build(A.CC?.Transform);
