@@ -52,7 +52,7 @@ public sealed partial class GameController
         if (adManager.Alive()) adManager.ResetMidLevel();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
         canvasController?.ShowBoosters();
-        ShopUI.instance?.Init();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     /// <summary>The ride is over: the anchor stops trailing and the camera takes the anchor's view again.</summary>

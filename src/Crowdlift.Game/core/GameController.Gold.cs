@@ -24,6 +24,6 @@ public sealed partial class GameController
         if (gold == 0) return;
         Coin = (int)Math.Min((long)Coin + gold, int.MaxValue);
         A.SetData(Data.Coin, Coin);
-        booster?.ShowIncome(gold);
+        if (booster.Alive()) booster.ShowIncome(gold);
     }
 }

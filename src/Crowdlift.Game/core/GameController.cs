@@ -60,7 +60,7 @@ public sealed partial class GameController : Behaviour
         seams.fillHud?.Invoke(1);
         levelSpawner?.Init();
         GetPassiveGold();
-        ShopUI.instance?.Init();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     public override void Update()
