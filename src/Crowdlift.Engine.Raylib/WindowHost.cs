@@ -37,6 +37,9 @@ public sealed class WindowHost
     /// <summary>Called after every drawn frame with what it cost (benchmarks).</summary>
     public event Action<RenderStats>? FrameDrawn;
 
+    /// <summary>The one line printed when no window can be opened, saying why.</summary>
+    public static string NoWindowMessage(string reason) => $"Cannot open a window: {reason}. Use --headless to run without one.";
+
     public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
@@ -47,12 +50,12 @@ public sealed class WindowHost
         ArgumentNullException.ThrowIfNull(engine);
         if (!DisplayProbe.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"Cannot open a window: {reason}. Use --headless to run without one.");
+            Console.Error.WriteLine(NoWindowMessage(reason));
             return NoDisplayExitCode;
         }
         if (!Open())
         {
-            Console.Error.WriteLine("Cannot open a window: the graphics driver refused. Use --headless to run without one.");
+            Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
             return NoDisplayExitCode;
         }
         IInputSource input = new WindowInput();

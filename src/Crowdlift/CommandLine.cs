@@ -11,6 +11,10 @@ internal static class CommandLine
 {
     public const int UsageError = 2;
 
+    // Beyond these the window system either refuses the window or fails in ways that cannot be caught.
+    private const int MinWindowSide = 100;
+    private const int MaxWindowSide = 16384;
+
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
     private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S", CustomParser = WholeNumber };
@@ -29,8 +33,8 @@ internal static class CommandLine
     {
         scene.AcceptOnlyFromAmong("main", "workshop");
         frames.Validators.Add(r => RequireAtLeast(r, 0));
-        width.Validators.Add(r => RequireAtLeast(r, 1));
-        height.Validators.Add(r => RequireAtLeast(r, 1));
+        width.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
+        height.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
         autoplay.AcceptOnlyFromAmong("play", "idle");
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
@@ -59,6 +63,7 @@ internal static class CommandLine
         {
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
         });
+        root.Validators.Add(RequireEveryValue);
         return root;
     }
 
@@ -122,5 +127,19 @@ internal static class CommandLine
     {
         if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
             r.AddError($"{r.Option.Name} must be at least {min}, got {value}");
+    }
+
+    private static void RequireWithin(OptionResult r, int min, int max)
+    {
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && (value < min || value > max))
+            r.AddError($"{r.Option.Name} must be between {min} and {max}, got {value}");
+    }
+
+    // The parser counts values over all repeats of an option, so "--data-dir D --data-dir" would pass unnoticed.
+    private static void RequireEveryValue(CommandResult command)
+    {
+        foreach (var child in command.Children)
+            if (child is OptionResult { Option.Arity.MinimumNumberOfValues: > 0 } option && option.IdentifierTokenCount > option.Tokens.Count)
+                option.AddError($"{option.Option.Name} needs a value each time it is given");
     }
 }

@@ -100,8 +100,8 @@ public sealed partial class GameController
         if ((Level == 3 || Level == 20) && iAReviewManager.Alive()) iAReviewManager.RequestReview();
         A.SetData(Data.IsWin, true);
         A.SetData(Data.Score, Score);
-        A.SetData(Data.Level, Level + 1);
-        A.SetData(Data.Coin, Coin + collectedCoins);
+        A.SetData(Data.Level, ProfileLimits.Add(Data.Level, Level, 1));
+        A.SetData(Data.Coin, ProfileLimits.Add(Data.Coin, Coin, collectedCoins));
         elapsedLevel += 1;
         pplNormal = false;
         if (ABTestManager.Instance?.UnlockCountry == 1) AdvanceCountryOrBuildNext();
