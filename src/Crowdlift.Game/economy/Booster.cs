@@ -85,10 +85,11 @@ public class Booster : Behaviour
         goldPrice = GameController.GoldLvl * PricePerLevel;
     }
 
-    /// <summary>The tap is checked against the price before anything changes, so coins never go below zero.</summary>
+    /// <summary>The tap is checked against the price before anything changes, so coins never go below zero;
+    /// the last level of the profile's range is not sold, since the profile could not keep the next.</summary>
     private static bool BuyLevel(Data key, ref int level, int price)
     {
-        if (GameController.Coin < price) return false;
+        if (GameController.Coin < price || level >= ProfileLimits.MaxUpgradeLevel) return false;
         level += 1;
         A.SetData(key, level);
         Spend(price);

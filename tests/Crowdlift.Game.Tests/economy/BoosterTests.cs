@@ -92,18 +92,24 @@ public sealed class BoosterTests : IDisposable
         Assert.Equal(2, GameController.PowerLvl);
     }
 
-    [Fact]
-    public void The_purchases_themselves_refuse_a_price_the_coins_do_not_cover()
+    [Theory]
+    [InlineData(99, 1)]
+    [InlineData(1_000_000, ProfileLimits.MaxUpgradeLevel)]
+    public void The_purchases_themselves_refuse_a_short_purse_and_the_last_level(int coins, int level)
     {
-        rig.Start(coins: 99);
+        rig.Start(coins);
+        // Set after the start: a crowd built for the last power level would be a thousand strong.
+        GameController.PowerLvl = GameController.GoldLvl = level;
+        A.SetData(Data.PowerLvl, level);
+        A.SetData(Data.GoldLvl, level);
         var crowd = rig.Crowd.peoples.Count;
         rig.Booster.PowerUp();
         rig.Booster.GoldUp();
         rig.Game.Step();
-        Assert.Equal(99, GameController.Coin);
-        Assert.Equal((1, 1), (GameController.PowerLvl, GameController.GoldLvl));
+        Assert.Equal((coins, coins), (GameController.Coin, A.GetData<int>(Data.Coin)));
+        Assert.Equal((level, level), (GameController.PowerLvl, GameController.GoldLvl));
+        Assert.Equal((level, level), (A.GetData<int>(Data.PowerLvl), A.GetData<int>(Data.GoldLvl)));
         Assert.Equal(crowd, rig.Crowd.peoples.Count);
-        Assert.False(PlayerPrefs.HasKey("Coin") && A.GetData<int>(Data.Coin) != 99);
     }
 
     [Theory]
