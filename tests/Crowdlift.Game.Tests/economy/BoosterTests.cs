@@ -181,17 +181,11 @@ public sealed class BoosterTests : IDisposable
     public void A_power_level_bought_for_a_crowd_of_fewer_than_three_still_adds_its_walkers(int left)
     {
         rig.Start(coins: 100);
-        var peoples = rig.Crowd.peoples;
-        foreach (var p in peoples.Skip(left).ToList())
-        {
-            peoples.Remove(p);
-            Crowdlift.Engine.Object.Destroy(p.GameObject);
-        }
-        rig.Game.Step();
+        rig.KeepCrowd(left);
 
         rig.Tap(AdButtonType.BoostPeople);
 
-        Assert.Equal(left + 1, peoples.Count);
+        Assert.Equal(left + 1, rig.Crowd.peoples.Count);
         Assert.Equal(0, GameController.Coin);
     }
 

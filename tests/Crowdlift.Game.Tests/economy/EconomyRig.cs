@@ -59,6 +59,19 @@ public sealed class EconomyRig : IDisposable
         Game.Step(2);
     }
 
+    /// <summary>Leaves exactly <paramref name="n"/> members in the crowd.</summary>
+    public void KeepCrowd(int n)
+    {
+        var peoples = Crowd.peoples;
+        Assert.True(peoples.Count >= n, $"the crowd has only {peoples.Count}");
+        foreach (var p in peoples.Skip(n).ToList())
+        {
+            peoples.Remove(p);
+            Crowdlift.Engine.Object.Destroy(p.GameObject);
+        }
+        Game.Step();
+    }
+
     public bool Asked(string placement) => Log.Contains($"Adverts: rewarded video '{placement}' asked for");
 
     public void Dispose() => Game.Dispose();

@@ -17,19 +17,6 @@ public sealed class ShopTests : IDisposable
         foreach (var id in ids) PlayerPrefs.SetInt("unlocked_skin_" + id, 1);
     }
 
-    /// <summary>Leaves exactly <paramref name="n"/> members in the crowd.</summary>
-    private void KeepCrowd(int n)
-    {
-        var peoples = rig.Crowd.peoples;
-        Assert.True(peoples.Count >= n, $"the crowd has only {peoples.Count}");
-        foreach (var p in peoples.Skip(n).ToList())
-        {
-            peoples.Remove(p);
-            Crowdlift.Engine.Object.Destroy(p.GameObject);
-        }
-        rig.Game.Step();
-    }
-
     private static Material BodyOf(string id) =>
         Resources.Load<GameObject>("People/" + id)!.Transform.GetChild(1).GetComponent<MeshRenderer>()!.SharedMaterial!;
 
@@ -69,7 +56,7 @@ public sealed class ShopTests : IDisposable
     {
         Own(owned.Prepend("People1").ToArray());
         rig.Start(coins: 5000, level: level);
-        KeepCrowd(crowd);
+        rig.KeepCrowd(crowd);
         var price = Skins.GetSkin(idx).price;
 
         rig.Shop.OnItemPurchase(idx);
