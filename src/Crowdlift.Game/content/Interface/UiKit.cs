@@ -38,12 +38,13 @@ internal static class UiKit
         return go;
     }
 
-    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false)
+    /// <param name="styled">Takes its colour from the palette; off for an image whose colour game code sets.</param>
+    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false, bool styled = true)
     {
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = raycast;
-        FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
+        if (styled) FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
         if (radius > 0f)
         {
             image.Type = ImageType.Sliced;
