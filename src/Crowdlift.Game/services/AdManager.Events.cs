@@ -81,14 +81,14 @@ public partial class AdManager
 
     private void GrantShopCoins()
     {
-        GameController.Coin += 200;
+        GameController.Coin = ProfileLimits.Add(Data.Coin, GameController.Coin, 200);
         A.SetData(Data.Coin, GameController.Coin);
         IsCoinUp = false;
     }
 
     private void GrantPowerLevel()
     {
-        GameController.PowerLvl += 1;
+        GameController.PowerLvl = ProfileLimits.Add(Data.PowerLvl, GameController.PowerLvl, 1);
         A.SetData(Data.PowerLvl, GameController.PowerLvl);
         SaveAndShowCoins();
         UpgradeCrowd.Add(GameController.PowerLvl);
@@ -97,7 +97,7 @@ public partial class AdManager
 
     private void GrantGoldLevel()
     {
-        GameController.GoldLvl += 1;
+        GameController.GoldLvl = ProfileLimits.Add(Data.GoldLvl, GameController.GoldLvl, 1);
         A.SetData(Data.GoldLvl, GameController.GoldLvl);
         SaveAndShowCoins();
         IsBoostCoin = false;
