@@ -40,12 +40,17 @@ public sealed class StartupSuite : IBenchSuite
             using var game = Process.Start(StartInfo(mode, data))!;
             var clock = Stopwatch.StartNew();
             double? ready = null;
+            using var shown = new ManualResetEventSlim();
             game.ErrorDataReceived += (_, e) =>
             {
-                if (ready is null && e.Data?.EndsWith(ReadyLine, StringComparison.Ordinal) == true) ready = clock.Elapsed.TotalMilliseconds;
+                if (ready is not null || e.Data?.EndsWith(ReadyLine, StringComparison.Ordinal) != true) return;
+                ready = clock.Elapsed.TotalMilliseconds;
+                shown.Set();
             };
             game.BeginErrorReadLine();
-            if (!game.WaitForExit(GiveUpAfter)) game.Kill(true);
+            // Whatever comes after the first menu frame is not start-up.
+            shown.Wait(GiveUpAfter);
+            game.Kill(true);
             game.WaitForExit();
             return ready;
         }
@@ -59,7 +64,7 @@ public sealed class StartupSuite : IBenchSuite
     {
         var beside = Path.Combine(AppContext.BaseDirectory, "Crowdlift.dll");
         var info = executable is null ? new ProcessStartInfo("dotnet") { ArgumentList = { beside } } : new ProcessStartInfo(executable);
-        foreach (var arg in new[] { "--frames", "2", "--seed", "7", "--data-dir", data }) info.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "--frames", "600", "--seed", "7", "--data-dir", data }) info.ArgumentList.Add(arg);
         if (mode.Length > 0) info.ArgumentList.Add(mode);
         info.RedirectStandardError = true;
         info.RedirectStandardOutput = true;
