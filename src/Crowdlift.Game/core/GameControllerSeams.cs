@@ -23,13 +23,8 @@ internal sealed class GameControllerSeams
     public Action<int>? showPassiveIncome;
     /// <summary>CanvasController.boostersPanel shown.</summary>
     public Action? showBoosters;
-    /// <summary>End_Level_Winnings: child 1 shown, child 2 hidden, parent's children 2 and 4 hidden,
-    /// timer 0, once false; CountryLevelBar.UnlockOnce = false.</summary>
-    public Action? resetLevelEndWidgets;
     /// <summary>ShopUI instance Init.</summary>
     public Action? shopInit;
-    /// <summary>LeaderBoardData.RemoveNames.</summary>
-    public Action? removeLeaderboardNames;
 
     // Adverts, review.
     /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>

@@ -104,7 +104,11 @@ public partial class People
         onBoat = true;
         var crowd = Crowd;
         if (crowd is not null) crowd.boatPplCount++;
-        if (A.GC is { } gc) gc.collectedCoins++;
+        if (A.GC is { } gc)
+        {
+            gc.collectedCoins++;
+            if (gc.coinInfo.Alive()) gc.coinInfo!.Boarded();
+        }
         var layer = LayerMask.NameToLayer(CrowdLayers.BotName);
         if (layer >= 0) GameObject.Layer = layer;
         Transform.SetParent(deck.Transform);
