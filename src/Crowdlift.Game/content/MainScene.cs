@@ -14,6 +14,7 @@ public static class MainScene
         SceneryContent.Build();
         LevelScene.Build();
         CanvasContent.Build();
+        ServicesContent.Build();
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }

@@ -47,7 +47,7 @@ public sealed partial class GameController
         ResetPlayerForNextLevel();
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
-        seams.resetMidLevelAdverts?.Invoke();
+        if (adManager.Alive()) adManager.ResetMidLevel();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
         seams.showBoosters?.Invoke();
         seams.shopInit?.Invoke();

@@ -26,9 +26,7 @@ internal sealed class GameControllerSeams
     /// <summary>ShopUI instance Init.</summary>
     public Action? shopInit;
 
-    // Adverts, review.
-    /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
-    public Action? resetMidLevelAdverts;
+    // Review.
     /// <summary>IAReviewManager.RequestReview.</summary>
     public Action? requestReview;
 }

@@ -248,7 +248,7 @@ public class CanvasController : Behaviour
         playerNameInp.Text = GameController.PlayerName;
     }
 
-    // The advert manager shows it when it can; until adverts are wired up the request is only logged.
+    // The advert manager shows it on its next frame, when the publisher allows one.
     private static void RequestInterstitial()
     {
         if (A.GC?.adManager is { } ads && ads.Alive()) ads.isInterstitial = true;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Crowdlift.Engine;
+using Crowdlift.Sdk.Ads;
 
 namespace Crowdlift.Sdk.Publisher;
 
@@ -72,9 +73,10 @@ public static class PublisherServices
         SdkDispatcher.Later(onClosed);
     }
 
-    /// <summary>Back to an unconfigured service with no listeners (a fresh engine in tests).</summary>
+    /// <summary>Back to unconfigured services with no listeners, adverts included (a fresh engine in tests).</summary>
     public static void Reset()
     {
+        AdMediation.Reset();
         config = RemoteConfig.Empty;
         lastInterstitial = float.NegativeInfinity;
         Loaded = null;
