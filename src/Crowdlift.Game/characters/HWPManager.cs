@@ -33,6 +33,9 @@ public class HWPManager : Behaviour
         }
     }
 
+    // The newest scene's manager is the one to use, even before the last one is gone.
+    public override void Awake() => _instance = this;
+
     public override void OnDestroy()
     {
         if (ReferenceEquals(_instance, this)) _instance = null;
@@ -45,6 +48,8 @@ public class HWPManager : Behaviour
 
     public override void OnGUI()
     {
+        // Names are for play: over the menu and the end screens they would only clutter.
+        if (!GameController.IsPlaying) return;
         var camera = ViewCamera();
         if (camera is null || !LocalPlayer.Alive()) return;
         for (var i = Huds.Count - 1; i >= 0; i--)

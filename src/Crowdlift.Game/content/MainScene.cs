@@ -13,8 +13,9 @@ public static class MainScene
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();
-        CanvasContent.Build();
+        // Before the interface: the level-completed screen hands its buttons to the advert manager.
         ServicesContent.Build();
+        CanvasContent.Build();
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }
@@ -29,5 +30,6 @@ public static class MainScene
         gc.gameTime = SceneValues.GameTime;
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
+        gc.LbgPlayerCol = SceneValues.BoardPlayerRow;
     }
 }

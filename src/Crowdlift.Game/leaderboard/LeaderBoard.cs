@@ -16,12 +16,14 @@ public class LeaderBoard : UIData
     public List<LeaderBoardUIData> places = new();
 
     private bool collected;
+    private float fullHeight;
 
     // Once, on first use: the board is composed (and its child paths set) after the component is added.
     private void CollectPlaces()
     {
         if (collected) return;
         collected = true;
+        fullHeight = GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
         places.Clear();
         foreach (var child in GameObject.Childs())
         {
@@ -63,11 +65,9 @@ public class LeaderBoard : UIData
     {
         var count = places.Count;
         if (count == 0) return;
+        // From the height the board was made with, so a board filled again does not shrink further.
         if (GetComponent<RectTransform>() is { } rect)
-        {
-            var size = rect.SizeDelta;
-            rect.SizeDelta = new Vector2(size.X, size.Y / count * Math.Min(rows.Count, count));
-        }
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, fullHeight / count * Math.Min(rows.Count, count));
         for (var k = 0; k < count; k++)
         {
             if (k < rows.Count) LeaderBoardUIDataActive(k, true, 0, rows[k]);

@@ -98,6 +98,17 @@ internal static class UiKit
     public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip, UIButtonType type)
     {
+        var button = ActionButton(name, parent, anchor, position, size, label, fontSize, face, lip);
+        var ui = button.GameObject.AddComponent<UIButton>();
+        ui.type = type;
+        button.OnClick.AddListener(ui.Click);
+        return ui;
+    }
+
+    /// <summary>The same button with no action yet: child 0 its label.</summary>
+    public static Button ActionButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip)
+    {
         var go = Node(name, parent, anchor, position, size);
         var image = Panel(go, face, size.Y * 0.5f, raycast: true);
         var edge = go.AddComponent<Shadow>();
@@ -106,14 +117,11 @@ internal static class UiKit
         edge.UseGraphicAlpha = false;
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
-        var ui = go.AddComponent<UIButton>();
-        ui.type = type;
-        button.OnClick.AddListener(ui.Click);
         var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
         var textShadow = text.GameObject.AddComponent<Shadow>();
         textShadow.EffectColor = lip;
         textShadow.EffectDistance = new Vector2(0f, -5f);
-        return ui;
+        return button;
     }
 
     /// <summary>A coin: gold disc, darker rim and a bright inner face.</summary>

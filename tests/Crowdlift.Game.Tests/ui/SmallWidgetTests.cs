@@ -1,0 +1,82 @@
+using Crowdlift.Engine;
+
+namespace Crowdlift.Tests.UI;
+
+public sealed class SmallWidgetTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ThreeControlPointsMakeOneClosedLoopOfThirtySamples()
+    {
+        List<Vector3> points = [new(0f, 0f, 0f), new(100f, 0f, 0f), new(0f, 100f, 0f)];
+        var loop = TutorialHand.ClosedLoop(points);
+        Assert.Equal(30, loop.Count);
+        Assert.Equal(points[1], loop[9]);
+        Assert.Equal(points[2], loop[19]);
+        Assert.Equal(points[0], loop[29]);
+        var even = TutorialHand.Resample(loop, 10f);
+        for (var i = 1; i < even.Count; i++) Assert.Equal(10f, Vector3.Distance(even[i - 1], even[i]), 3);
+    }
+
+    [Fact]
+    public void APointTwentyFiveAlongLiesHalfwayBetweenResampledPointsTwoAndThree()
+    {
+        var hand = new GameObject("Hand").AddComponent<TutorialHand>();
+        hand.lis = [new(0f, 0f, 0f), new(10f, 0f, 0f), new(20f, 0f, 0f), new(30f, 4f, 0f), new(40f, 0f, 0f)];
+        Assert.Equal(new Vector3(25f, 2f, 0f), hand.GetPoint(25f));
+        Assert.Equal(new Vector3(25f, 2f, 0f), hand.GetPoint(75f));
+    }
+
+    [Fact]
+    public void ABlinkOfTwoSecondsFadesOutOverTwoSecondsAndBackIn()
+    {
+        BlinkText? blink = null;
+        game.Compose(() =>
+        {
+            var go = new GameObject("Blink");
+            go.AddComponent<Text>().Color = Color.White;
+            blink = go.AddComponent<BlinkText>();
+            blink.duration = 2f;
+        });
+        var text = blink!.GetComponent<Text>()!;
+        game.Step(61);
+        Assert.InRange(text.Color.A, 0.45f, 0.55f);
+        game.Step(60);
+        Assert.InRange(text.Color.A, 0f, 0.05f);
+        game.Step(120);
+        Assert.InRange(text.Color.A, 0.95f, 1f);
+    }
+
+    [Fact]
+    public void TheBoardingCounterIdlesWhileStartingAndPopsUpWhilePlaying()
+    {
+        var gc = game.ComposeMain();
+        game.Step(2);
+        var counter = gc.coinInfo!;
+        counter.canShow = true;
+        counter.Boarded();
+        counter.Boarded();
+        game.Step(5);
+        Assert.Equal(2, counter.currentCount);
+        Assert.False(counter.showing);
+
+        GameController.State = GameState.Playing;
+        counter.canShow = true;
+        game.Step();
+        Assert.True(counter.showing);
+        counter.Boarded();
+        counter.canShow = true;
+        game.Step();
+        Assert.Equal("+1", counter.coinText!.Text);
+        for (var i = 0; i < 12; i++)
+        {
+            counter.canShow = true;
+            game.Step();
+        }
+        Assert.False(counter.showing);
+        Assert.True(counter.animator!.GetBool("FadeUp"));
+    }
+}
