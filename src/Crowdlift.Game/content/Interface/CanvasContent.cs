@@ -21,11 +21,12 @@ public static class CanvasContent
         cc.menu = BuildMenu(canvas);
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
+        SettingsContent.Build(canvas);
         return cc;
     }
 
     // Children: 0 the tap that starts play, 1 the title, 2 the upgrade panel, 3 the coin counter (its child 0 the text),
-    // then the tutorial hand, the gear and the settings panel.
+    // then the developer panel button, the tutorial hand, the gear and the settings panel.
     private static UIData BuildMenu(Transform canvas)
     {
         var menu = UiKit.Screen<UIData>("Menu", canvas);
@@ -46,6 +47,7 @@ public static class CanvasContent
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
+        SettingsContent.Opener(m);
         MenuWidgets.Build(m);
         return menu;
     }
