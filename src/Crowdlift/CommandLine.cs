@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -16,6 +17,7 @@ internal static class CommandLine
     private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved profile, the log and remote-config.json", HelpName = "DIR" };
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<string?> ads = new("--ads") { Description = "Adverts: on (default), off (as when offline) or fail (every show fails)", HelpName = "on|off|fail" };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
@@ -30,6 +32,7 @@ internal static class CommandLine
         width.Validators.Add(r => RequireAtLeast(r, 1));
         height.Validators.Add(r => RequireAtLeast(r, 1));
         autoplay.AcceptOnlyFromAmong("play", "idle");
+        ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
         dataDir.Validators.Add(r =>
         {
@@ -46,6 +49,7 @@ internal static class CommandLine
         root.Options.Add(dataDir);
         root.Options.Add(remote);
         root.Options.Add(autoplay);
+        root.Options.Add(ads);
         root.Options.Add(screenshot);
         root.Options.Add(width);
         root.Options.Add(height);
@@ -66,6 +70,7 @@ internal static class CommandLine
         DataDir = result.GetValue(dataDir),
         Remote = ReadRemote(result.GetValue(remote)),
         Autoplay = ReadAutoplay(result),
+        Ads = ReadAds(result.GetValue(ads)),
         Screenshot = result.GetValue(screenshot),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
@@ -78,6 +83,13 @@ internal static class CommandLine
         if (result.GetResult(autoplay) is null) return AutoplayMode.None;
         return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
     }
+
+    private static AdMode ReadAds(string? value) => value switch
+    {
+        "off" => AdMode.Off,
+        "fail" => AdMode.Fail,
+        _ => AdMode.On,
+    };
 
     private static List<KeyValuePair<string, string>> ReadRemote(string[]? values)
     {

@@ -1,6 +1,7 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
 using Crowdlift.Engine.Raylib.UI;
+using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -71,7 +72,9 @@ internal static class GameRunner
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");
+        PublisherServices.Reset();
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
+        AdMediation.Mode = options.Ads;
         Screen.SetSize(options.Width, options.Height);
         // A big crowd's physics spreads over the cores; it plays out the same as on one.
         Physics.MultiThreaded = true;

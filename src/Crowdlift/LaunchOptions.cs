@@ -1,3 +1,5 @@
+using Crowdlift.Sdk.Ads;
+
 namespace Crowdlift;
 
 /// <summary>What the command line asked for.</summary>
@@ -15,6 +17,8 @@ public sealed record LaunchOptions
     public IReadOnlyList<KeyValuePair<string, string>> Remote { get; init; } = Array.Empty<KeyValuePair<string, string>>();
 
     public AutoplayMode Autoplay { get; init; }
+
+    public AdMode Ads { get; init; }
 
     public string? Screenshot { get; init; }
 

@@ -13,9 +13,9 @@ public static class MainScene
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();
-        // Before the interface: the level-completed screen hands its buttons to the advert manager.
-        ServicesContent.Build();
         CanvasContent.Build();
+        ServicesContent.Build();
+        WinningsContent.HandToAdverts(GameObject.FindObjectOfType<AdManager>());
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }

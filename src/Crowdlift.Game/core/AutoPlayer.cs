@@ -1,7 +1,8 @@
 namespace Crowdlift;
 
 /// <summary>A built-in player that taps and holds like a person: it taps to start a level, keeps the
-/// screen held while the crowd walks, and lets go while a car is about to cross the crowd's way.</summary>
+/// screen held while the crowd walks, lets go while a car is about to cross the crowd's way, and closes
+/// adverts and the review dialog once it can.</summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>
@@ -31,6 +32,13 @@ public sealed class AutoPlayer : IInputSource
     {
         keys?.Sample(frame);
         frame.PointerPosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f);
+        if (ServicePrompts.InTheWay(out var button))
+        {
+            frame.PointerPosition = button ?? frame.PointerPosition;
+            frame.PointerHeld = button is not null && Tap();
+            Holding = false;
+            return;
+        }
         if (GameController.IsLevelCompleted && NextButton() is { } next)
         {
             frame.PointerPosition = next;

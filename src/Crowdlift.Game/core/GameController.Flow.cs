@@ -97,7 +97,7 @@ public sealed partial class GameController
 
     private void OnLevelCompletedReported(float time)
     {
-        if (Level == 3 || Level == 20) seams.requestReview?.Invoke();
+        if ((Level == 3 || Level == 20) && iAReviewManager.Alive()) iAReviewManager.RequestReview();
         A.SetData(Data.IsWin, true);
         A.SetData(Data.Score, Score);
         A.SetData(Data.Level, Level + 1);

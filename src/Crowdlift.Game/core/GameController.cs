@@ -35,6 +35,7 @@ public sealed partial class GameController : Behaviour
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
+    public IAReviewManager? iAReviewManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -49,6 +50,7 @@ public sealed partial class GameController : Behaviour
     public override void Start()
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
+        iAReviewManager ??= GameObject.FindObjectOfType<IAReviewManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();

@@ -25,8 +25,4 @@ internal sealed class GameControllerSeams
     public Action? showBoosters;
     /// <summary>ShopUI instance Init.</summary>
     public Action? shopInit;
-
-    // Review.
-    /// <summary>IAReviewManager.RequestReview.</summary>
-    public Action? requestReview;
 }

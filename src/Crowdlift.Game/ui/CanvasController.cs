@@ -30,6 +30,9 @@ public class CanvasController : Behaviour
 
     private Text? menuCoinTxt;
     private int menuCoinShown = int.MinValue;
+    // Set from the first tap that leaves the level until the next level's menu: more taps on the same
+    // button must not start more loads or advert requests.
+    private bool leaving;
 
     public override void Awake()
     {
@@ -204,12 +207,16 @@ public class CanvasController : Behaviour
 
     public void Replay(float time, bool isInterstitial)
     {
+        if (leaving) return;
+        leaving = true;
         if (isInterstitial) RequestInterstitial();
         StartCoroutine(ReplayCor(time));
     }
 
     public void LoadLevel(float time)
     {
+        if (leaving) return;
+        leaving = true;
         RequestInterstitial();
         StartCoroutine(LoadLevelCor(time));
     }
@@ -220,6 +227,7 @@ public class CanvasController : Behaviour
 
     public void NextLevelStart()
     {
+        leaving = false;
         Show(menu);
         Hide(levelCompleted);
     }
@@ -333,7 +341,7 @@ public class CanvasController : Behaviour
         }
         else
         {
-            Replay(1f, false);
+            yield return ReplayCor(1f);
         }
     }
 

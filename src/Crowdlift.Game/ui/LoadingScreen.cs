@@ -1,6 +1,6 @@
 namespace Crowdlift;
 
-/// <summary>Pulses the alpha of its first text: up for a second, down for a second.</summary>
+/// <summary>A loading text that pulses while the game scene is on its way.</summary>
 public class LoadingScreen : Behaviour
 {
     public Text? loadingText;
@@ -9,6 +9,7 @@ public class LoadingScreen : Behaviour
 
     public override void Update()
     {
-        if (loadingText.Alive()) loadingText!.Color = loadingText.Color.WithAlpha(Mathf.PingPong(Time.Elapsed, 1f));
+        if (!loadingText.Alive()) return;
+        loadingText.Color = loadingText.Color.WithAlpha(Mathf.PingPong(Time.Elapsed, 1f));
     }
 }

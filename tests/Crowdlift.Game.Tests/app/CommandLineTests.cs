@@ -19,6 +19,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--width", "0")]
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--ads", "sometimes")]
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]

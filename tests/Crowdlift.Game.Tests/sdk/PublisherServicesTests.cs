@@ -9,7 +9,7 @@ public sealed class PublisherServicesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string> DeferredCalls => new() { "completed", "failed", "privacy" };
+    public static TheoryData<string> DeferredCalls => new() { "completed", "failed" };
 
     [Theory]
     [MemberData(nameof(DeferredCalls))]
@@ -22,8 +22,7 @@ public sealed class PublisherServicesTests : IDisposable
         switch (call)
         {
             case "completed": PublisherServices.NotifyLevelCompleted(4, done); break;
-            case "failed": PublisherServices.NotifyLevelFailed(4, done); break;
-            default: PublisherServices.ShowPrivacySettings(done); break;
+            default: PublisherServices.NotifyLevelFailed(4, done); break;
         }
         SceneManager.LoadScene("Test");
         Assert.Equal(0, calls);

@@ -86,7 +86,7 @@ internal static class CountryContent
             picture.SetActive(false);
         }
         var title = UiKit.Label("Title", c, UiKit.Centre, new Vector2(0f, -225f), new Vector2(800f, 120f), "", 100, UiPalette.Ink);
-        var button = UiKit.ActionButton("Continue", c, UiKit.Bottom, new Vector2(0f, 120f), new Vector2(560f, 160f), "GREAT!", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
+        var button = UiKit.PlainButton("Continue", c, UiKit.Bottom, new Vector2(0f, 120f), new Vector2(560f, 160f), "GREAT!", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
         var unlock = popup.AddComponent<UnlockPopUp>();
         unlock.CountryImage = pictures;
         unlock.CountryTitle = title;

@@ -25,7 +25,7 @@ internal static class EndScreens
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
         UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(680f, 110f), "COMPLETED!", 80, UiPalette.Ink);
-        WinningsContent.Build(screen, cc, GameObject.FindObjectOfType<AdManager>());
+        WinningsContent.Build(screen, cc);
         var popup = CountryContent.Popup(s);
         var bar = CountryContent.Bar(s, new Vector2(0f, 465f), popup);
         // The popup covers the whole screen, the bar included.

@@ -9,7 +9,7 @@ internal static class MenuWidgets
     {
         TutorialHand(menu);
         var settings = SettingsPanel(menu);
-        var gear = UiKit.ActionButton("Gear", menu, UiKit.TopLeft, new Vector2(110f, -110f), new Vector2(110f, 110f), "", 10, UiPalette.Glass, UiPalette.Clear);
+        var gear = UiKit.PlainButton("Gear", menu, UiKit.TopLeft, new Vector2(110f, -110f), new Vector2(110f, 110f), "", 10, UiPalette.Glass, UiPalette.Clear);
         var icon = UiKit.Node("Icon", gear.Transform, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
         icon.Sprite = Icons.Gear;
         icon.RaycastTarget = false;
@@ -48,9 +48,9 @@ internal static class MenuWidgets
         var rows = UiKit.Node("Rows", c, UiKit.Top, new Vector2(0f, -300f), new Vector2(700f, 200f));
         var settings = root.AddComponent<PlayerSettingsUI>();
         SettingsRows.Add(rows.Transform, "Names over people", A.GC?.followType != FollowType.None, ShowNames);
-        var privacy = UiKit.ActionButton("Privacy", c, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 120f), "PRIVACY", 56, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
+        var privacy = UiKit.PlainButton("Privacy", c, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 120f), "PRIVACY", 56, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         privacy.OnClick.AddListener(settings.ShowPrivacySettings);
-        var close = UiKit.ActionButton("Close", c, UiKit.Bottom, new Vector2(0f, 100f), new Vector2(420f, 110f), "CLOSE", 56, UiPalette.Primary, UiPalette.PrimaryDeep);
+        var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 100f), new Vector2(420f, 110f), "CLOSE", 56, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(settings.HidePanel);
         return settings;
     }

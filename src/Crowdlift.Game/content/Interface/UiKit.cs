@@ -101,16 +101,20 @@ internal static class UiKit
     public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip, UIButtonType type)
     {
-        var button = ActionButton(name, parent, anchor, position, size, label, fontSize, face, lip);
+        var button = PlainButton(name, parent, anchor, position, size, label, fontSize, face, lip);
         var ui = button.GameObject.AddComponent<UIButton>();
         ui.type = type;
         button.OnClick.AddListener(ui.Click);
         return ui;
     }
 
-    /// <summary>The same button with no action yet: child 0 its label.</summary>
-    public static Button ActionButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
-        int fontSize, Color face, Color lip)
+    /// <summary>The same rounded button for a tap the caller wires itself.</summary>
+    public static Button PlainButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) => PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
+
+    /// <summary>The rounded button as a button type of the caller's choice.</summary>
+    public static T PlainButton<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) where T : Button, new()
     {
         var go = Node(name, parent, anchor, position, size);
         var image = Panel(go, face, size.Y * 0.5f, raycast: true);
@@ -118,7 +122,7 @@ internal static class UiKit
         edge.EffectColor = lip;
         edge.EffectDistance = new Vector2(0f, -12f);
         edge.UseGraphicAlpha = false;
-        var button = go.AddComponent<Button>();
+        var button = go.AddComponent<T>();
         button.TargetGraphic = image;
         var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
         var textShadow = text.GameObject.AddComponent<Shadow>();

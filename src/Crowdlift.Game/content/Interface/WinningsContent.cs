@@ -5,7 +5,7 @@ namespace Crowdlift;
 /// 5 the "x2" sticker shown after doubling, 6 the winnings widget (1 the double-coins button, 2 "No Thanks").</summary>
 internal static class WinningsContent
 {
-    public static void Build(LevelCompleted screen, CanvasController cc, AdManager? ads)
+    public static void Build(LevelCompleted screen, CanvasController cc)
     {
         var rewards = UiKit.Fill("Rewards", screen.Transform).Transform;
         var card = UiKit.Panel("Card", rewards, UiKit.Centre, new Vector2(0f, 250f), new Vector2(800f, 250f), UiPalette.Card, 56f);
@@ -15,18 +15,22 @@ internal static class WinningsContent
         var next = UiKit.Button("Next", rewards, UiKit.Centre, new Vector2(0f, -620f), new Vector2(640f, 180f), "NEXT", 92, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
         CoinBalance(rewards);
         cc.lbdCoinInfo = CoinBadge(rewards);
-        var sticker = Sticker(rewards);
+        Sticker(rewards);
         var winnings = Winnings(rewards);
-        if (A.GC is { } gc)
-        {
-            gc.ButtonNext = next.GameObject;
-            gc.end_Level_Winnings = winnings;
-        }
-        if (ads is null) return;
-        ads.ButtonNext = next.GameObject;
-        ads.MiniLVL = sticker;
-        ads.doubleCoinButton = winnings.GameObject.Child<Button>([1]);
-        ads.Nothanks = winnings.GameObject.Child<Button>([2]);
+        if (A.GC is not { } gc) return;
+        gc.ButtonNext = next.GameObject;
+        gc.end_Level_Winnings = winnings;
+    }
+
+    /// <summary>The advert manager shows and hides these buttons when a doubled reward arrives.</summary>
+    public static void HandToAdverts(AdManager? ads)
+    {
+        if (ads is null || A.GC is not { } gc || !gc.end_Level_Winnings.Alive()) return;
+        var widget = gc.end_Level_Winnings!.GameObject;
+        ads.ButtonNext = gc.ButtonNext;
+        ads.MiniLVL = widget.ParentGo()?.ChildGo([5]);
+        ads.doubleCoinButton = widget.Child<Button>([1]);
+        ads.Nothanks = widget.Child<Button>([2]);
     }
 
     // The balance before this level's coins, top right where the HUD keeps it.
@@ -46,14 +50,13 @@ internal static class WinningsContent
         return badge;
     }
 
-    private static GameObject Sticker(Transform rewards)
+    private static void Sticker(Transform rewards)
     {
         var sticker = UiKit.Circle("Doubled", rewards, UiKit.Centre, new Vector2(330f, 330f), 130f, UiPalette.Fail);
         UiKit.SoftShadow(sticker, 6f, 8f);
         sticker.Transform.LocalRotation = Quat.Euler(0f, 0f, -12f);
         UiKit.Label("Txt", sticker.Transform, UiKit.Centre, Vector2.Zero, new Vector2(130f, 130f), "x2", 64, UiPalette.White);
         sticker.GameObject.SetActive(false);
-        return sticker.GameObject;
     }
 
     private static End_Level_Winnings Winnings(Transform rewards)
@@ -61,7 +64,7 @@ internal static class WinningsContent
         var go = UiKit.Fill("Winnings", rewards);
         UiKit.Panel("Halo", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(740f, 210f), UiPalette.Gold.WithAlpha(0.35f), 105f);
         var widget = go.AddComponent<End_Level_Winnings>();
-        var offer = UiKit.ActionButton("Double", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(680f, 170f), "", 70, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
+        var offer = UiKit.PlainButton("Double", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(680f, 170f), "", 70, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         offer.OnClick.AddListener(widget.CoinUp);
         var o = offer.Transform;
         var play = UiKit.Circle("Video", o, UiKit.Centre, new Vector2(-230f, 0f), 110f, UiPalette.White);
@@ -71,7 +74,7 @@ internal static class WinningsContent
         mark.RaycastTarget = false;
         var amount = UiKit.Label("Amount", o, UiKit.Centre, new Vector2(60f, 2f), new Vector2(440f, 150f), "+ 0", 84, UiPalette.White);
         amount.GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
-        var decline = UiKit.ActionButton("NoThanks", go.Transform, UiKit.Centre, new Vector2(0f, -745f), new Vector2(420f, 100f), "No Thanks", 50, UiPalette.Clear, UiPalette.Clear);
+        var decline = UiKit.PlainButton("NoThanks", go.Transform, UiKit.Centre, new Vector2(0f, -745f), new Vector2(420f, 100f), "No Thanks", 50, UiPalette.Clear, UiPalette.Clear);
         decline.OnClick.AddListener(widget.NoThanks);
         decline.GetComponentInChildren<Text>()!.Color = UiPalette.White.WithAlpha(0.85f);
         decline.GameObject.SetActive(false);
