@@ -71,15 +71,17 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Down for one frame, up for three: a deliberate tap.</summary>
     private bool Tap() => ++tapFrames % 4 == 1;
 
-    /// <summary>Where the level-completed screen's button to move on sits, once that screen is up.</summary>
+    /// <summary>Where the level-completed screen's button to move on sits, once that screen is up: the next-level
+    /// button when it shows, else the winnings' "No Thanks" once it has appeared.</summary>
     private static Vector2? NextButton()
     {
         var screen = A.CC?.levelCompleted;
         if (screen is null || !screen.GameObject.ActiveInHierarchy) return null;
         foreach (var button in screen.GetComponentsInChildren<UIButton>())
-            if (button.type == UIButtonType.LoadLevel && button.GetComponent<RectTransform>() is { } rect)
+            if (button.type == UIButtonType.LoadLevel && button.GameObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { } rect)
                 return rect.ScreenRect.Center;
-        return null;
+        var decline = A.GC?.end_Level_Winnings?.GameObject.ChildGo([2]);
+        return decline is { ActiveInHierarchy: true } && decline.GetComponent<RectTransform>() is { } r ? r.ScreenRect.Center : null;
     }
 
     private static bool CarApproaching()
