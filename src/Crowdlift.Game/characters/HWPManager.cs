@@ -148,7 +148,16 @@ public class HWPManager : Behaviour
         if (string.IsNullOrEmpty(label)) return;
         var size = TextStyle.CalcSize(new GUIContent(label));
         var centre = new Vector2(p.X + 10f, p.Y - iconSize.Y / 2f - 5f - size.Y / 2f);
-        GUI.Label(new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), label, TextStyle);
+        ShadowedLabel(new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), label, info.color);
+    }
+
+    // A dark copy just under the name keeps a light colour readable on pale ground.
+    private void ShadowedLabel(Rect box, string label, Color tint)
+    {
+        GUI.Color = new Color(0f, 0f, 0f, tint.A * 0.7f);
+        GUI.Label(new Rect(box.X + 1.5f, box.Y + 1.5f, box.Width, box.Height), label, TextStyle);
+        GUI.Color = tint;
+        GUI.Label(box, label, TextStyle);
     }
 
     /// <summary>The icon's pixel size at distance <paramref name="d"/>, no side above the record's largest.</summary>

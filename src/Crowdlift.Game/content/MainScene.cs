@@ -31,5 +31,6 @@ public static class MainScene
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
         gc.LbgPlayerCol = SceneValues.BoardPlayerRow;
+        gc.LbhBotCol = SceneValues.HudBotRow;
     }
 }

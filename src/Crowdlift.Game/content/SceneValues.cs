@@ -15,6 +15,9 @@ public static class SceneValues
     /// <summary>The player's row on the end screens' dark boards: near-white, so the player's red name stands out.</summary>
     public static readonly Color BoardPlayerRow = Color.FromBytes(255, 255, 255, 235);
 
+    /// <summary>The HUD board's other rows: dark enough that every name colour reads over water and grass.</summary>
+    public static readonly Color HudBotRow = Color.FromBytes(0, 0, 0, 150);
+
     /// <summary>Road colours drawn after each win; bright, and far enough apart to tell levels apart.</summary>
     public static List<Color> LevelColours() => new()
     {

@@ -70,6 +70,10 @@ public sealed class LevelEndWidgetTests : IDisposable
         var gc = game.ComposeMain();
         game.Step(2);
         var winnings = gc.end_Level_Winnings!;
+        var rewards = winnings.Transform.Parent!;
+        Assert.Same(winnings.GameObject, rewards.GetChild(6).GameObject);
+        Assert.Same(gc.ButtonNext, rewards.GetChild(2).GameObject);
+        Assert.Same(A.CC!.lbdCoinInfo, rewards.GetChild(4).GameObject);
         var decline = winnings.Transform.GetChild(2).GameObject;
         A.CC!.Show(A.CC.levelCompleted);
         game.Step(110);

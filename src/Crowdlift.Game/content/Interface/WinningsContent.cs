@@ -1,7 +1,8 @@
 namespace Crowdlift;
 
 /// <summary>The rewards part of the level-completed screen. Its children, in the order the winnings widget
-/// addresses them: 0 the coins card, 1 the board, 2 the next-level button, 3 the coin balance, 4 the coin badge,
+/// addresses them: 0 the coins card (with the coin balance), 1 the board, 2 the next-level button, 3 the shine
+/// behind the coin, 4 the coin badge,
 /// 5 the "x2" sticker shown after doubling, 6 the winnings widget (1 the double-coins button, 2 "No Thanks").</summary>
 internal static class WinningsContent
 {
@@ -13,7 +14,8 @@ internal static class WinningsContent
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -50f), new Vector2(700f, 60f), "COINS EARNED", 46, UiPalette.Soft);
         screen.leaderBoard = BoardContent.Full("Board", rewards, new Vector2(0f, -175f));
         var next = UiKit.Button("Next", rewards, UiKit.Centre, new Vector2(0f, -620f), new Vector2(640f, 180f), "NEXT", 92, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
-        CoinBalance(rewards);
+        CoinBalance(card.Transform);
+        UiKit.Circle("Shine", rewards, UiKit.Centre, new Vector2(200f, 215f), 190f, UiPalette.Gold.WithAlpha(0.3f));
         cc.lbdCoinInfo = CoinBadge(rewards);
         Sticker(rewards);
         var winnings = Winnings(rewards);
@@ -33,11 +35,14 @@ internal static class WinningsContent
         ads.Nothanks = widget.Child<Button>([2]);
     }
 
-    // The balance before this level's coins, top right where the HUD keeps it.
-    private static void CoinBalance(Transform rewards)
+    // The balance before this level's coins, small in the card's corner.
+    private static void CoinBalance(Transform card)
     {
-        var pill = CanvasContent.CoinPill("Balance", rewards, new Vector2(-200f, -110f));
-        pill.GetComponentInChildren<Text>()!.GameObject.AddComponent<CoinCounter>();
+        var pill = UiKit.Panel("Balance", card, UiKit.TopRight, new Vector2(-110f, -50f), new Vector2(180f, 64f), UiPalette.Ink.WithAlpha(0.12f), 32f);
+        UiKit.Coin("Coin", pill.Transform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f);
+        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(24f, 0f), new Vector2(120f, 56f), "0", 38, UiPalette.Ink);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.GameObject.AddComponent<CoinCounter>();
     }
 
     // Child 0 the text that reads "+" and the coins.
@@ -62,10 +67,13 @@ internal static class WinningsContent
     private static End_Level_Winnings Winnings(Transform rewards)
     {
         var go = UiKit.Fill("Winnings", rewards);
-        UiKit.Panel("Halo", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(740f, 210f), UiPalette.Gold.WithAlpha(0.35f), 105f);
+        UiKit.Node("Offer", go.Transform, UiKit.Centre, new Vector2(0f, -570f), Vector2.Zero);
         var widget = go.AddComponent<End_Level_Winnings>();
         var offer = UiKit.PlainButton("Double", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(680f, 170f), "", 70, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         offer.OnClick.AddListener(widget.CoinUp);
+        var halo = offer.GameObject.AddComponent<Outline>();
+        halo.EffectColor = UiPalette.Gold.WithAlpha(0.6f);
+        halo.EffectDistance = new Vector2(10f, -10f);
         var o = offer.Transform;
         var play = UiKit.Circle("Video", o, UiKit.Centre, new Vector2(-230f, 0f), 110f, UiPalette.White);
         var mark = UiKit.Node("Mark", play.Transform, UiKit.Centre, new Vector2(6f, 0f), new Vector2(60f, 60f)).AddComponent<Image>();
