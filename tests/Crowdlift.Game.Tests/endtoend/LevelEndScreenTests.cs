@@ -17,6 +17,10 @@ public sealed class LevelEndScreenTests : IDisposable
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
         game.ComposeMain();
         var cc = A.CC!;
+        game.RunUntil(() => game.Controller.coinInfo is { showing: true }, 60 * 150, "the boarding counter popping up");
+        var counter = game.Controller.coinInfo!;
+        var seen = Crowdlift.Engine.Camera.Main!.WorldToViewportPoint(counter.Transform.Position);
+        Assert.True(seen is { X: > 0.05f and < 0.95f, Y: > 0.05f and < 0.95f, Z: > 0f }, $"the boarding counter is off screen at {seen}");
         game.RunUntil(() => GameController.IsLevelCompleted && cc.levelCompleted!.GameObject.ActiveSelf, 60 * 150, "the level-completed screen");
         game.Step(10);
 

@@ -6,7 +6,7 @@ internal static class BoardingCounterContent
 {
     /// <summary>The first level's last path, where the transport crossing is.</summary>
     private static readonly Vector3 FirstLastPath = new(0f, 15f, 137f);
-    private static readonly Vector3 AboveLanding = new(12f, 22f, 7f);
+    private static readonly Vector3 AboveLanding = new(8f, 24f, -16f);
 
     public static CoinInfo Build()
     {
