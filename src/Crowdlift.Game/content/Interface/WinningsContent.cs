@@ -15,7 +15,7 @@ internal static class WinningsContent
         screen.leaderBoard = BoardContent.Full("Board", rewards, new Vector2(0f, -175f));
         var next = UiKit.Button("Next", rewards, UiKit.Centre, new Vector2(0f, -620f), new Vector2(640f, 180f), "NEXT", 92, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
         CoinBalance(card.Transform);
-        UiKit.Circle("Shine", rewards, UiKit.Centre, new Vector2(200f, 215f), 190f, UiPalette.Gold.WithAlpha(0.3f));
+        UiKit.Circle("Shine", rewards, UiKit.Centre, new Vector2(200f, 215f), 160f, UiPalette.Gold.WithAlpha(0.3f));
         cc.lbdCoinInfo = CoinBadge(rewards);
         Sticker(rewards);
         var winnings = Winnings(rewards);
@@ -38,9 +38,9 @@ internal static class WinningsContent
     // The balance before this level's coins, small in the card's corner.
     private static void CoinBalance(Transform card)
     {
-        var pill = UiKit.Panel("Balance", card, UiKit.TopRight, new Vector2(-110f, -50f), new Vector2(180f, 64f), UiPalette.Ink.WithAlpha(0.12f), 32f);
+        var pill = UiKit.Panel("Balance", card, UiKit.TopRight, new Vector2(-110f, -40f), new Vector2(180f, 64f), UiPalette.Ink.WithAlpha(0.12f), 32f);
         UiKit.Coin("Coin", pill.Transform, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 46f);
-        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(24f, 0f), new Vector2(120f, 56f), "0", 38, UiPalette.Ink);
+        var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(42f, 0f), new Vector2(96f, 56f), "0", 38, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleLeft;
         text.GameObject.AddComponent<CoinCounter>();
     }
