@@ -22,6 +22,11 @@ public sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    public bool Mute { get; init; }
+
+    /// <summary>Where a headless run writes the sound it played.</summary>
+    public string? RecordSound { get; init; }
+
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;

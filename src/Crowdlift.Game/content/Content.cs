@@ -11,6 +11,7 @@ public static class Content
         CrowdLayers.Apply();
         Templates.RegisterAll();
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
+        SoundBank.RegisterAll();
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }
 }

@@ -10,6 +10,7 @@ public static class MainScene
         // The remote values come first: the controller reads them in its start.
         CreateAbTests();
         CreateGameController();
+        SoundContent.Build();
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();

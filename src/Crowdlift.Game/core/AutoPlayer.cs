@@ -2,7 +2,8 @@ namespace Crowdlift;
 
 /// <summary>A built-in player that taps and holds like a person: it taps to start a level, keeps the
 /// screen held while the crowd walks, lets go while a car is about to cross the crowd's way, and closes
-/// adverts and the review dialog once it can.</summary>
+/// adverts and the review dialog once it can. At the end of a level it taps on, after a loss too, so a long run
+/// plays level after level.</summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>
@@ -39,7 +40,7 @@ public sealed class AutoPlayer : IInputSource
             Holding = false;
             return;
         }
-        if (GameController.IsLevelCompleted && NextButton() is { } next)
+        if (EndScreenButton() is { } next)
         {
             frame.PointerPosition = next;
             frame.PointerHeld = Tap();
@@ -71,15 +72,30 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Down for one frame, up for three: a deliberate tap.</summary>
     private bool Tap() => ++tapFrames % 4 == 1;
 
-    /// <summary>Where the level-completed screen's button to move on sits, once that screen is up: the next-level
-    /// button when it shows, else the winnings' "No Thanks" once it has appeared.</summary>
-    private static Vector2? NextButton()
+    /// <summary>Where the button to move on sits once an end screen is up: the next level after a win, another
+    /// try after a loss.</summary>
+    private static Vector2? EndScreenButton()
     {
-        var screen = A.CC?.levelCompleted;
+        if (A.CC is not { } cc) return null;
+        if (GameController.IsLevelCompleted) return ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel) ?? Decline();
+        if (!GameController.IsGameOver) return null;
+        return ButtonOn(cc.gameOverUnCompleted, UIButtonType.GameOverReplay)
+            ?? ButtonOn(cc.gameOverComplete, UIButtonType.GameOverReplay)
+            ?? ButtonOn(cc.newBest, UIButtonType.GameOverReplay);
+    }
+
+    private static Vector2? ButtonOn(UIData? screen, UIButtonType type)
+    {
         if (screen is null || !screen.GameObject.ActiveInHierarchy) return null;
         foreach (var button in screen.GetComponentsInChildren<UIButton>())
-            if (button.type == UIButtonType.LoadLevel && button.GameObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { } rect)
+            if (button.type == type && button.GameObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { } rect)
                 return rect.ScreenRect.Center;
+        return null;
+    }
+
+    /// <summary>Without doubled coins the way on from a win is the winnings' "No Thanks", once it has appeared.</summary>
+    private static Vector2? Decline()
+    {
         var decline = A.GC?.end_Level_Winnings?.GameObject.ChildGo([2]);
         return decline is { ActiveInHierarchy: true } && decline.GetComponent<RectTransform>() is { } r ? r.ScreenRect.Center : null;
     }

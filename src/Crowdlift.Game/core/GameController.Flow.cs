@@ -26,6 +26,7 @@ public sealed partial class GameController
         Debug.Log("LEVEL COMPLETED EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.LevelCompleted;
+        A.Sound(Sfx.Fanfare);
         LogOutcome("completed");
         PublisherServices.NotifyLevelCompleted(Level, () => OnLevelCompletedReported(time));
     }
@@ -100,8 +101,8 @@ public sealed partial class GameController
         if ((Level == 3 || Level == 20) && iAReviewManager.Alive()) iAReviewManager.RequestReview();
         A.SetData(Data.IsWin, true);
         A.SetData(Data.Score, Score);
-        A.SetData(Data.Level, Level + 1);
-        A.SetData(Data.Coin, Coin + collectedCoins);
+        A.SetData(Data.Level, ProfileLimits.Add(Data.Level, Level, 1));
+        A.SetData(Data.Coin, ProfileLimits.Add(Data.Coin, Coin, collectedCoins));
         elapsedLevel += 1;
         pplNormal = false;
         if (ABTestManager.Instance?.UnlockCountry == 1) AdvanceCountryOrBuildNext();
@@ -127,6 +128,7 @@ public sealed partial class GameController
         Debug.Log("GAME OVER EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.GameOver;
+        A.Sound(Sfx.Sting);
         LogOutcome("failed");
         PublisherServices.NotifyLevelFailed(Level, () => OnLevelFailedReported(time, isComplete));
     }

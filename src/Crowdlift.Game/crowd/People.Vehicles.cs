@@ -9,6 +9,7 @@ public partial class People
 
     private void HitByCar(GameObject car)
     {
+        A.Sound(Sfx.Horn, Sfx.Knock);
         if (Crowd?.feverMode ?? false)
         {
             KnockAway(car);
@@ -109,6 +110,7 @@ public partial class People
             gc.collectedCoins++;
             if (gc.coinInfo.Alive()) gc.coinInfo!.Boarded();
         }
+        A.Sound(Sfx.Coin);
         var layer = LayerMask.NameToLayer(CrowdLayers.BotName);
         if (layer >= 0) GameObject.Layer = layer;
         Transform.SetParent(deck.Transform);

@@ -71,6 +71,7 @@ public partial class PeopleSpawner
             if (createdOnStart) JoinAtStart(m, isIdle);
             else JoinFromToken(m, isIdle, sourcePeople, mf, mats);
             isCreated = true;
+            A.Sound(Sfx.Pop);
         }
     }
 

@@ -64,11 +64,11 @@ public sealed class OfflineGoldTests : IDisposable
     [Fact]
     public void The_balance_saturates_instead_of_overflowing()
     {
-        PlayerPrefs.SetInt("Coin", int.MaxValue - 10);
+        PlayerPrefs.SetInt("Coin", ProfileLimits.MaxCoin - 10);
         PlayerPrefs.SetInt("GoldLvl", 10);
         A.SetData(Data.QuitTime, NowMinutes - 1000);
         game.ComposeMain();
         game.Step();
-        Assert.Equal(int.MaxValue, GameController.Coin);
+        Assert.Equal(ProfileLimits.MaxCoin, GameController.Coin);
     }
 }

@@ -80,6 +80,25 @@ public sealed class PublisherServicesTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_remote_file_that_is_a_pipe_is_ignored_instead_of_waited_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
+        try
+        {
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, RemoteConfig.FileName)))
+                await mkfifo.WaitForExitAsync();
+            var config = await Task.Run(() => RemoteConfig.Load(dir, Array.Empty<KeyValuePair<string, string>>())).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal(0, config.Count);
+            Assert.Single(game.Log, l => l.Contains("is empty or is not a regular file", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Theory]
     [InlineData("[1, 2]")]
     [InlineData("{ not json")]
