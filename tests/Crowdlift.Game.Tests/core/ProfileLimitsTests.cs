@@ -53,7 +53,9 @@ public sealed class ProfileLimitsTests : IDisposable
         gc.collectedCoins = 50;
 
         gc.LevelCompleted(0f);
-        game.RunUntil(() => Crowdlift.Sdk.SdkDispatcher.PendingCount == 0 && GameController.IsLevelCompleted, 5, "the win was never reported back");
+        game.RunUntil(() => GameController.IsLevelCompleted, 5, "the win was never reported");
+        // The services answer on a later frame; the advert manager keeps loads of its own pending meanwhile.
+        game.Step(5);
 
         Assert.Equal(ProfileLimits.MaxCoin, PlayerPrefs.GetInt("Coin"));
         Assert.Equal(ProfileLimits.MaxLevel, PlayerPrefs.GetInt("Level"));
