@@ -79,4 +79,26 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.False(counter.showing);
         Assert.True(counter.animator!.GetBool("FadeUp"));
     }
+
+    [Fact]
+    public void TheSettingsPanelTakesTheMenuAwayFromTheAdvertsAndThePrivacyScreenClosesIt()
+    {
+        var gc = game.ComposeMain();
+        game.Step(2);
+        var settings = GameObject.FindObjectOfType<PlayerSettingsUI>()!;
+        var ads = gc.adManager!;
+        Assert.False(settings.panel!.ActiveSelf);
+
+        settings.ShowPanel();
+        Assert.True(settings.panel.ActiveSelf);
+        Assert.False(ads.onMenu);
+
+        settings.ShowPrivacySettings();
+        Assert.True(Crowdlift.Sdk.Publisher.PrivacySettings.IsOpen);
+        game.Step(2);
+        Assert.True(settings.panel.ActiveSelf);
+        Crowdlift.Sdk.Publisher.PrivacySettings.Close();
+        game.RunUntil(() => !settings.panel.ActiveSelf, 600, "the panel closing after the privacy screen");
+        Assert.True(ads.onMenu);
+    }
 }
