@@ -91,4 +91,20 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(0f, info.arrow.size);
         Assert.Equal(10, LeaderBoardData.GetDatas().Count);
     }
+
+    [Fact]
+    public void TheOnlookersMoveOnToALevelBuiltBeside()
+    {
+        game.ComposeMain();
+        game.Step(2);
+        var onlookers = GameObject.Find("Onlookers")!.Transform;
+        Assert.Equal(Vector3.Zero, onlookers.Position);
+
+        A.LevelSpawner!.LoadRuntimeLevel();
+        game.Step();
+
+        var start = A.LevelSpawner.roadSpawner!.roads[0].Transform.Position;
+        Assert.NotEqual(Vector3.Zero, start);
+        Assert.Equal(start, onlookers.Position);
+    }
 }

@@ -16,11 +16,14 @@ internal static class CharacterContent
 
     public static Player Build()
     {
+        // The onlookers stand about whichever level is being played.
+        var onlookers = new GameObject("Onlookers");
+        onlookers.AddComponent<StayWithLevel>();
         Player? player = null;
         for (var k = 0; k <= Spots.Length; k++)
         {
             if (k == PlayerAt) player = CreatePlayer();
-            if (k < Spots.Length) Onlooker(k, Spots[k]);
+            if (k < Spots.Length) Onlooker(k, Spots[k], onlookers.Transform);
         }
         Manager(player!.Transform);
         return player;
@@ -34,10 +37,11 @@ internal static class CharacterContent
     }
 
     // The pointer is added before the character, which looks it up when it wakes.
-    private static void Onlooker(int k, Vector3 at)
+    private static void Onlooker(int k, Vector3 at, Transform holder)
     {
         var go = CharacterTemplates.Onlooker(k);
-        go.Transform.Position = at;
+        go.Transform.SetParent(holder, false);
+        go.Transform.LocalPosition = at;
         go.Transform.Rotation = Quat.Euler(0f, at.X < 0f ? 90f : -90f, 0f);
         var hwp = go.AddComponent<HWP>();
         hwp.m_Info.m_Icon = Icons.Pin;
