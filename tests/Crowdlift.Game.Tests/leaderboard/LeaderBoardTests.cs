@@ -98,4 +98,17 @@ public sealed class LeaderBoardTests : IDisposable
         LeaderBoardData.SetPlayerData("Robin");
         Assert.Equal("Robin", LeaderBoardData.GetDatas()[19].name);
     }
+
+    [Fact]
+    public void InTheGameTheHudBoardFillsItsPlacesAndKeepsThePlayerSeventhInTheLast()
+    {
+        PlayerPrefs.SetString("PlayerName", "Robin");
+        game.ComposeMain();
+        game.Step(2);
+        A.CC!.Play();
+        game.Step();
+        var hud = (LeaderBoard)A.CC.hudLeaderBoard!;
+        Assert.All(hud.places, p => Assert.True(p.rowGo!.ActiveSelf));
+        Assert.Equal("7  Robin", hud.places[^1].nameTxt!.Content);
+    }
 }

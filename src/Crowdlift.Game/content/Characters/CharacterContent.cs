@@ -16,17 +16,23 @@ internal static class CharacterContent
 
     public static Player Build()
     {
-        // The onlookers stand about whichever level is being played.
-        var onlookers = new GameObject("Onlookers");
-        onlookers.AddComponent<StayWithLevel>();
-        Player? player = null;
-        for (var k = 0; k <= Spots.Length; k++)
-        {
-            if (k == PlayerAt) player = CreatePlayer();
-            if (k < Spots.Length) Onlooker(k, Spots[k], onlookers.Transform);
-        }
-        Manager(player!.Transform);
+        // Characters are found in scene order, so the onlookers before the player and those after it have
+        // holders of their own.
+        var before = Holder("Onlookers");
+        for (var k = 0; k < PlayerAt; k++) Onlooker(k, Spots[k], before);
+        var player = CreatePlayer();
+        var after = Holder("MoreOnlookers");
+        for (var k = PlayerAt; k < Spots.Length; k++) Onlooker(k, Spots[k], after);
+        Manager(player.Transform);
         return player;
+    }
+
+    /// <summary>Onlookers stand about whichever level is being played.</summary>
+    private static Transform Holder(string name)
+    {
+        var holder = new GameObject(name);
+        holder.AddComponent<StayWithLevel>();
+        return holder.Transform;
     }
 
     private static Player CreatePlayer()
