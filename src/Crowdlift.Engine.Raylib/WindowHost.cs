@@ -20,6 +20,7 @@ public sealed class WindowHost
     private readonly Action drawStep;
     private SceneRenderer? scene;
     private SoundDevice? sound;
+    private ModelPictureRenderer? pictures;
     private string? pendingScreenshot;
     private string? screenshotOnQuit;
     private string? finalScreenshotPath;
@@ -66,6 +67,7 @@ public sealed class WindowHost
         {
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
+            pictures = new ModelPictureRenderer();
             RunFrames(engine, frames, screenshotPath);
             if (screenshotPath is not null && !finalScreenshotTaken)
                 Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
@@ -126,6 +128,7 @@ public sealed class WindowHost
     private void DrawFrame()
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        pictures!.DrawPending();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
@@ -174,6 +177,8 @@ public sealed class WindowHost
         scene = null;
         sound?.Dispose();
         sound = null;
+        pictures?.Dispose();
+        pictures = null;
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

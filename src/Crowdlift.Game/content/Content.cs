@@ -10,8 +10,8 @@ public static class Content
     {
         CrowdLayers.Apply();
         Templates.RegisterAll();
-        SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SoundBank.RegisterAll();
+        SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }
 }

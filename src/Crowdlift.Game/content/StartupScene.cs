@@ -13,11 +13,7 @@ public static class StartupScene
 
     private static void BuildLoadingText()
     {
-        var root = new GameObject("Canvas");
-        UiKit.Rect(root);
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
-        var backdrop = UiKit.Fill("Backdrop", root.Transform);
+        var backdrop = UiKit.Fill("Backdrop", UiKit.RootCanvas<CanvasScaler>("Canvas", 0));
         UiKit.Panel(backdrop, UiPalette.Sky, 0f);
         backdrop.AddComponent<LoadingScreen>();
         UiKit.Headline("Loading", backdrop.Transform, UiKit.Centre, Vector2.Zero, new Vector2(900f, 160f), "LOADING", 96);

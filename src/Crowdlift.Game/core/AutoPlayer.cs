@@ -2,8 +2,8 @@ namespace Crowdlift;
 
 /// <summary>A built-in player that taps and holds like a person: it taps to start a level, keeps the
 /// screen held while the crowd walks, lets go while a car is about to cross the crowd's way, and closes
-/// adverts and the review dialog once it can. At the end of a level it taps on, after a loss too, so a long run
-/// plays level after level.</summary>
+/// adverts and the review dialog once it can. At the end of a level it taps on, after a loss too, so a long
+/// run plays level after level.</summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>

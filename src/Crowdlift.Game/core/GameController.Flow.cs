@@ -52,8 +52,8 @@ public sealed partial class GameController
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         if (adManager.Alive()) adManager.ResetMidLevel();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
-        seams.showBoosters?.Invoke();
-        seams.shopInit?.Invoke();
+        canvasController?.ShowBoosters();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     /// <summary>The ride is over: the anchor stops trailing and the camera takes the anchor's view again.</summary>

@@ -24,6 +24,6 @@ public sealed partial class GameController
         if (gold == 0) return;
         Coin = ProfileLimits.Add(Data.Coin, Coin, gold);
         A.SetData(Data.Coin, Coin);
-        seams.showPassiveIncome?.Invoke(gold);
+        if (booster.Alive()) booster.ShowIncome(gold);
     }
 }

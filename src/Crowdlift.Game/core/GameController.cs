@@ -35,6 +35,7 @@ public sealed partial class GameController : Behaviour
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
+    public Booster? booster;
     public IAReviewManager? iAReviewManager;
     public FollowType followType;
     public bool isNameUppercase;
@@ -50,6 +51,7 @@ public sealed partial class GameController : Behaviour
     public override void Start()
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
+        booster ??= GameObject.FindObjectOfType<Booster>();
         iAReviewManager ??= GameObject.FindObjectOfType<IAReviewManager>();
         MarkFirstStart();
         ResetLevelEnd();
@@ -64,7 +66,7 @@ public sealed partial class GameController : Behaviour
         seams.fillHud?.Invoke(1);
         levelSpawner?.Init();
         GetPassiveGold();
-        seams.shopInit?.Invoke();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     public override void Update()

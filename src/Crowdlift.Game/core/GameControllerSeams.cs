@@ -19,10 +19,4 @@ internal sealed class GameControllerSeams
     public Action<float>? showNewBest;
     /// <summary>CanvasController.GameOver(time, Score, Best, Level, LeaderBoardData.GetDatas(), isComplete).</summary>
     public Action<float, bool>? showGameOver;
-    /// <summary>The boosters panel's passiveIncomePanel shown, its child 1 reading the gold granted.</summary>
-    public Action<int>? showPassiveIncome;
-    /// <summary>CanvasController.boostersPanel shown.</summary>
-    public Action? showBoosters;
-    /// <summary>ShopUI instance Init.</summary>
-    public Action? shopInit;
 }

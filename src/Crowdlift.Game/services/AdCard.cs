@@ -31,7 +31,8 @@ public class AdCard : Behaviour
             return;
         }
         var rewarded = ad.Kind == AdKind.RewardedVideo;
-        if (title.Alive()) title.Content = rewarded ? "REWARDED VIDEO" : "ADVERT";
+        var heading = rewarded ? "REWARDED VIDEO" : "ADVERT";
+        if (title.Alive() && title.Content != heading) title.Content = heading;
         if (progress.Alive()) progress.FillAmount = ad.Length > 0f ? ad.Elapsed / ad.Length : 1f;
         SetShown(progressBar, !ad.Finished);
         SetShown(closeButton, ad.Finished);

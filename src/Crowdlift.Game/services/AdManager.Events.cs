@@ -81,23 +81,23 @@ public partial class AdManager
 
     private void GrantShopCoins()
     {
-        GameController.Coin += 200;
+        GameController.Coin = ProfileLimits.Add(Data.Coin, GameController.Coin, 200);
         A.SetData(Data.Coin, GameController.Coin);
         IsCoinUp = false;
     }
 
     private void GrantPowerLevel()
     {
-        GameController.PowerLvl += 1;
+        GameController.PowerLvl = ProfileLimits.Add(Data.PowerLvl, GameController.PowerLvl, 1);
         A.SetData(Data.PowerLvl, GameController.PowerLvl);
         SaveAndShowCoins();
-        AddUpgradeCrowd();
+        UpgradeCrowd.Add(GameController.PowerLvl);
         IsBoostPeople = false;
     }
 
     private void GrantGoldLevel()
     {
-        GameController.GoldLvl += 1;
+        GameController.GoldLvl = ProfileLimits.Add(Data.GoldLvl, GameController.GoldLvl, 1);
         A.SetData(Data.GoldLvl, GameController.GoldLvl);
         SaveAndShowCoins();
         IsBoostCoin = false;
@@ -131,23 +131,6 @@ public partial class AdManager
         var badge = A.CC?.lbdCoinInfo;
         if (!badge.Alive() || badge.Transform.ChildCount == 0) return;
         if (badge.Transform.GetChild(0).GetComponent<Text>() is { } text) text.Content = "+" + coins;
-    }
-
-    /// <summary>The same members a bought power level adds: one more per five levels, between two members of the crowd.</summary>
-    private static void AddUpgradeCrowd()
-    {
-        var spawner = PeopleSpawner.current;
-        if (!spawner.Alive() || spawner.peoples.Count == 0) return;
-        var peoples = spawner.peoples;
-        int a = 0, b = peoples.Count - 1;
-        // Two different members other than the last need at least three.
-        if (peoples.Count >= 3)
-        {
-            a = A.RndRange(0, peoples.Count - 1);
-            do b = A.RndRange(0, peoples.Count - 1);
-            while (b == a);
-        }
-        spawner.CreateLast(peoples[a].Transform.Position, peoples[b].Transform.Position, GameController.PowerLvl / 5 + 1, 0, false, null, null, null, true);
     }
 
     private static void SetShown(GameObject? go, bool shown)

@@ -47,7 +47,6 @@ public class CanvasController : Behaviour
         seams.fillHud = FillHud;
         seams.easyModeOn = EasyModeOn;
         seams.showHud = ShowHud;
-        seams.showBoosters = ShowBoosters;
         seams.showLevelCompleted = time => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
         seams.showNewBest = time => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
         seams.showGameOver = (time, isComplete) =>
@@ -69,7 +68,7 @@ public class CanvasController : Behaviour
 
     private void EasyModeOn() => isEzMod = true;
 
-    private void ShowBoosters()
+    public void ShowBoosters()
     {
         if (boostersPanel.Alive()) boostersPanel.SetActive(true);
     }

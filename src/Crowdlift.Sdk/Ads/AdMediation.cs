@@ -16,9 +16,14 @@ public static partial class AdMediation
 
     private static bool started;
     private static bool interstitialLoaded;
-    private static bool interstitialLoading;
     private static bool rewardedAvailable;
     private static bool bannerRequested;
+
+    // Engine times at which loads under way complete. The service's own work, not callbacks owed to the game,
+    // so it is timed here rather than queued with the dispatcher.
+    private static float interstitialLoadsAt = float.PositiveInfinity;
+    private static float rewardedLoadsAt = float.PositiveInfinity;
+    private static float bannerLoadsAt = float.PositiveInfinity;
 
     public static AdMode Mode { get; set; } = AdMode.On;
 
@@ -66,9 +71,8 @@ public static partial class AdMediation
     public static void LoadInterstitial()
     {
         Initialize();
-        if (interstitialLoaded || interstitialLoading) return;
-        interstitialLoading = true;
-        SdkDispatcher.After(LoadSeconds, FinishInterstitialLoad);
+        if (interstitialLoaded || interstitialLoadsAt < float.PositiveInfinity) return;
+        interstitialLoadsAt = Time.UnscaledTime + LoadSeconds;
     }
 
     public static void ShowInterstitial()
@@ -92,17 +96,8 @@ public static partial class AdMediation
         Initialize();
         if (bannerRequested) return;
         bannerRequested = true;
-        SdkDispatcher.After(LoadSeconds, () =>
-        {
-            if (Mode == AdMode.Off)
-            {
-                Debug.LogWarning("Adverts: banner failed to load (offline)");
-                bannerRequested = false;
-                return;
-            }
-            BannerVisible = true;
-            Debug.Log($"Adverts: {size} banner at the {position.ToString().ToLowerInvariant()}");
-        });
+        bannerLoadsAt = Time.UnscaledTime + LoadSeconds;
+        Debug.Log($"Adverts: {size} banner asked for at the {position.ToString().ToLowerInvariant()}");
     }
 
     /// <summary>The player closes the advert on screen. A rewarded video closed before its end earns nothing.</summary>
@@ -126,8 +121,17 @@ public static partial class AdMediation
         if (Showing?.Kind == AdKind.Interstitial) SdkDispatcher.Later(() => InterstitialClicked?.Invoke());
     }
 
-    /// <summary>Plays the advert on screen on by <paramref name="seconds"/>.</summary>
+    /// <summary>Completes the loads that are due and plays the advert on screen on by <paramref name="seconds"/>.</summary>
     internal static void Tick(float seconds)
+    {
+        var now = Time.UnscaledTime;
+        if (now >= interstitialLoadsAt) FinishInterstitialLoad();
+        if (now >= rewardedLoadsAt) FinishRewardedLoad();
+        if (now >= bannerLoadsAt) FinishBannerLoad();
+        PlayShowing(seconds);
+    }
+
+    private static void PlayShowing(float seconds)
     {
         if (Showing is not { Finished: false } ad) return;
         ad.Elapsed += seconds;
@@ -142,7 +146,8 @@ public static partial class AdMediation
     public static void Reset()
     {
         Mode = AdMode.On;
-        started = interstitialLoaded = interstitialLoading = rewardedAvailable = bannerRequested = false;
+        started = interstitialLoaded = rewardedAvailable = bannerRequested = false;
+        interstitialLoadsAt = rewardedLoadsAt = bannerLoadsAt = float.PositiveInfinity;
         BannerVisible = false;
         Showing = null;
         ClearListeners();
@@ -161,7 +166,7 @@ public static partial class AdMediation
 
     private static void FinishInterstitialLoad()
     {
-        interstitialLoading = false;
+        interstitialLoadsAt = float.PositiveInfinity;
         if (Mode == AdMode.Off)
         {
             var error = new AdError(4, "no fill (offline)");
@@ -175,11 +180,26 @@ public static partial class AdMediation
 
     private static void LoadRewardedVideo()
     {
-        if (Mode == AdMode.Off) return;
-        SdkDispatcher.After(LoadSeconds, () =>
+        if (Mode != AdMode.Off) rewardedLoadsAt = Time.UnscaledTime + LoadSeconds;
+    }
+
+    private static void FinishRewardedLoad()
+    {
+        rewardedLoadsAt = float.PositiveInfinity;
+        if (Mode != AdMode.Off && Showing?.Kind != AdKind.RewardedVideo) SetRewardedAvailable(true);
+    }
+
+    private static void FinishBannerLoad()
+    {
+        bannerLoadsAt = float.PositiveInfinity;
+        if (Mode == AdMode.Off)
         {
-            if (Mode != AdMode.Off && Showing?.Kind != AdKind.RewardedVideo) SetRewardedAvailable(true);
-        });
+            Debug.LogWarning("Adverts: banner failed to load (offline)");
+            bannerRequested = false;
+            return;
+        }
+        BannerVisible = true;
+        Debug.Log("Adverts: banner shown");
     }
 
     private static void SetRewardedAvailable(bool available)

@@ -19,14 +19,14 @@ public sealed class OfflineGoldTests : IDisposable
         PlayerPrefs.SetInt("GoldLvl", goldLvl);
         PlayerPrefs.SetInt("Coin", 5);
         A.SetData(Data.QuitTime, NowMinutes - minutesAway);
-        int? panel = null;
         var gc = game.ComposeMain();
-        gc.seams.showPassiveIncome = g => panel = g;
         game.Step();
 
         Assert.Equal(5 + expected, GameController.Coin);
         Assert.Equal(5 + expected, A.GetData<int>(Data.Coin));
-        Assert.Equal(expected == 0 ? null : expected, panel);
+        var panel = gc.booster!.passiveIncomePanel!;
+        Assert.Equal(expected != 0, panel.ActiveSelf);
+        if (expected != 0) Assert.Equal(expected.ToString(), panel.Transform.GetChild(1).GetComponent<Text>()!.Content);
     }
 
     [Fact]

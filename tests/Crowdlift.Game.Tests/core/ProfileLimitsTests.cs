@@ -53,9 +53,8 @@ public sealed class ProfileLimitsTests : IDisposable
         gc.collectedCoins = 50;
 
         gc.LevelCompleted(0f);
-        game.RunUntil(() => GameController.IsLevelCompleted, 5, "the win was never reported");
-        // The services answer on a later frame; the advert manager keeps loads of its own pending meanwhile.
-        game.Step(5);
+        // The advert service keeps loading in the background, so the win's own writes are waited for.
+        game.RunUntil(() => GameController.IsLevelCompleted && PlayerPrefs.HasKey("IsWin"), 5, "the win was never reported back");
 
         Assert.Equal(ProfileLimits.MaxCoin, PlayerPrefs.GetInt("Coin"));
         Assert.Equal(ProfileLimits.MaxLevel, PlayerPrefs.GetInt("Level"));

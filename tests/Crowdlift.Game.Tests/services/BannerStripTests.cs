@@ -17,7 +17,7 @@ public sealed class BannerStripTests : IDisposable
         BannerStrip banner = null!;
         game.Compose(() =>
         {
-            var canvas = Canvas("Game", 0);
+            var canvas = UiKit.RootCanvas<CanvasScaler>("Game", 0);
             var screen = UiKit.Fill("Screen", canvas);
             button = UiKit.Rect(UiKit.Node("Button", screen.Transform, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(400f, 80f)));
             pinned = UiKit.Rect(UiKit.Node("Pinned", canvas, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(400f, 80f)));
@@ -34,14 +34,5 @@ public sealed class BannerStripTests : IDisposable
         foreach (var rect in new[] { button, pinned })
             Assert.False(rect.ScreenRect.Overlaps(strip), $"{rect.Name} {rect.ScreenRect} overlaps the banner {strip}");
         Assert.Equal(topBefore, top.AnchoredPosition);
-    }
-
-    private static Transform Canvas(string name, int order)
-    {
-        var root = new GameObject(name);
-        UiKit.Rect(root);
-        root.AddComponent<Canvas>().SortingOrder = order;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
-        return root.Transform;
     }
 }

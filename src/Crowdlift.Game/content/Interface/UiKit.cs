@@ -38,12 +38,13 @@ internal static class UiKit
         return go;
     }
 
-    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false)
+    /// <param name="styled">Takes its colour from the palette; off for an image whose colour game code sets.</param>
+    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false, bool styled = true)
     {
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = raycast;
-        FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
+        if (styled) FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
         if (radius > 0f)
         {
             image.Type = ImageType.Sliced;
@@ -142,4 +143,16 @@ internal static class UiKit
 
     /// <summary>A screen covering the canvas, carrying its panel component.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
+
+    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, width and height weighed alike.</summary>
+    public static Transform RootCanvas<TScaler>(string name, int sortingOrder) where TScaler : CanvasScaler, new()
+    {
+        var root = new GameObject(name);
+        Rect(root);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<TScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return root.Transform;
+    }
 }

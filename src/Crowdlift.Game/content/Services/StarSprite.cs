@@ -9,24 +9,8 @@ internal static class StarSprite
     public static Sprite Get()
     {
         if (sprite.Alive()) return sprite;
-        var texture = new Texture2D(Size, Size) { FilterMode = FilterMode.Bilinear };
-        var pixels = new Color[Size * Size];
-        for (var y = 0; y < Size; y++)
-            for (var x = 0; x < Size; x++)
-                pixels[y * Size + x] = Color.White.WithAlpha(Coverage(x, y));
-        texture.SetPixels(pixels);
-        texture.Apply();
-        sprite = Sprite.Create(texture);
+        sprite = Sprite.Create(ShapeTexture.Draw(Size, (x, y) => InStar(x, y) ? Color.White : Color.Clear));
         return sprite;
-    }
-
-    // Four samples a pixel keep the edge smooth.
-    private static float Coverage(int x, int y)
-    {
-        var inside = 0;
-        for (var s = 0; s < 4; s++)
-            if (InStar((x + 0.25f + 0.5f * (s & 1)) / Size * 2f - 1f, (y + 0.25f + 0.5f * (s >> 1)) / Size * 2f - 1f)) inside++;
-        return inside / 4f;
     }
 
     /// <summary>Whether a point of [-1, 1]² (y up) lies in the star, point up: an even-odd test against its ten corners.</summary>
