@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
 /// <summary>The "+N" that pops up beside the level's transport while crowd members board it: shown from the
-/// first boarding of a burst until a short quiet spell, counting afresh at every show.</summary>
+/// first boarding of a burst until a short quiet spell, counting the members of that burst.</summary>
 public class CoinInfo : Behaviour
 {
     private const float QuietSpell = 0.08f;
@@ -56,9 +56,10 @@ public class CoinInfo : Behaviour
         insert = true;
     }
 
+    // The member whose boarding opened the burst is already counted, so the count is kept here and starts
+    // afresh when the burst is over.
     public void Show()
     {
-        currentCount = 0;
         animator?.SetBool("PopIn", true);
         animator?.SetBool("FadeUp", false);
         SetText();
@@ -69,6 +70,7 @@ public class CoinInfo : Behaviour
         animator?.SetBool("PopIn", false);
         animator?.SetBool("FadeUp", true);
         showing = false;
+        currentCount = 0;
     }
 
     private void SetText()

@@ -67,10 +67,11 @@ public sealed class SmallWidgetTests : IDisposable
         counter.canShow = true;
         game.Step();
         Assert.True(counter.showing);
+        Assert.Equal("+2", counter.coinText!.Text);
         counter.Boarded();
         counter.canShow = true;
         game.Step();
-        Assert.Equal("+1", counter.coinText!.Text);
+        Assert.Equal("+3", counter.coinText!.Text);
         for (var i = 0; i < 12; i++)
         {
             counter.canShow = true;
@@ -78,6 +79,10 @@ public sealed class SmallWidgetTests : IDisposable
         }
         Assert.False(counter.showing);
         Assert.True(counter.animator!.GetBool("FadeUp"));
+        counter.Boarded();
+        counter.canShow = true;
+        game.Step();
+        Assert.Equal("+1", counter.coinText!.Text);
     }
 
     [Fact]
