@@ -106,4 +106,22 @@ public sealed class SmallWidgetTests : IDisposable
         game.RunUntil(() => !settings.panel.ActiveSelf, 600, "the panel closing after the privacy screen");
         Assert.True(ads.onMenu);
     }
+
+    [Fact]
+    public void TheSoundSwitchOnTheSettingsPanelIsKeptInTheProfileAndSilencesTheGame()
+    {
+        game.ComposeMain();
+        game.Step(2);
+        var settings = GameObject.FindObjectOfType<PlayerSettingsUI>()!;
+        settings.ShowPanel();
+        var sound = settings.panel!.GetComponentsInChildren<Toggle>(true)
+            .Single(t => t.Transform.Parent!.GetComponentInChildren<Text>()!.Content == "Sound");
+        Assert.True(sound.IsOn);
+        sound.IsOn = false;
+        Assert.False(SoundSettings.On);
+        Assert.Equal(0, PlayerPrefs.GetInt(SoundSettings.Key, 1));
+        Assert.Equal(0f, AudioListener.Volume);
+        sound.IsOn = true;
+        Assert.Equal(1f, AudioListener.Volume);
+    }
 }

@@ -47,6 +47,7 @@ internal static class MenuWidgets
         UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -100f), new Vector2(700f, 110f), "SETTINGS", 90, UiPalette.Ink);
         var rows = UiKit.Node("Rows", c, UiKit.Top, new Vector2(0f, -300f), new Vector2(700f, 200f));
         var settings = root.AddComponent<PlayerSettingsUI>();
+        SettingsRows.Add(rows.Transform, "Sound", SoundSettings.On, on => SoundSettings.On = on);
         SettingsRows.Add(rows.Transform, "Names over people", A.GC?.followType != FollowType.None, ShowNames);
         var privacy = UiKit.PlainButton("Privacy", c, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 120f), "PRIVACY", 56, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         privacy.OnClick.AddListener(settings.ShowPrivacySettings);
