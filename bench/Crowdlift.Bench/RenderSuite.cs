@@ -9,14 +9,16 @@ namespace Crowdlift.Bench;
 /// <summary>Frames per second in a real 540 × 960 window, uncapped: a synthetic crowd scene of 300 walkers (a capsule
 /// and a head each), 50 boxes and a floor, once without and once with multisampling; then the game itself, a level
 /// with 132 and one with over 400 walkers, cars and tokens on the road and the HUD up. cpu_ms counts every
-/// thread of the process, the software rasteriser's workers included, so it stays meaningful on a busy machine.</summary>
+/// thread of the process, the software rasteriser's workers included, so it stays meaningful on a busy machine.
+/// Given a folder, it measures nothing and saves each case's first frame there instead, the same in every run, to
+/// compare two builds by eye; the level-completed screen is added, two seconds in.</summary>
 public sealed class RenderSuite : IBenchSuite
 {
     private const int Warmup = 60;
     private const int Measured = 600;
 
     private static readonly PlayCase level132 = new("level100", 100, 1);
-    private static readonly PlayCase level400 = new("crowd400", 100, 40, Seed: 15);
+    private static readonly PlayCase level400 = new("crowd400", 100, 40, Seed: 10);
 
     /// <summary>A real level's window: the built-in player keeps playing, the game's canvases drawn over it.</summary>
     private static readonly WindowOptions Played = new()
@@ -25,11 +27,23 @@ public sealed class RenderSuite : IBenchSuite
         WrapInput = window => new AutoPlayer(AutoplayMode.Play, window),
     };
 
+    /// <summary>Window frames drawn for the level-completed picture, for its parts to pop in.</summary>
+    private const int CompletedPictureFrames = 120;
+
+    private readonly string? pictures;
+
+    public RenderSuite(string? pictures) => this.pictures = pictures;
+
     public void Run(TextWriter output)
     {
         if (!DisplayProbe.CanOpen(out var reason))
         {
             output.WriteLine($"render: skipped ({reason})");
+            return;
+        }
+        if (pictures is not null)
+        {
+            SavePictures(output);
             return;
         }
         Case(output, "render.crowd300", Synthetic(withInterface: false), new WindowOptions { Resizable = false }, overlay: false);
@@ -38,6 +52,23 @@ public sealed class RenderSuite : IBenchSuite
         Case(output, "render.level400", () => RealLevel(level400, Past400), Played, overlay: true);
         // Last: the library keeps a window flag once set, so every later window in this process would multisample.
         Case(output, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
+    }
+
+    private void SavePictures(TextWriter output)
+    {
+        Picture(output, "crowd300", Synthetic(withInterface: true), new WindowOptions { Resizable = false }, 1);
+        Picture(output, "level", () => RealLevel(level132, InEscalator), Played, 1);
+        Picture(output, "level400", () => RealLevel(level400, Past400), Played, 1);
+        Picture(output, "level_completed", () => RealLevel(level132, Completed), Played, CompletedPictureFrames);
+    }
+
+    private void Picture(TextWriter output, string name, Func<EngineLoop> compose, WindowOptions options, int frames)
+    {
+        var path = Path.Combine(pictures!, name + ".png");
+        var host = new WindowHost(options);
+        host.AddOverlay(new CanvasRenderer());
+        var exitCode = host.Run(compose(), frames, path);
+        output.WriteLine($"render.{name}: picture={path} exit_code={exitCode}");
     }
 
     private static void Case(TextWriter output, string name, Func<EngineLoop> compose, WindowOptions options, bool overlay)
@@ -103,6 +134,14 @@ public sealed class RenderSuite : IBenchSuite
 
     /// <summary>The level has run for a while: the crowd is in the first escalator, swelling it.</summary>
     private static bool InEscalator() => GameController.IsPlaying && Time.FrameCount > 360;
+
+    /// <summary>In the escalator as for <see cref="InEscalator"/>, then won.</summary>
+    private static bool Completed()
+    {
+        if (!InEscalator()) return false;
+        if (!GameController.IsLevelCompleted) A.GC?.LevelCompleted(0f);
+        return Time.FrameCount > 600;
+    }
 
     private static bool Past400() => (A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0) >= 400;
 
