@@ -16,6 +16,8 @@ internal sealed class MeshUploader
     private Vector2[] texCoords = Array.Empty<Vector2>();
     private byte[] colors = Array.Empty<byte>();
     private ushort[] indices = Array.Empty<ushort>();
+    private int[] remap = Array.Empty<int>();
+    private readonly Dictionary<(Vector3, Vector2, Color), int> corners = new();
     private int frame;
 
     /// <summary>The GPU mesh for <paramref name="mesh"/>, or null when it has nothing to draw.</summary>
@@ -56,10 +58,12 @@ internal sealed class MeshUploader
     private void Refresh(Mesh mesh, GpuMesh gpu)
     {
         var indexed = mesh.VertexCount <= MaxIndexedVertices;
-        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length - mesh.Triangles.Length % 3;
         var indexCount = indexed ? mesh.Triangles.Length - mesh.Triangles.Length % 3 : 0;
         var hasColors = mesh.Colors.Length == mesh.VertexCount;
-        if (!Fill(mesh, indexed, vertexCount, indexCount, hasColors))
+        // A mesh that changes after its first upload is updated in place, which needs the same vertex count each time.
+        var weld = indexed && gpu.Version < 0;
+        var vertexCount = Fill(mesh, indexed, weld, indexCount, hasColors);
+        if (vertexCount < 0)
         {
             gpu.Version = mesh.Version;
             gpu.VertexCount = 0;
@@ -72,36 +76,59 @@ internal sealed class MeshUploader
         gpu.Version = mesh.Version;
     }
 
-    /// <summary>Copies the mesh into the scratch arrays; false when its triangles point outside its vertices.</summary>
-    private bool Fill(Mesh mesh, bool indexed, int vertexCount, int indexCount, bool hasColors)
+    /// <summary>Copies the mesh into the scratch arrays and returns how many vertices it gave, or -1 when its
+    /// triangles point outside its vertices. Welded, corners that are alike are stored once: meshes are built one
+    /// triangle at a time, and the software renderer shades each stored vertex a mesh is drawn with.</summary>
+    private int Fill(Mesh mesh, bool indexed, bool weld, int indexCount, bool hasColors)
     {
-        var v = mesh.Vertices;
-        var uv = mesh.Uv;
-        var c = mesh.Colors;
         var t = mesh.Triangles;
+        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length - mesh.Triangles.Length % 3;
         Ensure(ref positions, vertexCount);
         Ensure(ref texCoords, vertexCount);
         if (hasColors) Ensure(ref colors, vertexCount * 4);
         if (indexed) Ensure(ref indices, indexCount);
-        var hasUv = uv.Length == v.Length;
+        for (var i = 0; i < indexCount; i++)
+            if ((uint)t[i] >= (uint)mesh.VertexCount) return -1;
+        if (weld) return Weld(mesh, indexCount, hasColors);
         for (var i = 0; i < vertexCount; i++)
         {
-            var source = i;
-            if (!indexed)
-            {
-                source = t[i];
-                if ((uint)source >= (uint)v.Length) return false;
-            }
-            positions[i] = v[source];
-            texCoords[i] = hasUv ? uv[source] : Vector2.Zero;
-            if (hasColors) PutColor(i, c[source]);
+            var source = indexed ? i : t[i];
+            if ((uint)source >= (uint)mesh.VertexCount) return -1;
+            Put(mesh, i, source, hasColors);
         }
-        for (var i = 0; i < indexCount; i++)
+        for (var i = 0; i < indexCount; i++) indices[i] = (ushort)t[i];
+        return vertexCount;
+    }
+
+    private int Weld(Mesh mesh, int indexCount, bool hasColors)
+    {
+        var v = mesh.Vertices;
+        var uv = mesh.Uv;
+        var c = mesh.Colors;
+        var hasUv = uv.Length == v.Length;
+        Ensure(ref remap, v.Length);
+        corners.Clear();
+        for (var i = 0; i < v.Length; i++)
         {
-            if ((uint)t[i] >= (uint)v.Length) return false;
-            indices[i] = (ushort)t[i];
+            var key = (v[i], hasUv ? uv[i] : Vector2.Zero, hasColors ? c[i] : default);
+            if (!corners.TryGetValue(key, out var at))
+            {
+                at = corners.Count;
+                corners.Add(key, at);
+                Put(mesh, at, i, hasColors);
+            }
+            remap[i] = at;
         }
-        return true;
+        var t = mesh.Triangles;
+        for (var i = 0; i < indexCount; i++) indices[i] = (ushort)remap[t[i]];
+        return corners.Count;
+    }
+
+    private void Put(Mesh mesh, int at, int source, bool hasColors)
+    {
+        positions[at] = mesh.Vertices[source];
+        texCoords[at] = mesh.Uv.Length == mesh.Vertices.Length ? mesh.Uv[source] : Vector2.Zero;
+        if (hasColors) PutColor(at, mesh.Colors[source]);
     }
 
     private void PutColor(int i, Color c)
