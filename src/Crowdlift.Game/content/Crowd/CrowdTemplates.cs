@@ -63,13 +63,18 @@ public static class CrowdTemplates
 
     private static Material Material(Color c) => new(Shader.Standard) { Color = c, Name = "People" };
 
+    /// <summary>Bevelled shoes; a few pixels across, where the bevel no longer shows, plain boxes with a quarter
+    /// of the triangles stand in.</summary>
     private static Mesh BuildFeet()
     {
-        var b = new MeshBuilder();
-        b.BevelBox(new Vector3(-0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), 0.05f);
-        b.BevelBox(new Vector3(0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), 0.05f);
-        return b.ToMesh("PeopleFeet");
+        var feet = Shoes(0.05f).ToMesh("PeopleFeet");
+        feet.LowDetail = Shoes(0f).ToMesh("PeopleFeetLow");
+        return feet;
     }
+
+    private static MeshBuilder Shoes(float bevel) => new MeshBuilder()
+        .BevelBox(new Vector3(-0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), bevel)
+        .BevelBox(new Vector3(0.2f, 0.12f, 0.08f), new Vector3(0.28f, 0.24f, 0.5f), bevel);
 
     /// <summary>A bubble with a picture that faces the camera; its two children are the plain speech
     /// bubble, hidden when a picture is shown.</summary>
