@@ -30,11 +30,13 @@ internal static class GameRunner
     private static int RunHeadless(LaunchOptions options, string folder)
     {
         using var faults = new FaultLog();
+        using var digest = new ReplayDigest();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
         SceneManager.LoadSceneNow(Content.FirstScene);
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        Debug.Log(digest.Line());
         host.Loop.Quit();
         return Verdict(faults.Faults);
     }
