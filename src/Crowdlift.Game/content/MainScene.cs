@@ -28,5 +28,6 @@ public static class MainScene
         gc.gameTime = SceneValues.GameTime;
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
+        gc.emojis = EmojiPictures.All();
     }
 }

@@ -76,9 +76,11 @@ public static class CrowdTemplates
     private static GameObject BuildEmoji()
     {
         var root = new GameObject("EmojiHolder");
-        root.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(1.6f, 1.6f);
+        root.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(2.2f, 2.2f);
         var r = root.AddComponent<MeshRenderer>();
-        r.SharedMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Standard) { Name = "Emoji" };
+        // It shows a picture from its first frame on: a mesh first drawn without a texture and then with one is
+        // drawn by the renderer with a single texel of it.
+        r.SharedMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Standard) { Name = "Emoji", MainTexture = EmojiPictures.All()[0].Texture };
         r.Enabled = false;
         var bubble = new GameObject("Bubble");
         bubble.Transform.SetParent(root.Transform, false);
