@@ -50,9 +50,9 @@ public sealed partial class GameController : Behaviour
         GameTime = gameTime;
         LoadStatics();
         useSpawnables = true;
-        seams.easyModeOn?.Invoke();
+        if (canvasController.Alive()) canvasController.EasyModeOn();
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
-        seams.fillHud?.Invoke(1);
+        if (canvasController.Alive()) canvasController.FillHud(1);
         levelSpawner?.Init();
         GetPassiveGold();
         seams.shopInit?.Invoke();

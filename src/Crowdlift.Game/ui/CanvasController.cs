@@ -38,22 +38,12 @@ public class CanvasController : Behaviour
         Serve(gc.seams);
     }
 
-    // The game controller reaches the interface through these.
-    private void Serve(GameControllerSeams seams)
-    {
-        seams.fillHud = FillHud;
-        seams.easyModeOn = EasyModeOn;
-        seams.showHud = ShowHud;
-        seams.showBoosters = ShowBoosters;
-        seams.showLevelCompleted = time => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
-        seams.showNewBest = time => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
-        seams.showGameOver = (time, isComplete) =>
-            GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
-    }
+    // The boosters panel is the economy's; until its own code shows it, the controller reaches it through here.
+    private void Serve(GameControllerSeams seams) => seams.showBoosters = ShowBoosters;
 
     /// <summary>Every HUD figure from the game values, and the level bar at the start of a level of
     /// <paramref name="stage"/> stages.</summary>
-    private void FillHud(int stage)
+    public void FillHud(int stage)
     {
         HudScore(GameController.Score);
         HudBest(GameController.Best);
@@ -64,7 +54,15 @@ public class CanvasController : Behaviour
         HudLevelBar(GameController.Level, 0f, 0f, "", stage);
     }
 
-    private void EasyModeOn() => isEzMod = true;
+    public void EasyModeOn() => isEzMod = true;
+
+    /// <summary>The level-completed screen after <paramref name="time"/> seconds, with the leaderboard as it stands.</summary>
+    public void ShowLevelCompleted(float time) => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
+
+    public void ShowNewBest(float time) => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
+
+    public void ShowGameOver(float time, bool isComplete) =>
+        GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
 
     private void ShowBoosters()
     {
