@@ -14,10 +14,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 1, params string[] remote)
     {
-        GameController.ResetStatics();
-        ABTestManager.Instance = null;
-        PeopleSpawner.current = null;
-        PublisherServices.Reset();
+        GameStatics.Reset();
         PlayerPrefs.UseMemory();
         PlayerPrefs.DeleteAll();
         WallClock.Set(Now);
