@@ -12,10 +12,10 @@ public static class LevelTemplates
 
     public static void Register()
     {
-        Resources.Register("Road", Road);
-        Resources.Register("Path", Path);
-        Resources.Register("Dock", Dock);
-        Resources.Register("ZebraCross", ZebraCross);
+        Resources.Register(ResourcePaths.Road, Road);
+        Resources.Register(ResourcePaths.Path, Path);
+        Resources.Register(ResourcePaths.Dock, Dock);
+        Resources.Register(ResourcePaths.ZebraCross, ZebraCross);
     }
 
     /// <summary>Child 0 the walkable platform (box collider), child 1 the asphalt crossing that the start

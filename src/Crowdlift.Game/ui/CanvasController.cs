@@ -242,7 +242,7 @@ public class CanvasController : Behaviour
 
     public void ReadPlayerName()
     {
-        var holder = GameObject.FindWithTag("Name");
+        var holder = GameObject.FindWithTag(Tags.Name);
         if (holder is null) return;
         playerNameInp = holder.GetComponent<InputField>();
         if (!playerNameInp.Alive()) return;

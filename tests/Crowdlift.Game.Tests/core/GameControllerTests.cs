@@ -20,7 +20,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(1, GameController.Life);
         Assert.Equal(120f, GameController.GameTime);
         Assert.Contains(gc.levelCol, gc.levelCols);
-        Assert.Same(Resources.Load<Material>(MaterialTemplates.Road), gc.roadMat);
+        Assert.Same(Resources.Load<Material>(ResourcePaths.RoadMaterial), gc.roadMat);
         Assert.Equal(gc.levelCol, gc.roadMat!.Color);
         Assert.Equal(60, Application.TargetFrameRate);
     }

@@ -4,13 +4,10 @@ namespace Crowdlift;
 /// copied onto every member, and the puff left where a member dies.</summary>
 public static class CrowdEffects
 {
-    public const string UpgradePath = "Effects/Upgrade";
-    public const string DiePath = "Effects/Die";
-
     public static void Register()
     {
-        Resources.Register(UpgradePath, () => Upgrade().GameObject);
-        Resources.Register(DiePath, () => Die().GameObject);
+        Resources.Register(ResourcePaths.UpgradeEffect, () => Upgrade().GameObject);
+        Resources.Register(ResourcePaths.DieEffect, () => Die().GameObject);
     }
 
     /// <summary>Child 2 of a member: a short golden sparkle played once when fever mode starts.</summary>

@@ -70,7 +70,7 @@ public static class CanvasContent
     private static void NameField(Transform title)
     {
         var go = UiKit.Node("NameField", title, UiKit.Top, new Vector2(0f, -700f), new Vector2(560f, 110f));
-        go.Tag = "Name";
+        go.Tag = Tags.Name;
         var frame = UiKit.Panel(go, UiPalette.Card, 55f, raycast: true);
         UiKit.SoftShadow(frame, 8f, 12f);
         var field = go.AddComponent<InputField>();

@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// the surface that catches whoever falls in, and a hidden bed under it so nobody sinks forever.</summary>
 public static class WaterGround
 {
-    public const string Tag = "Water";
+    public const string Tag = Tags.Water;
 
     private const int Wavelets = 64;
 
