@@ -25,6 +25,12 @@ public static class ResourcePaths
     public const string Line = "Escalator/Line";
     public const string Slippery = "Slippery";
 
+    public const string EscLastEscalator = "EscLast/Escalator";
+    public const string EscLastStair = "EscLast/Stair";
+    public const string EscLastStart = "EscLast/EscalatorStart";
+    public const string EscLastEnd = "EscLast/EscalatorEnd";
+    public const string EscLastLine = "EscLast/Line";
+
     /// <summary>Crowd-member templates: this folder and a skin id.</summary>
     public const string PeopleFolder = "People/";
     public const string People1 = PeopleFolder + "People1";
@@ -41,19 +47,25 @@ public static class ResourcePaths
     public const string FollowName = "FollowName";
     public const string Bot = "Bot";
 
+    /// <summary>The synthesised sounds, one per <see cref="Sfx"/>.</summary>
+    public const string Sounds = "Sounds";
+
     public const string UpgradeEffect = "Effects/Upgrade";
     public const string DieEffect = "Effects/Die";
     public const string RoadMaterial = "Materials/Road";
+
+    /// <summary>The tile the level-authoring generators lay; no flow of the game loads it.</summary>
+    public const string GroundTile = "Workshop/GroundTile";
 
     /// <summary>Paths loaded one by one (crowd skins excepted: those come with the skin list).</summary>
     public static IEnumerable<string> Singles =>
         new[]
         {
             Road, Path, Dock, ZebraCross, Water, TransporterGround, BusRoad, Rail, Escalator, Stair, EscalatorStart, EscalatorEnd,
-            Gather, Line, Slippery, People1, People7, EmojiHolder, BoatBoat, FeverBooster, FollowName, Bot, UpgradeEffect, DieEffect,
-            RoadMaterial,
+            Gather, Line, Slippery, EscLastEscalator, EscLastStair, EscLastStart, EscLastEnd, EscLastLine, People1, People7, EmojiHolder, BoatBoat, FeverBooster, FollowName, Bot, UpgradeEffect, DieEffect,
+            RoadMaterial, GroundTile,
         }.Concat(Cities);
 
     /// <summary>Folders loaded whole.</summary>
-    public static IEnumerable<string> Folders => [Car, Boat, CrowdScalers];
+    public static IEnumerable<string> Folders => [Car, Boat, CrowdScalers, Sounds];
 }

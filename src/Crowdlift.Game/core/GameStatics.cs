@@ -16,6 +16,9 @@ internal static class GameStatics
         Bot.current = null;
         Escalator.current = null;
         CameraController.IsZoom = false;
+        SkinManager.instance = null;
+        ShopUI.instance = null;
+        UiPalette.Reset();
         PublisherServices.Reset();
     }
 }

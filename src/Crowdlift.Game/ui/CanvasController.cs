@@ -30,16 +30,15 @@ public class CanvasController : Behaviour
 
     private Text? menuCoinTxt;
     private int menuCoinShown = int.MinValue;
+    // Set from the first tap that leaves the level until the next level's menu: more taps on the same
+    // button must not start more loads or advert requests.
+    private bool leaving;
 
     public override void Awake()
     {
         if (GameController.Instance is not { } gc) return;
         gc.canvasController = this;
-        Serve(gc.seams);
     }
-
-    // The boosters panel is the economy's; until its own code shows it, the controller reaches it through here.
-    private void Serve(GameControllerSeams seams) => seams.showBoosters = ShowBoosters;
 
     /// <summary>Every HUD figure from the game values, and the level bar at the start of a level of
     /// <paramref name="stage"/> stages.</summary>
@@ -64,7 +63,7 @@ public class CanvasController : Behaviour
     public void ShowGameOver(float time, bool isComplete) =>
         GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
 
-    private void ShowBoosters()
+    public void ShowBoosters()
     {
         if (boostersPanel.Alive()) boostersPanel.SetActive(true);
     }
@@ -202,12 +201,16 @@ public class CanvasController : Behaviour
 
     public void Replay(float time, bool isInterstitial)
     {
+        if (leaving) return;
+        leaving = true;
         if (isInterstitial) RequestInterstitial();
         StartCoroutine(ReplayCor(time));
     }
 
     public void LoadLevel(float time)
     {
+        if (leaving) return;
+        leaving = true;
         RequestInterstitial();
         StartCoroutine(LoadLevelCor(time));
     }
@@ -218,6 +221,7 @@ public class CanvasController : Behaviour
 
     public void NextLevelStart()
     {
+        leaving = false;
         Show(menu);
         Hide(levelCompleted);
     }
@@ -250,7 +254,7 @@ public class CanvasController : Behaviour
         playerNameInp.Text = GameController.PlayerName;
     }
 
-    // The advert manager shows it when it can; until adverts are wired up the request is only logged.
+    // The advert manager shows it on its next frame, when the publisher allows one.
     private static void RequestInterstitial()
     {
         if (A.GC?.adManager is { } ads && ads.Alive()) ads.isInterstitial = true;
@@ -331,7 +335,7 @@ public class CanvasController : Behaviour
         }
         else
         {
-            Replay(1f, false);
+            yield return ReplayCor(1f);
         }
     }
 

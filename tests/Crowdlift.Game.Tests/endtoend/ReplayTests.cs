@@ -13,7 +13,7 @@ public class ReplayTests
     /// <summary>The digest the run above logs last. It changes whenever gameplay does; a new value is a reviewed
     /// edit with its reason in the commit. To regenerate: dotnet run --project src/Crowdlift -c Release --
     /// --headless --autoplay --remote Countries=1 --seed 3 --frames 24000 --data-dir "$(mktemp -d)" | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=75cf6d10984b27ed poses=c4dd225af82cb1ca";
+    private const string PinnedDigest = "digest log=ecf42bc1341429ae poses=627c6772d7cde720";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
