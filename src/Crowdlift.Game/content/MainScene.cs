@@ -18,6 +18,7 @@ public static class MainScene
         LevelScene.Build();
         CanvasContent.Build();
         ServicesContent.Build();
+        WinningsContent.HandToAdverts(GameObject.FindObjectOfType<AdManager>());
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }
@@ -42,5 +43,7 @@ public static class MainScene
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
         gc.emojis = EmojiPictures.All();
+        gc.LbgPlayerCol = SceneValues.BoardPlayerRow;
+        gc.LbhBotCol = SceneValues.HudBotRow;
     }
 }

@@ -13,7 +13,7 @@ public class ReplayTests
     /// <summary>The digest the run above logs last. It changes whenever gameplay does; a new value is a reviewed
     /// edit with its reason in the commit. To regenerate: dotnet run --project src/Crowdlift -c Release --
     /// --headless --autoplay --remote Countries=1 --seed 3 --frames 24000 --data-dir "$(mktemp -d)" | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=ecf42bc1341429ae poses=627c6772d7cde720";
+    private const string PinnedDigest = "digest log=938275729f3bc620 poses=382c96549ed62467";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
@@ -35,7 +35,7 @@ public class ReplayTests
                     $"\"{(at < 0 ? "(end)" : logs[i][at])}\" against \"{(at < 0 ? "(end)" : first[at])}\"");
             }
             var levels = Outcome.In(first);
-            Assert.True(levels.Count >= 5, $"the run crossed only {levels.Count} levels");
+            Assert.True(levels.Count >= 10, $"the run crossed only {levels.Count} levels");
             Assert.Equal("Log " + PinnedDigest, first[^1]);
         }
         finally
