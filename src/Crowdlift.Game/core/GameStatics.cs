@@ -18,6 +18,10 @@ internal static class GameStatics
         CameraController.IsZoom = false;
         SkinManager.instance = null;
         ShopUI.instance = null;
+        SoundBoard.current = null;
+        CoinCounter.current = null;
+        AdCard.current = null;
+        ReviewDialog.current = null;
         UiPalette.Reset();
         PublisherServices.Reset();
     }
