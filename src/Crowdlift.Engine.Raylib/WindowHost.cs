@@ -17,6 +17,7 @@ public sealed class WindowHost
 
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly Action drawStep;
+    private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
     private string? pendingScreenshot;
     private string? screenshotOnQuit;
@@ -121,6 +122,7 @@ public sealed class WindowHost
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
+        toast.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
         {
             pendingScreenshot = screenshotOnQuit;
@@ -132,8 +134,10 @@ public sealed class WindowHost
 
     private void SavePending()
     {
-        if (!Screenshot.Save(pendingScreenshot!)) screenshotFailed = true;
+        var saved = Screenshot.Save(pendingScreenshot!);
+        if (!saved) screenshotFailed = true;
         if (ReferenceEquals(pendingScreenshot, finalScreenshotPath)) finalScreenshotTaken = true;
+        else if (saved) toast.Show();
         pendingScreenshot = null;
     }
 
