@@ -53,7 +53,7 @@ public class CanvasController : Behaviour
 
     /// <summary>Every HUD figure from the game values, and the level bar at the start of a level of
     /// <paramref name="stage"/> stages.</summary>
-    private void FillHud(int stage)
+    public void FillHud(int stage)
     {
         HudScore(GameController.Score);
         HudBest(GameController.Best);
