@@ -11,6 +11,8 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         ["Menu"] = cc => cc.menu,
         ["Hud"] = cc => Shown(cc, cc.hud, () => cc.FillHud(3)),
+        ["Hud with the goal"] = cc => Shown(cc, cc.hud, () => Prompt<GoalPrompt>(cc, p => p.holder)),
+        ["Hud with the hold hint"] = cc => Shown(cc, cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
         ["Pause"] = cc => cc.pause,
         ["LevelCompleted"] = cc => Shown(cc, cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
         ["GameOverComplete"] = cc => Shown(cc, cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
@@ -62,6 +64,15 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         bringUp();
         return screen;
+    }
+
+    // Held up for the check: the prompt's own rule would take it down again.
+    private static void Prompt<T>(CanvasController cc, Func<T, GameObject?> holder) where T : Behaviour
+    {
+        cc.FillHud(3);
+        var prompt = cc.hud!.GetComponentInChildren<T>(true)!;
+        prompt.Enabled = false;
+        holder(prompt)!.SetActive(true);
     }
 
     private static void HideAll(CanvasController cc)

@@ -26,12 +26,13 @@ internal static class EndScreens
         UiKit.SoftShadow(ribbon, 10f, 14f);
         UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(740f, 120f), "COMPLETED!", 92, UiPalette.Ink);
 
-        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 420f), UiPalette.Card, 64f);
+        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 30f), new Vector2(800f, 480f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
-        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -80f), new Vector2(700f, 70f), "COINS EARNED", 52, UiPalette.Soft);
+        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(700f, 70f), "COINS EARNED", 52, UiPalette.Soft);
         cc.lbdCoinInfo = CoinBadge(card.Transform);
+        CrowdContent.Figure(card.Transform, new Vector2(0f, 70f));
 
-        var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -270f), new Vector2(800f, 120f));
+        var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -290f), new Vector2(800f, 120f));
         screen.countryLevelBar = countries;
         UiKit.Button("Next", s, UiKit.Centre, new Vector2(0f, -520f), new Vector2(640f, 190f), "NEXT", 96, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
         PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("Card", 0.3f), ("Next", 0.55f));
@@ -41,7 +42,7 @@ internal static class EndScreens
     // Child 0 the text that reads "+" and the coins.
     private static GameObject CoinBadge(Transform card)
     {
-        var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -40f), new Vector2(600f, 200f));
+        var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -10f), new Vector2(600f, 200f));
         var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
@@ -59,7 +60,9 @@ internal static class EndScreens
         UiKit.SoftShadow(badge, 8f, 10f);
         UiKit.Label("Mark", badge.Transform, UiKit.Centre, new Vector2(0f, 6f), new Vector2(200f, 200f), "!", 140, UiPalette.White);
         UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
-        UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 50, UiPalette.Soft, bold: false);
+        var why = UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 54, UiPalette.Soft, bold: false);
+        why.GameObject.AddComponent<FailReason>().reasonTxt = why;
+        CrowdContent.Figure(card.Transform, new Vector2(0f, 60f));
         UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -360f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
         PopIn(screen, ("Card", 0f), ("Retry", 0.3f));
         return screen;

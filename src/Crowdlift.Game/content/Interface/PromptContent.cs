@@ -1,0 +1,39 @@
+namespace Crowdlift;
+
+/// <summary>The HUD's two prompts: the goal at the last stage, high in the open middle, and the hold hint with
+/// its hand, low in the middle, both hidden until their moment.</summary>
+internal static class PromptContent
+{
+    public static void Build(Transform hud)
+    {
+        var goal = UiKit.Node("Goal", hud, UiKit.Top, new Vector2(0f, -450f), new Vector2(980f, 140f));
+        var prompt = goal.AddComponent<GoalPrompt>();
+        var pill = UiKit.Panel("Pill", goal.Transform, UiKit.Centre, Vector2.Zero, new Vector2(960f, 130f), UiPalette.Sky, 65f);
+        UiKit.SoftShadow(pill, 8f, 12f);
+        prompt.promptTxt = UiKit.Headline("Txt", pill.Transform, UiKit.Centre, new Vector2(0f, 2f), new Vector2(920f, 110f), "Jump onto the boat!", 76);
+        prompt.holder = pill.GameObject;
+        pill.GameObject.SetActive(false);
+
+        var hint = UiKit.Node("HoldHint", hud, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(700f, 420f));
+        var hold = hint.AddComponent<HoldHint>();
+        var shown = UiKit.Fill("Shown", hint.Transform);
+        hold.holder = shown;
+        hold.hand = Hand(shown.Transform);
+        var caption = UiKit.Panel("Caption", shown.Transform, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(520f, 110f), UiPalette.Glass, 55f);
+        UiKit.Headline("Txt", caption.Transform, UiKit.Centre, Vector2.Zero, new Vector2(500f, 90f), "Hold to walk", 64);
+        shown.SetActive(false);
+    }
+
+    // A pointing hand from rounded shapes: a palm, a raised finger and a ring where it presses.
+    private static RectTransform Hand(Transform parent)
+    {
+        var hand = UiKit.Node("Hand", parent, UiKit.Top, new Vector2(0f, -130f), new Vector2(200f, 240f));
+        var h = hand.Transform;
+        UiKit.Circle("Press", h, UiKit.Centre, new Vector2(-10f, 95f), 110f, UiPalette.White.WithAlpha(0.35f));
+        UiKit.Panel("Finger", h, UiKit.Centre, new Vector2(-10f, 40f), new Vector2(52f, 150f), UiPalette.White, 26f);
+        var palm = UiKit.Panel("Palm", h, UiKit.Centre, new Vector2(12f, -55f), new Vector2(150f, 130f), UiPalette.White, 50f);
+        UiKit.SoftShadow(palm, 6f, 10f);
+        UiKit.Panel("Thumb", h, UiKit.Centre, new Vector2(-62f, -30f), new Vector2(44f, 90f), UiPalette.White, 22f);
+        return UiKit.Rect(hand);
+    }
+}
