@@ -46,6 +46,7 @@ public static class TokenTemplates
         // The spawner seats the label half a unit up; it rises from there over most of the panel.
         mesh.CharacterSize = 1.05f;
         mesh.Anchor = TextAnchor.LowerCenter;
+        PlayEffects.GateSparks(root, tint);
         return root;
     }
 

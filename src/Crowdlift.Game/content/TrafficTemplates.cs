@@ -10,10 +10,10 @@ public static class TrafficTemplates
 
     public static void Register()
     {
-        Resources.Register("Car/Sedan", () => Sedan("Sedan", CarPaints[0]));
-        Resources.Register("Car/Taxi", Taxi);
-        Resources.Register("Car/Van", () => Van("Van", CarPaints[2]));
-        Resources.Register("Car/Truck", Truck);
+        Resources.Register("Car/Sedan", () => PlayEffects.HitPop(Sedan("Sedan", CarPaints[0])));
+        Resources.Register("Car/Taxi", () => PlayEffects.HitPop(Taxi()));
+        Resources.Register("Car/Van", () => PlayEffects.HitPop(Van("Van", CarPaints[2])));
+        Resources.Register("Car/Truck", () => PlayEffects.HitPop(Truck()));
         Resources.Register("Boat/Boat", TransportBoat);
         Resources.Register("Boat/Bus", TransportBus);
         Resources.Register("Boat/Train", TransportTrain);

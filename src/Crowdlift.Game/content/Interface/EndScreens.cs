@@ -20,7 +20,7 @@ internal static class EndScreens
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
         Glow(s, new Vector2(0f, 520f));
-        Confetti(s, new Vector2(0f, 520f));
+        Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 600f), new Vector2(1000f, 170f), "LEVEL 1", 140);
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 430f), new Vector2(760f, 150f), UiPalette.Gold, 75f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
@@ -45,6 +45,7 @@ internal static class EndScreens
         var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -10f), new Vector2(600f, 200f));
         var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
+        badge.AddComponent<CoinCountUp>().coinTxt = text;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
         return badge;
     }
@@ -99,20 +100,16 @@ internal static class EndScreens
         screen.GameObject.AddComponent<Animator>().Controller = looks;
     }
 
-    // Bright dots scattered round the title.
-    private static void Confetti(Transform screen, Vector2 at)
+    // Bright flakes drifting down the whole screen.
+    private static void Confetti(Transform screen)
     {
-        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White];
-        Vector3[] dots =
-        [
-            new(-430f, 150f, 34f), new(-360f, -60f, 22f), new(-300f, 230f, 18f), new(-470f, -160f, 26f),
-            new(420f, 170f, 30f), new(350f, -70f, 24f), new(300f, 250f, 16f), new(460f, -150f, 20f),
-            new(-180f, 300f, 20f), new(190f, 310f, 26f), new(-60f, 340f, 14f), new(80f, -210f, 16f),
-        ];
-        for (var i = 0; i < dots.Length; i++)
+        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White, UiPalette.Retry];
+        var holder = UiKit.Fill("Confetti", screen);
+        holder.AddComponent<ConfettiFall>();
+        for (var i = 0; i < 40; i++)
         {
-            var d = dots[i];
-            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z * 1.5f, colours[i % colours.Length]);
+            var size = i % 3 == 0 ? new Vector2(26f, 40f) : new Vector2(34f, 20f);
+            UiKit.Panel("Flake", holder.Transform, UiKit.Centre, Vector2.Zero, size, colours[i % colours.Length], 6f);
         }
     }
 
