@@ -1,7 +1,6 @@
 namespace Crowdlift;
 
-/// <summary>A walker that falls short of the transport splashes into the water and goes under, rather than
-/// standing on the bed below the surface.</summary>
+/// <summary>A walker that falls short of the transport splashes into the water and is seen to go under.</summary>
 public class WaterSplash : Behaviour
 {
     public ParticleSystem? splash;
@@ -9,7 +8,7 @@ public class WaterSplash : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GetComponent<People>() is not { } walker || walker.GetComponent<Sinking>() is not null) return;
+        if (other.GetComponent<People>() is not { } walker) return;
         if (splash.Alive())
         {
             var p = walker.Transform.Position;
@@ -18,6 +17,6 @@ public class WaterSplash : Behaviour
             splash!.Transform.Position = new Vector3(p.X, surface, p.Z);
             splash.Emit(perWalker);
         }
-        walker.GameObject.AddComponent<Sinking>();
+        Sinking.StandIn(walker);
     }
 }
