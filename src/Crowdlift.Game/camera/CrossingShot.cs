@@ -13,7 +13,7 @@ public class CrossingShot : Behaviour
     public float yaw = 38f;
     /// <summary>Viewport fractions the shot keeps its points in: clear of the pills on top and of the edges.</summary>
     public Rect band = Rect.MinMaxRect(0.06f, 0.12f, 0.94f, 0.76f);
-    public float nearest = 22f;
+    public float nearest = 30f;
 
     private readonly Vector3[] points = new Vector3[7];
 
@@ -27,7 +27,8 @@ public class CrossingShot : Behaviour
         var lane = esc.endPos.X;
         var y = esc.endPos.Y;
         var road = RoadZ(esc);
-        points[0] = esc.endPos - new Vector3(0f, 0f, 3f);
+        // The crowd waits in the top part of the swollen escalator.
+        points[0] = Vector3.Lerp(esc.endPos, esc.startPos, 0.4f);
         points[1] = esc.endPos;
         points[2] = esc.gatherPos;
         points[3] = new Vector3(lane + side * ApproachFrom, y, road - 2f);

@@ -9,6 +9,10 @@ public static class LevelTemplates
     public const float GroundWidth = 14f;
     public const float CrossingLength = 160f;
     public const float StoreyHeight = 10f;
+    /// <summary>Where along a road its cars drive, and along a path its tokens slide: the traffic spawner sends
+    /// them that far behind the piece's origin, so the asphalt and the tiled band lie there too.</summary>
+    public const float CarLaneZ = -12f;
+    public const float TokenLaneZ = GroundTemplates.LaneZ;
 
     public static void Register()
     {
@@ -44,7 +48,7 @@ public static class LevelTemplates
     {
         var root = new GameObject("Path");
         var band = Art.Part("Band", root.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
-            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, 0f));
+            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, TokenLaneZ));
         var edge = Art.NewMat(LevelLook.PathEdge, "PathEdge");
         var edgeMesh = Shapes.Box(new Vector3(CrossingLength, 0.08f, 0.3f));
         Art.Part("EdgeBack", band.Transform, edgeMesh, edge, new Vector3(0f, 0.01f, -1.95f));
@@ -104,7 +108,7 @@ public static class LevelTemplates
     private static void Asphalt(Transform road)
     {
         var asphalt = Art.Part("Asphalt", road, Shapes.Box(new Vector3(CrossingLength, 0.08f, 5.4f)),
-            Art.NewMat(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, 0f));
+            Art.NewMat(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, CarLaneZ));
         var a = asphalt.Transform;
         var white = Art.NewMat(LevelLook.Marking, "Marking");
         var kerb = Art.NewMat(LevelLook.Kerb, "Kerb");

@@ -41,8 +41,8 @@ public static class CanvasContent
         UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 90f), "Lift the whole crowd!", 60);
         NameField(title);
         TapToPlay(title);
-        var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(820f, 84f), UiPalette.Glass, 42f);
-        UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(800f, 70f), "hold to send the crowd on", 50, UiPalette.White);
+        var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
+        UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
