@@ -32,20 +32,11 @@ public static class PlayEffects
         catcher.AddComponent<WaterSplash>().splash = ps;
     }
 
+    // Emits only when told to, as many as the event calls for, up to the given number alive at once.
     private static ParticleSystem Emitter(string name, Transform parent, Color colour, int max, float speed, float size, float life)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, false);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Loop = false;
+        var ps = CrowdEffects.Effect(name, parent, colour, max, speed, size, life);
         ps.BurstCount = 0;
-        ps.MaxParticles = max;
-        ps.StartLifetime = life;
-        ps.StartSpeed = speed;
-        ps.StartSize = size;
-        ps.EndSizeFactor = 0.2f;
-        ps.StartColor = colour;
         ps.FadeOut = true;
         return ps;
     }

@@ -57,9 +57,7 @@ public class CameraFramingTests : IDisposable
     public void While_the_crowd_waits_at_an_exit_the_whole_crossing_is_in_the_open_middle(int width, int height)
     {
         Screen.SetSize(width, height);
-        harness.ComposeMain();
-        harness.Step(3);
-        harness.Tap(new Vector2(width * 0.5f, height * 0.5f));
+        harness.StartPlaying();
         var escalator = A.LevelSpawner!.escalatorSpawner!.escalators[0];
         harness.RunUntil(() => escalator.openEndLid, 60 * 25, "the crowd never reached the first exit");
         harness.Step(150);

@@ -10,17 +10,10 @@ public sealed class PlayEffectsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void Start()
-    {
-        game.ComposeMain();
-        game.Step(2);
-        game.Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
-    }
-
     [Fact]
     public void Walkers_through_a_gate_throw_sparks()
     {
-        Start();
+        game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
         game.RunUntil(() => GameObject.FindObjectsOfType<GateSparks>().Any(g => g.sparks!.ParticleCount > 0), 60 * 60, "no gate ever sparked");
     }
@@ -28,7 +21,7 @@ public sealed class PlayEffectsTests : IDisposable
     [Fact]
     public void Held_without_a_care_the_crowd_is_hit_by_a_car_that_pops()
     {
-        Start();
+        game.StartPlaying();
         // Easy mode forgives the hit, so the level goes on.
         A.CC!.isEzMod = true;
         game.Input.Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
@@ -38,7 +31,7 @@ public sealed class PlayEffectsTests : IDisposable
     [Fact]
     public void Walkers_that_leap_with_no_boat_below_splash_and_sink()
     {
-        Start();
+        game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
         game.RunUntil(GoalPrompt.AtLastExit, 60 * 90, "the crowd never reached the last exit");
         game.Host.Loop.InputSource = game.Input;

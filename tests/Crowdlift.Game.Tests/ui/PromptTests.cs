@@ -13,17 +13,10 @@ public sealed class PromptTests : IDisposable
 
     private static Vector2 Middle => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
-    private void Start()
-    {
-        game.ComposeMain();
-        game.Step(2);
-        game.Tap(Middle);
-    }
-
     [Fact]
     public void At_the_last_exit_the_goal_names_the_transport_until_the_first_leap()
     {
-        Start();
+        game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
         var prompt = A.CC!.hud!.GetComponentInChildren<GoalPrompt>(true)!;
         game.RunUntil(() => GameController.IsPlaying && A.LevelSpawner!.escalatorSpawner!.escIdx == A.LevelSpawner.stg, 60 * 90, "the crowd never reached the last stage");
@@ -41,7 +34,7 @@ public sealed class PromptTests : IDisposable
     public void The_hold_hint_comes_after_two_seconds_at_an_exit_on_the_first_levels_and_goes_on_a_hold(int level, bool teaches)
     {
         A.SetData(Data.Level, level);
-        Start();
+        game.StartPlaying();
         var hint = A.CC!.hud!.GetComponentInChildren<HoldHint>(true)!;
         var first = A.LevelSpawner!.escalatorSpawner!.escalators[0];
         game.RunUntil(() => first.openEndLid, 60 * 25, "the crowd never reached the first exit");
@@ -57,7 +50,7 @@ public sealed class PromptTests : IDisposable
     [Fact]
     public void A_level_lost_on_time_says_so()
     {
-        Start();
+        game.StartPlaying();
         GameController.GameTime = 3f;
         game.RunUntil(() => A.CC!.gameOverComplete!.GameObject.ActiveSelf, 60 * 6, "the time limit never ended the level");
         Assert.Equal(FailReason.TimeUp, ReasonShown());
@@ -72,7 +65,7 @@ public sealed class PromptTests : IDisposable
     [InlineData(Loss.CarHit, FailReason.CarHit)]
     public void The_game_over_screen_says_why_the_level_was_lost(Loss loss, string expected)
     {
-        Start();
+        game.StartPlaying();
         game.Step(30);
         var escs = A.LevelSpawner!.escalatorSpawner!;
         switch (loss)
