@@ -8,6 +8,9 @@ public class GoalPrompt : Behaviour
     public Text? promptTxt;
     public string format = "Jump onto the (data)!";
 
+    /// <summary>How far past the top of the last escalator a walker must be to have leapt.</summary>
+    public const float LeapedPast = 2f;
+
     private string shownKind = "";
 
     public override void LateUpdate()
@@ -29,8 +32,10 @@ public class GoalPrompt : Behaviour
         if (!last.Alive() || !last.openEndLid) return false;
         var crowd = PeopleSpawner.current;
         if (crowd is null) return false;
+        // Walkers bunch up against the closed doors at the top; one beyond them has leapt.
+        var beyond = last.endPos.Z + LeapedPast;
         foreach (var p in crowd.peoples)
-            if (p.state == PeopleState.Jump || p.jumped || p.onBoat) return false;
+            if (p.onBoat || p.Transform.Position.Z > beyond) return false;
         return true;
     }
 }

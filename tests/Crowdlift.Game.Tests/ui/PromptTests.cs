@@ -23,7 +23,8 @@ public sealed class PromptTests : IDisposable
         Assert.False(prompt.holder!.ActiveSelf, "the goal shows before the crowd is at the top");
         game.RunUntil(() => prompt.holder!.ActiveSelf, 60 * 30, "the goal never showed at the last exit");
         Assert.Equal("Jump onto the boat!", prompt.promptTxt!.Content);
-        game.RunUntil(() => PeopleSpawner.current!.peoples.Any(p => p.jumped || p.state == PeopleState.Jump), 60 * 60, "nobody ever leapt");
+        var top = A.LevelSpawner!.escalatorSpawner!.escalators[^1].endPos.Z;
+        game.RunUntil(() => PeopleSpawner.current!.peoples.Any(p => p.Transform.Position.Z > top + 4f), 60 * 60, "nobody ever leapt");
         game.Step();
         Assert.False(prompt.holder!.ActiveSelf, "the goal stays up once the crowd leaps");
     }
