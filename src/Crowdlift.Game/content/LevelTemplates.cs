@@ -42,13 +42,14 @@ public static class LevelTemplates
         return root;
     }
 
-    /// <summary>Child 0 the tiled band the tokens cross on (hidden on the start path; the crossing
-    /// grounds of the last stage are laid where it sits).</summary>
+    /// <summary>Child 0 holds the tiled band the tokens cross on (hidden on the start path; the crossing
+    /// grounds of the last stage are laid where child 0 sits, so the band itself lies under it, on the lane).</summary>
     public static GameObject Path()
     {
         var root = new GameObject("Path");
-        var band = Art.Part("Band", root.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
-            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, TokenLaneZ));
+        var holder = Art.Node("Band", root.Transform, new Vector3(0f, 0.03f, 0f));
+        var band = Art.Part("Tiles", holder.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
+            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0f, TokenLaneZ));
         var edge = Art.NewMat(LevelLook.PathEdge, "PathEdge");
         var edgeMesh = Shapes.Box(new Vector3(CrossingLength, 0.08f, 0.3f));
         Art.Part("EdgeBack", band.Transform, edgeMesh, edge, new Vector3(0f, 0.01f, -1.95f));

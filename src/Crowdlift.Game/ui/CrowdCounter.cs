@@ -26,6 +26,7 @@ public class CrowdCounter : Behaviour
 
     private int punch;
     private int punchShown;
+    private RectTransform? punchRect;
     private float punchAge = float.PositiveInfinity;
 
     // The HUD comes up in the middle of a frame: the number must be right on that frame already.
@@ -77,8 +78,8 @@ public class CrowdCounter : Behaviour
         if (punch != punchShown) punchTxt.Content = punch > 0 ? "+" + UIData.Num(punch) : Minus + UIData.Num(-punch);
         punchShown = punch;
         punchTxt.Color = flash.WithAlpha(1f - t * t);
-        var rect = punchTxt.GetComponent<RectTransform>();
-        if (rect is not null) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 70f + 60f * t);
+        punchRect ??= punchTxt.GetComponent<RectTransform>();
+        if (punchRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 100f + 60f * t);
     }
 
     /// <summary>Over the middle of the crowd and above its highest head, kept inside the open band of the view.</summary>

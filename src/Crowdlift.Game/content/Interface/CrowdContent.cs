@@ -10,8 +10,10 @@ internal static class CrowdContent
         var hudTxt = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(30f, 0f), new Vector2(140f, 90f), "0", 64, UiPalette.White);
         hudTxt.Alignment = TextAnchor.MiddleLeft;
 
-        var badge = UiKit.Node("CrowdBadge", hud, UiKit.Centre, Vector2.Zero, new Vector2(240f, 120f));
-        var counter = badge.AddComponent<CrowdCounter>();
+        // The counter stays awake over the whole HUD; the badge it moves comes and goes with the crowd.
+        var holder = UiKit.Fill("CrowdBadge", hud);
+        var counter = holder.AddComponent<CrowdCounter>();
+        var badge = UiKit.Node("Badge", holder.Transform, UiKit.Centre, Vector2.Zero, new Vector2(240f, 120f));
         counter.badge = UiKit.Rect(badge);
         counter.hudTxt = hudTxt;
         var back = UiKit.Panel("Back", badge.Transform, UiKit.Centre, Vector2.Zero, new Vector2(240f, 110f), UiPalette.Glass, 55f);
@@ -19,7 +21,7 @@ internal static class CrowdContent
         Walker(back.Transform, new Vector2(-70f, 0f), 1f, UiPalette.White);
         counter.countTxt = UiKit.Headline("Count", back.Transform, UiKit.Centre, new Vector2(28f, 2f), new Vector2(160f, 100f), "0", 76);
         counter.countTxt.Alignment = TextAnchor.MiddleLeft;
-        counter.punchTxt = UiKit.Headline("Punch", badge.Transform, UiKit.Centre, new Vector2(0f, 70f), new Vector2(260f, 100f), "", 70);
+        counter.punchTxt = UiKit.Headline("Punch", badge.Transform, UiKit.Centre, new Vector2(0f, 100f), new Vector2(260f, 100f), "", 70);
         counter.punchTxt.GameObject.SetActive(false);
         return counter;
     }
