@@ -17,9 +17,9 @@ public class CrowdCounter : Behaviour
     /// <summary>World units above the crowd's highest head.</summary>
     public float lift = 2.5f;
     public float punchTime = 0.8f;
-    /// <summary>The band of the view the badge stays in, as viewport fractions: clear of the HUD pills and the
-    /// goal above, and of the hold hint below.</summary>
-    public float lowest = 0.3f, highest = 0.7f, side = 0.12f;
+    /// <summary>The band of the view the badge stays in, as viewport fractions: clear of the HUD pills above and
+    /// of the goal and the hold hint below.</summary>
+    public float lowest = 0.39f, highest = 0.76f, side = 0.12f;
     /// <summary>The biggest the crowd has been this level.</summary>
     public int peak;
     public int shown = -1;

@@ -1,12 +1,12 @@
 namespace Crowdlift;
 
-/// <summary>The HUD's two prompts: the goal at the last stage, high in the open middle, and the hold hint with
-/// its hand, low in the middle, both hidden until their moment.</summary>
+/// <summary>The HUD's two prompts, both hidden until their moment: the hold hint with its hand at the bottom and,
+/// above it, the goal at the last stage, low enough to leave the top of the last escalator and the water clear.</summary>
 internal static class PromptContent
 {
     public static void Build(Transform hud)
     {
-        var goal = UiKit.Node("Goal", hud, UiKit.Top, new Vector2(0f, -450f), new Vector2(980f, 140f));
+        var goal = UiKit.Node("Goal", hud, UiKit.Bottom, new Vector2(0f, 615f), new Vector2(980f, 140f));
         var prompt = goal.AddComponent<GoalPrompt>();
         var pill = UiKit.Panel("Pill", goal.Transform, UiKit.Centre, Vector2.Zero, new Vector2(960f, 130f), UiPalette.Sky, 65f);
         UiKit.SoftShadow(pill, 8f, 12f);
