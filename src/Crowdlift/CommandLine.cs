@@ -20,8 +20,12 @@ internal static class CommandLine
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
+    private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
+    private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
+
     static CommandLine()
     {
+        scene.AcceptOnlyFromAmong("main", "workshop");
         frames.Validators.Add(r => RequireAtLeast(r, 0));
         width.Validators.Add(r => RequireAtLeast(r, 1));
         height.Validators.Add(r => RequireAtLeast(r, 1));
@@ -45,6 +49,12 @@ internal static class CommandLine
         root.Options.Add(screenshot);
         root.Options.Add(width);
         root.Options.Add(height);
+        root.Options.Add(scene);
+        root.Options.Add(levelPicture);
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
+        });
         return root;
     }
 
@@ -59,6 +69,8 @@ internal static class CommandLine
         Screenshot = result.GetValue(screenshot),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        Workshop = result.GetValue(scene) == "workshop",
+        LevelPicture = result.GetValue(levelPicture),
     };
 
     private static AutoplayMode ReadAutoplay(ParseResult result)

@@ -11,6 +11,9 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Exit code of a headless run that played to the end but logged an error or an exception.</summary>
+    public const int FaultsLogged = 6;
+
     public static int Run(LaunchOptions options)
     {
         var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
@@ -26,13 +29,23 @@ internal static class GameRunner
 
     private static int RunHeadless(LaunchOptions options, string folder)
     {
+        using var faults = new FaultLog();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         host.Loop.Quit();
-        return 0;
+        return Verdict(faults.Faults);
+    }
+
+    /// <summary>The engine keeps going past a fault, as a game must; a scripted run says so in its exit code.</summary>
+    private static int Verdict(IReadOnlyList<string> faults)
+    {
+        if (faults.Count == 0) return 0;
+        var first = faults[0].Split(Environment.NewLine)[0];
+        Console.Error.WriteLine($"crowdlift: {faults.Count} error(s) or exception(s) were logged, the first: {first}");
+        return FaultsLogged;
     }
 
     private static int RunWindow(LaunchOptions options, string folder)
@@ -47,7 +60,7 @@ internal static class GameRunner
         });
         host.AddOverlay(new CanvasRenderer());
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(Content.FirstScene);
+        SceneManager.LoadSceneNow(FirstScene(options));
         return host.Run(loop, options.Frames, options.Screenshot);
     }
 
@@ -64,6 +77,13 @@ internal static class GameRunner
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
+    }
+
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (!options.Workshop) return Content.FirstScene;
+        WorkshopScene.Register(options.LevelPicture);
+        return WorkshopScene.Name;
     }
 
     /// <summary>Creates the data folder; false with a reason when that is impossible.</summary>

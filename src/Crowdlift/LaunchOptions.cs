@@ -21,4 +21,10 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
+
+    /// <summary>The authors' workshop instead of the game.</summary>
+    public bool Workshop { get; init; }
+
+    /// <summary>The workshop's level picture; null lays the shipped sample.</summary>
+    public string? LevelPicture { get; init; }
 }

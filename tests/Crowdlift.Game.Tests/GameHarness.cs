@@ -17,6 +17,7 @@ public sealed class GameHarness : IDisposable
         GameController.ResetStatics();
         ABTestManager.Instance = null;
         PeopleSpawner.current = null;
+        UiPalette.Reset();
         PublisherServices.Reset();
         PlayerPrefs.UseMemory();
         PlayerPrefs.DeleteAll();

@@ -13,13 +13,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set { center = value; GeometryChanged(); }
+        set { if (FiniteCheck.Ok(value, nameof(Center), this)) { center = value; GeometryChanged(); } }
     }
 
     public Vector3 Size
     {
         get => size;
-        set { size = Vector3.Abs(value); GeometryChanged(); }
+        set { if (FiniteCheck.Ok(value, nameof(Size), this)) { size = Vector3.Abs(value); GeometryChanged(); } }
     }
 
     internal override int ShapeCount => slot.Attached is null ? 0 : 1;

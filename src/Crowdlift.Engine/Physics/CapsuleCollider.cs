@@ -15,19 +15,19 @@ public sealed class CapsuleCollider : Collider
     public Vector3 Center
     {
         get => center;
-        set { center = value; GeometryChanged(); }
+        set { if (FiniteCheck.Ok(value, nameof(Center), this)) { center = value; GeometryChanged(); } }
     }
 
     public float Radius
     {
         get => radius;
-        set { radius = MathF.Abs(value); GeometryChanged(); }
+        set { if (FiniteCheck.Ok(value, nameof(Radius), this)) { radius = MathF.Abs(value); GeometryChanged(); } }
     }
 
     public float Height
     {
         get => height;
-        set { height = MathF.Abs(value); GeometryChanged(); }
+        set { if (FiniteCheck.Ok(value, nameof(Height), this)) { height = MathF.Abs(value); GeometryChanged(); } }
     }
 
     internal override int ShapeCount => slot.Attached is null ? 0 : 1;

@@ -13,6 +13,13 @@ internal static class FiniteCheck
         return false;
     }
 
+    public static bool Ok(float f, string what, Component source)
+    {
+        if (float.IsFinite(f)) return true;
+        Debug.LogError($"{what} of {source.Name} ignored: {f} is not a finite number");
+        return false;
+    }
+
     public static bool Ok(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     public static bool Ok(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -89,7 +89,7 @@ internal sealed class PhysicsBody
     public void FollowOwner(float dt, bool teleport)
     {
         var scale = Owner.LossyScale;
-        if (scale != Scale)
+        if (scale != Scale && FiniteCheck.Ok(scale, "Scale", Owner))
         {
             Scale = scale;
             foreach (var c in Colliders) c.GeometryDirty = true;
@@ -136,6 +136,11 @@ internal sealed class PhysicsBody
         if (!Jitter.IsActive) return;
         Vector3 pos = Jitter.Position;
         Quaternion rot = Jitter.Orientation;
+        if (!FiniteCheck.Ok(pos) || !FiniteCheck.Ok(rot) || !FiniteCheck.Ok(Jitter.Velocity) || !FiniteCheck.Ok(Jitter.AngularVelocity))
+        {
+            PutBack();
+            return;
+        }
         if (pos == Position && rot == Rotation) return;
         travelSquared = Vector3.DistanceSquared(pos, Position);
         Owner.Position = pos;
@@ -143,6 +148,31 @@ internal sealed class PhysicsBody
         Position = pos;
         Rotation = rot;
         ChainVersion = PhysicsScene.Chain(Owner, null);
+    }
+
+    /// <summary>The step left the body with a non-finite pose or velocity: it goes back to its last pose, at rest,
+    /// before the next step could spread the NaN to everything it touches.</summary>
+    private void PutBack()
+    {
+        Debug.LogError($"{Owner.Name} was left by the physics step with a non-finite pose or velocity: put back at {Position}, at rest");
+        Jitter.Velocity = JVector.Zero;
+        Jitter.AngularVelocity = JVector.Zero;
+        Jitter.Position = Position;
+        Jitter.Orientation = Rotation;
+    }
+
+    /// <summary>Between sub-steps: the axes of translation the engine holds (see <see cref="Rigidbody.HeldAxes"/>)
+    /// go back to where code or the last step left them, at rest. Written into the body's data so that its
+    /// contacts are kept.</summary>
+    public void HoldLockedAxes()
+    {
+        if (Rigidbody is not { IsKinematic: false } rb) return;
+        var held = rb.HeldAxes;
+        if (held == RigidbodyConstraints.None) return;
+        ref var d = ref Jitter.Data;
+        if ((held & RigidbodyConstraints.FreezePositionX) != 0) (d.Position.X, d.Velocity.X) = (Position.X, 0f);
+        if ((held & RigidbodyConstraints.FreezePositionY) != 0) (d.Position.Y, d.Velocity.Y) = (Position.Y, 0f);
+        if ((held & RigidbodyConstraints.FreezePositionZ) != 0) (d.Position.Z, d.Velocity.Z) = (Position.Z, 0f);
     }
 
     public void UpdateSweeping()

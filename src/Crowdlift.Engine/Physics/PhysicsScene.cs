@@ -43,6 +43,7 @@ internal sealed class PhysicsScene : IDisposable
         World.BroadPhaseFilter = filter;
         Queries = new PhysicsQueries(this);
         World.PreSubStep += OnPreSubStep;
+        World.PostSubStep += OnPostSubStep;
     }
 
     public World World { get; }
@@ -119,7 +120,7 @@ internal sealed class PhysicsScene : IDisposable
         Sync(applyInputs: true);
         firstSubstep = true;
         filter.StepDt = dt;
-        World.Step(dt, Physics.MultiThreaded);
+        Step(dt);
         foreach (var body in bodies)
             if (!body.IsStatic) body.WriteBack();
         seenChange = Transform.AnyChange;
@@ -128,6 +129,20 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     public void DispatchEvents() => events.Dispatch();
+
+    /// <summary>A NaN that got past every check makes Jitter throw from inside the step. The game goes on: the
+    /// bodies it spoilt are put back where they were after the step, like any other non-finite body.</summary>
+    private void Step(float dt)
+    {
+        try
+        {
+            World.Step(dt, Physics.MultiThreaded);
+        }
+        catch (ArithmeticException e)
+        {
+            Debug.LogException(e);
+        }
+    }
 
     /// <summary>Queries see objects made or moved by code since the last step.</summary>
     public void SyncForQuery()
@@ -236,6 +251,12 @@ internal sealed class PhysicsScene : IDisposable
     private void Refit(PhysicsBody body, Collider c)
     {
         var pose = body.PoseOf(c);
+        if (!pose.IsFinite)
+        {
+            Debug.LogError($"{c.Name} was moved to a non-finite place in its body: its shape stays as it was");
+            c.GeometryDirty = false;
+            return;
+        }
         if (!c.RefitShapes(pose))
         {
             LoseContacts(c);
@@ -279,6 +300,11 @@ internal sealed class PhysicsScene : IDisposable
     {
         if (firstSubstep) triggers.Recheck();
         firstSubstep = false;
+    }
+
+    private void OnPostSubStep(TimeStep step)
+    {
+        for (var i = 0; i < bodies.Count; i++) bodies[i].HoldLockedAxes();
     }
 
     private void Subscribe(RigidBody jitter)

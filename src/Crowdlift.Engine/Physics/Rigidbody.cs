@@ -133,6 +133,18 @@ public sealed class Rigidbody : Component
 
     public bool IsSleeping => Body is { } b && !b.Jitter.IsActive;
 
+    /// <summary>Translation locked on some axes but not on all. The solver is not told of these: a friction
+    /// direction a rounding error off a locked axis has a vanishing effective mass there, which it turns into
+    /// impulses big enough to make the pose NaN. The engine holds these axes itself between sub-steps.</summary>
+    internal RigidbodyConstraints HeldAxes
+    {
+        get
+        {
+            var linear = constraints & RigidbodyConstraints.FreezePosition;
+            return linear == RigidbodyConstraints.FreezePosition ? RigidbodyConstraints.None : linear;
+        }
+    }
+
     internal PhysicsBody? Body { get; set; }
 
     /// <summary>The next step moves the body there: a kinematic body sweeps and pushes, a dynamic one jumps.</summary>
@@ -258,6 +270,8 @@ public sealed class Rigidbody : Component
     private static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {
         var allowed = MotionAxes.All;
+        // Only translation locked on every axis goes to the solver, which handles a body that cannot move at all.
+        if ((c & RigidbodyConstraints.FreezePosition) != RigidbodyConstraints.FreezePosition) c &= ~RigidbodyConstraints.FreezePosition;
         if ((c & RigidbodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
         if ((c & RigidbodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
         if ((c & RigidbodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;

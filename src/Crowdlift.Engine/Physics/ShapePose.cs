@@ -21,6 +21,8 @@ internal readonly struct ShapePose
 
     public Vector3 AbsScale => Vector3.Abs(Scale);
 
+    public bool IsFinite => FiniteCheck.Ok(Position) && FiniteCheck.Ok(Rotation) && FiniteCheck.Ok(Scale);
+
     /// <summary>A point given in the collider's local space, in the body's frame.</summary>
     public Vector3 Place(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 }

@@ -42,8 +42,12 @@ public class Player : Character
 
     public void MouseButtonUp() => GameController.IsPlayEscalator = false;
 
+    /// <summary>Play resumes after a pause: releases during the pause were not seen (the tap on resume, the press
+    /// on the pause button itself), so the hold flag takes the pointer as it is now.</summary>
+    public void Resumed() => GameController.IsPlayEscalator = Input.GetMouseButton(0);
+
     /// <summary>Outside play only a press counts, so a press on the menu keeps the crowd walking until
-    /// the first release during play.</summary>
+    /// the first release during play. A pause is settled when it ends (<see cref="Resumed"/>).</summary>
     private void HandleInput()
     {
         if (Input.GetMouseButtonDown(0)) MouseButtonDown();

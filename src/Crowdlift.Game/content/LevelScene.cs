@@ -15,7 +15,7 @@ public static class LevelScene
         builder.roadSpawner = RoadSpawner(t);
         builder.escalatorSpawner = Child(t, "EscalatorSpawner").AddComponent<EscalatorSpawner>();
         Child(t, "ZebraCrosses");
-        builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscalatorSpawner>();
+        builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscLastSpawner>();
         builder.peopleSpawner = Child(t, "PeopleSpawner").AddComponent<PeopleSpawner>();
         CrowdSceneValues.Configure(builder.peopleSpawner);
         builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);

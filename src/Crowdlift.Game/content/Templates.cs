@@ -11,6 +11,8 @@ public static class Templates
         CityTemplates.Register();
         LevelTemplates.Register();
         EscalatorTemplates.Register();
+        EscLastTemplates.Register();
+        WorkshopPieces.Register();
         CharacterTemplates.Register();
         CrowdTemplates.Register();
         CrowdEffects.Register();

@@ -26,6 +26,7 @@ public sealed partial class GameController
         Debug.Log("LEVEL COMPLETED EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.LevelCompleted;
+        LogOutcome("completed");
         PublisherServices.NotifyLevelCompleted(Level, () => OnLevelCompletedReported(time));
     }
 
@@ -40,6 +41,7 @@ public sealed partial class GameController
         ApplyRoadColour();
         State = GameState.Starting;
         LoadStatics();
+        if (canvasController.Alive()) canvasController.RestartCountdown();
         // The coins of the level just won are already in the stored balance.
         collectedCoins = 0;
         useSpawnables = true;
@@ -82,6 +84,17 @@ public sealed partial class GameController
         if (!builder.onNextLevelReady) builder.escalatorSpawner?.ResetPlayerPos();
     }
 
+    /// <summary>The one line scripts and tests read at a level end, in the README's form:
+    /// "outcome level=3 result=completed crowd=41 coins=29 time=64". The crowd is the members aboard the transport
+    /// and those still walking; the time is the whole seconds the level was played.</summary>
+    private void LogOutcome(string result)
+    {
+        var spawner = PeopleSpawner.current;
+        var crowd = spawner.Alive() ? spawner.boatPplCount + spawner.Transform.ChildCount : 0;
+        var played = canvasController.Alive() ? (int)MathF.Round(canvasController.time) : 0;
+        Debug.Log(FormattableString.Invariant($"outcome level={Level} result={result} crowd={crowd} coins={collectedCoins} time={played}"));
+    }
+
     private void OnLevelCompletedReported(float time)
     {
         if (Level == 3 || Level == 20) seams.requestReview?.Invoke();
@@ -114,6 +127,7 @@ public sealed partial class GameController
         Debug.Log("GAME OVER EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.GameOver;
+        LogOutcome("failed");
         PublisherServices.NotifyLevelFailed(Level, () => OnLevelFailedReported(time, isComplete));
     }
 

@@ -8,6 +8,7 @@ public sealed partial class GameController : Behaviour
 
     public CanvasController? canvasController;
     public CameraController? cameraController;
+    public GameSettings? gameSettings;
     public Player? player;
     public GameObject? ButtonNext;
     public Material? roadMat;

@@ -137,19 +137,8 @@ public partial class Escalator : Behaviour
         ResolveExitDoors();
     }
 
-    /// <summary>Local position of stair i: two flat stairs at the foot, n rising, one flat at the top
-    /// (m = 1); the rows past the top describe the return leg under the stairs of the looping escalator.</summary>
-    public Vector3 GetPos(Vector3 scl, int i, int n, int m, float offY)
-    {
-        float y, z;
-        if (i <= m) (y, z) = (0f, i - m - 0.5f);
-        else if (i <= n + m) (y, z) = (i - m, i - m - 0.5f);
-        else if (i <= n + 2 * m) (y, z) = (n, i - m - 0.5f);
-        else if (i <= n + 3 * m) (y, z) = (n + dPos.Y, 2 * n + 3 * m - i + 0.5f + dPos.Z);
-        else if (i <= 2 * n + 3 * m) (y, z) = (2 * n + 3 * m - i + 1 + dPos.Y, 2 * n + 3 * m - i + 0.5f + dPos.Z);
-        else (y, z) = (dPos.Y, 2 * n + 3 * m - i + 0.5f + dPos.Z);
-        return new Vector3(0f, scl.Y * y + offY, scl.Z * z);
-    }
+    /// <summary>Local position of stair i along this escalator's loop (see <see cref="StairPath"/>).</summary>
+    public Vector3 GetPos(Vector3 scl, int i, int n, int m, float offY) => StairPath.GetPos(scl, i, n, m, offY, dPos);
 
     private void CreateRails(LineMesh linePf, int n)
     {

@@ -9,7 +9,7 @@ public partial class LevelSpawner : Behaviour
 
     public PeopleSpawner? peopleSpawner;
     public EscalatorSpawner? escalatorSpawner;
-    public EscalatorSpawner? escLastSpawner;
+    public EscLastSpawner? escLastSpawner;
     public RoadSpawner? roadSpawner;
     public CarSpawner? carSpawner;
     public Vector3 roadSize = new(0f, 10f, 40f);

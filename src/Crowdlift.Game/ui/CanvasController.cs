@@ -179,6 +179,10 @@ public class CanvasController : Behaviour
         if (hudLeaderBoard.Alive()) hudLeaderBoard.DataLeaderBoard(datas);
     }
 
+    /// <summary>A level built beside the last one keeps this controller, so its time limit starts afresh here;
+    /// a reload starts it with a new controller.</summary>
+    public void RestartCountdown() => time = 0f;
+
     public void ShowHud()
     {
         Hide(menu);
@@ -302,7 +306,9 @@ public class CanvasController : Behaviour
         Hide(pause);
         Time.TimeScale = 1f;
         // Only a pause has a state to go back to.
-        if (GameController.State == GameState.Pause) GameController.State = tmpGs;
+        if (GameController.State != GameState.Pause) yield break;
+        GameController.State = tmpGs;
+        if (GameController.IsPlaying) A.Player?.Resumed();
     }
 
     private IEnumerator ReplayCor(float time)

@@ -1,7 +1,6 @@
 namespace Crowdlift;
 
-/// <summary>A button that routes its tap to the canvas controller. The developer settings panel's types only log
-/// until that panel exists.</summary>
+/// <summary>A button that routes its tap to the canvas controller or the developer settings panel.</summary>
 public class UIButton : Behaviour
 {
     public UIButtonType type;
@@ -22,6 +21,10 @@ public class UIButton : Behaviour
             case UIButtonType.NormalMod: cc?.NormalMod(0f); break;
             case UIButtonType.LoadLevel: cc?.LoadLevel(0f); break;
             case UIButtonType.GameOverReplay: cc?.Replay(1f, true); break;
+            case UIButtonType.Settings: A.GS?.Settings(); break;
+            case UIButtonType.Save: A.GS?.Save(); break;
+            case UIButtonType.Done: A.GS?.Done(); break;
+            case UIButtonType.Clear: A.GS?.Clear(); break;
         }
     }
 }

@@ -46,6 +46,14 @@ public static partial class A
         return result;
     }
 
+    /// <summary>Puts the list in a random order in place (every order equally likely).</summary>
+    public static void Shuffle<T>(IList<T> list)
+    {
+        for (var i = list.Count - 1; i > 0; i--) Swap(list, i, RndRange(0, i + 1));
+    }
+
+    public static void Swap<T>(IList<T> list, int i, int j) => (list[i], list[j]) = (list[j], list[i]);
+
     /// <summary>Distinct values in the list, counting no further than <paramref name="enough"/>.</summary>
     private static int CountDistinct<T>(IReadOnlyList<T> list, int enough)
     {

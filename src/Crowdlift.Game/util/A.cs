@@ -41,6 +41,8 @@ public static partial class A
 
     public static CanvasController? CC => GC?.canvasController;
 
+    public static GameSettings? GS => GC?.gameSettings;
+
     public static CameraController? CM => GC?.cameraController;
 
     public static Player? Player => GC?.player;

@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
     [InlineData("--headless", "extra")]
+    [InlineData("--scene", "garden")]
+    [InlineData("--level-picture", "level.png")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
@@ -39,6 +41,16 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void The_workshop_runs_headless_and_reports_what_it_generated()
+    {
+        var code = Program.Main(new[] { "--headless", "--scene", "workshop", "--frames", "30", "--seed", "3", "--data-dir", dir });
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Contains(log, l => l.EndsWith($" Workshop road: {WorkshopScene.RoadPieces} pieces", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.EndsWith(" Workshop picture level: 134 tiles from 18 x 14 cells", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_headless_run_logs_the_remote_values_and_leaves_the_first_run_keys_in_the_data_folder()
     {
         var code = Program.Main(new[] { "--headless", "--frames", "5", "--seed", "1", "--data-dir", dir, "--remote", "camera_zoom=far", "--autoplay" });
@@ -50,5 +62,27 @@ public sealed class CommandLineTests : IDisposable
         PlayerPrefs.UseFolder(dir);
         Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
+    }
+
+    [Fact]
+    public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
+    {
+        // A folder where the profile should be: every save fails, and the run plays on.
+        Directory.CreateDirectory(Path.Combine(dir, "prefs.json"));
+        LoggedFaults.Expect("PlayerPrefs: could not save");
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--autoplay", "--frames", "5", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameRunner.FaultsLogged, code);
+        Assert.Contains("were logged, the first: Error: PlayerPrefs: could not save", err.ToString().Split('\n').Last(l => l.Length > 0));
     }
 }

@@ -5,14 +5,15 @@ namespace Crowdlift.Tests.Characters;
 
 public class PlayerTests
 {
+    /// <summary>A press outside play (a level end, a tap on the menu) holds until the first release in play.</summary>
     [Fact]
     public void PressOutsidePlayHoldsUntilTheFirstReleaseDuringPlay()
     {
         using var game = new GameHarness();
-        var gc = game.ComposeMain();
+        game.ComposeMain();
         game.Step();
-        // Paused, so the press is not the menu's tap that starts play.
-        GameController.State = GameState.Pause;
+        // Not Starting, so the press is not the menu's tap that starts play.
+        GameController.State = GameState.LevelCompleted;
         GameController.IsPlayEscalator = false;
         game.Input.Hold(new Vector2(100, 200));
         game.Step();
@@ -28,13 +29,6 @@ public class PlayerTests
         game.Input.Release();
         game.Step();
         Assert.False(GameController.IsPlayEscalator);
-        GameController.State = GameState.Pause;
-        game.Input.Hold(new Vector2(5, 5));
-        game.Step();
-        game.Input.Release();
-        game.Step();
-        Assert.True(GameController.IsPlayEscalator);
-        Assert.NotNull(gc);
     }
 
     [Theory]

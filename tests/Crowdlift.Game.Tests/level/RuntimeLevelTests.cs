@@ -34,6 +34,30 @@ public class RuntimeLevelTests
         Assert.Same(boat.Transform, A.Player!.followTf);
     }
 
+    /// <summary>The count-down used to run on across levels built beside the last one, so a run's third level
+    /// failed at 120 s of total play.</summary>
+    [Fact]
+    public void ALevelBuiltBesideTheLastGetsATimeLimitOfItsOwn()
+    {
+        using var game = new GameHarness(1, "Countries=1");
+        var gc = game.ComposeMain();
+        game.Step(5);
+        var cc = A.CC!;
+        cc.Play();
+        game.Step();
+        cc.time = GameController.GameTime - 10f;   // a long first level
+        gc.LevelCompleted(0f);
+        game.RunUntil(() => gc.elapsedLevel == 2, 60, "the level-completed callback");
+
+        gc.NextLevelReady();
+        cc.Play();
+        game.Step(60 * 30);
+
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Equal(0, game.CountLog("GAME OVER EVENT"));
+        Assert.InRange(cc.time, 29f, 31f);
+    }
+
     [Fact]
     public void NextLevelIsBuiltBesideTheLastCrossingWithADockAtItsStart()
     {

@@ -56,6 +56,43 @@ public class PlayThroughTests : IDisposable
         Assert.False(cc.pause.GameObject.ActiveSelf);
     }
 
+    /// <summary>A pointer let go while paused, and the tap on resume, both end while paused, where releases are not
+    /// seen: the crowd used to walk out after the resume with nobody holding. A pointer held through the resume
+    /// (Esc pressed while holding) keeps them walking.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAResumeTheCrowdWalksOnlyWhileThePointerIsHeld(bool heldThroughResume)
+    {
+        harness.ComposeMain();
+        harness.Step(5);
+        harness.Tap(Middle);
+        var cc = A.CC!;
+        harness.Input.Hold(Middle);
+        harness.Step();
+        harness.Input.TapKey(KeyCode.Escape);
+        harness.Step(2);
+        Assert.Equal(GameState.Pause, GameController.State);
+        harness.Input.Release();
+        harness.Step();
+        Assert.True(GameController.IsPlayEscalator);   // let go while paused, unseen
+
+        if (heldThroughResume)
+        {
+            harness.Input.Hold(Middle);
+            harness.Input.TapKey(KeyCode.Escape);
+            harness.Step(2);
+        }
+        else
+        {
+            harness.Tap(ScreenCentre(cc.pause!.GetComponentsInChildren<UIButton>().First(b => b.type == UIButtonType.Resume)));
+            harness.Step();
+        }
+
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Equal(heldThroughResume, GameController.IsPlayEscalator);
+    }
+
     [Fact]
     public void TryAgainOnTheGameOverScreenReloadsTheScene()
     {

@@ -22,6 +22,7 @@ public static class CanvasContent
         cc.menu = BuildMenu(canvas);
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
+        SettingsContent.Build(canvas);
         return cc;
     }
 
@@ -46,6 +47,7 @@ public static class CanvasContent
 
         UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
         CoinPill("Coins", m, new Vector2(-200f, -110f));
+        SettingsContent.Opener(m);
         return menu;
     }
 

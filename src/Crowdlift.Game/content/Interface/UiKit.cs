@@ -43,6 +43,7 @@ internal static class UiKit
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = raycast;
+        FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
         if (radius > 0f)
         {
             image.Type = ImageType.Sliced;
@@ -64,6 +65,7 @@ internal static class UiKit
         shadow.EffectColor = UiPalette.Shadow;
         shadow.EffectDistance = new Vector2(0f, -drop);
         shadow.Softness = softness;
+        FlexibleUIType.Attach(shadow.GameObject, FlexibleUIType.UIType.Shadow, shadow.EffectColor, UiPalette.Data);
     }
 
     public static Text Label(GameObject go, string content, int size, Color color, bool bold = true)
@@ -75,6 +77,7 @@ internal static class UiKit
         text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
+        FlexibleUIType.Attach(go, FlexibleUIType.UIType.Text, color, UiPalette.Data);
         return text;
     }
 

@@ -1,0 +1,13 @@
+namespace Crowdlift;
+
+/// <summary>A developer shortcut on the settings panel.</summary>
+public class DeleteIt : Behaviour
+{
+    public const int Coins = 200;
+
+    public void FFF()
+    {
+        GameController.Coin += Coins;
+        A.SetData(Data.Coin, GameController.Coin);
+    }
+}

@@ -1,0 +1,164 @@
+namespace Crowdlift.Tests.Core;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly GameHarness game = new();
+    private readonly GameSettings settings;
+
+    public GameSettingsTests()
+    {
+        game.ComposeMain();
+        game.Step(2);
+        settings = A.GS ?? throw new InvalidOperationException("no developer panel in the scene");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private GameObject Row(Data key) => settings.datas.Single(d => d.key == key).go!;
+
+    private InputField Input(Data key) => Row(key).GetComponent<InputField>()!;
+
+    private string Message(Data key) => Row(key).Transform.Parent!.Find(GameSettings.MessageName)!.GetComponent<Text>()!.Content;
+
+    [Fact]
+    public void Every_profile_key_has_a_row_and_the_panel_starts_hidden()
+    {
+        Assert.Equal(Enum.GetValues<Data>().OrderBy(k => k), settings.datas.Select(d => d.key).OrderBy(k => k));
+        Assert.False(settings.IsOpen);
+    }
+
+    [Fact]
+    public void Opening_during_play_freezes_the_game_and_closing_returns_to_play_with_time_running()
+    {
+        A.CC!.Play();
+        game.Step(2);
+        Assert.True(GameController.IsPlaying);
+        settings.Settings();
+        Assert.True(settings.IsOpen);
+        Assert.Equal(GameState.Settings, GameController.State);
+        Assert.Equal(0f, Time.TimeScale);
+        var frozen = Time.Elapsed;
+        game.Step(10);
+        Assert.Equal(frozen, Time.Elapsed);
+        settings.Settings();
+        Assert.False(settings.IsOpen);
+        Assert.Equal(GameState.Playing, GameController.State);
+        Assert.Equal(1f, Time.TimeScale);
+        game.Step(10);
+        Assert.True(Time.Elapsed > frozen);
+    }
+
+    [Fact]
+    public void The_corner_button_on_the_menu_opens_the_panel_and_done_closes_it()
+    {
+        game.Tap(Centre(GameObject.Find("DevSettings")!));
+        Assert.True(settings.IsOpen);
+        Assert.Equal(GameState.Settings, GameController.State);
+        game.Tap(Centre(GameObject.Find("Done")!));
+        Assert.False(settings.IsOpen);
+        Assert.Equal(GameState.Starting, GameController.State);
+    }
+
+    private static Vector2 Centre(GameObject go) =>
+        Vector2.Transform(UiKit.Rect(go).Size / 2f - UiKit.Rect(go).Size * UiKit.Rect(go).Pivot, UIGeometry.LocalToScreen(UiKit.Rect(go)));
+
+    [Fact]
+    public void The_keyboard_shortcut_opens_and_closes_the_panel()
+    {
+        game.Input.KeyDown(KeyCode.LeftControl);
+        game.Input.KeyDown(KeyCode.LeftShift);
+        game.Input.KeyDown(KeyCode.D);
+        game.Step();
+        Assert.True(settings.IsOpen);
+        game.Input.KeyUp(KeyCode.D);
+        game.Step();
+        game.Input.KeyDown(KeyCode.D);
+        game.Step();
+        Assert.False(settings.IsOpen);
+    }
+
+    [Fact]
+    public void Saving_writes_statics_and_store_and_an_empty_number_is_zero()
+    {
+        settings.Show();
+        Input(Data.Coin).Text = "";
+        Input(Data.Level).Text = "12";
+        Input(Data.Score).Text = "2.5";
+        Input(Data.PlayerName).Text = "Ada";
+        Row(Data.HasBotOnEscalator).GetComponent<Toggle>()!.IsOn = true;
+        Row(Data.CountryIdx).GetComponent<Dropdown>()!.Value = 3;
+        settings.Save();
+        Assert.Equal((0, 12, 2.5f, "Ada", 1, 3), (GameController.Coin, GameController.Level, GameController.Score, GameController.PlayerName,
+            GameController.HasBotOnEscalator, GameController.CountryIdx));
+        Assert.Equal((0, 12, 2.5f, "Ada", 1, 3), (A.GetData<int>(Data.Coin), A.GetData<int>(Data.Level), A.GetData<float>(Data.Score),
+            A.GetData<string>(Data.PlayerName), A.GetData<int>(Data.HasBotOnEscalator), A.GetData<int>(Data.CountryIdx)));
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("12a")]
+    [InlineData("99999999999")]
+    [InlineData("1.5")]
+    public void A_number_that_does_not_read_keeps_the_old_value_and_says_so_on_its_row(string text)
+    {
+        GameController.Level = 7;
+        A.SetData(Data.Level, 7);
+        settings.Show();
+        Input(Data.Level).Text = text;
+        Input(Data.Coin).Text = "40";
+        settings.Save();
+        Assert.Equal(7, GameController.Level);
+        Assert.Equal(7, A.GetData<int>(Data.Level));
+        Assert.NotEqual("", Message(Data.Level));
+        // The other rows are saved as usual.
+        Assert.Equal(40, A.GetData<int>(Data.Coin));
+        Assert.Equal("", Message(Data.Coin));
+        Input(Data.Level).Text = "8";
+        settings.Save();
+        Assert.Equal(("", 8), (Message(Data.Level), A.GetData<int>(Data.Level)));
+    }
+
+    [Fact]
+    public void Keys_without_a_static_are_read_and_written_in_the_store()
+    {
+        A.SetData(Data.Best, 42f);
+        A.SetData(Data.ShowAds, false);
+        settings.Show();
+        Assert.Equal("42", Input(Data.Best).Text);
+        Assert.False(Row(Data.ShowAds).GetComponent<Toggle>()!.IsOn);
+        Input(Data.Best).Text = "50";
+        Row(Data.ShowAds).GetComponent<Toggle>()!.IsOn = true;
+        Row(Data.IsWin).GetComponent<Toggle>()!.IsOn = false;
+        Row(Data.LevelColor).GetComponent<ColorPicker>()!.Color = new Color(0f, 1f, 0f, 1f);
+        settings.Save();
+        Assert.Equal(50f, A.GetData<float>(Data.Best));
+        Assert.True(A.GetData<bool>(Data.ShowAds));
+        Assert.False(A.GetData<bool>(Data.IsWin));
+        Assert.True(Color.Approximately(new Color(0f, 1f, 0f, 1f), A.GetData<Color>(Data.LevelColor)));
+    }
+
+    [Fact]
+    public void Clear_wipes_the_store_and_shows_the_defaults()
+    {
+        GameController.Level = 9;
+        GameController.Coin = 300;
+        A.SetData(Data.Level, 9);
+        A.SetData(Data.Coin, 300);
+        PlayerPrefs.SetInt("FirstTime", 1);
+        settings.Show();
+        settings.Clear();
+        Assert.Equal(("1", "0"), (Input(Data.Level).Text, Input(Data.Coin).Text));
+        Assert.Equal((1, 0), (GameController.Level, GameController.Coin));
+        Assert.False(PlayerPrefs.HasKey("FirstTime"));
+        Assert.False(PlayerPrefs.HasKey(Data.Level.ToString()));
+    }
+
+    [Fact]
+    public void The_coin_shortcut_adds_two_hundred()
+    {
+        GameController.Coin = 5;
+        settings.GetComponent<DeleteIt>()!.FFF();
+        Assert.Equal(205, GameController.Coin);
+        Assert.Equal(205, A.GetData<int>(Data.Coin));
+    }
+}
