@@ -1,10 +1,12 @@
+using System.Numerics;
 using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.UI;
 
 /// <summary>What a player sees of one screen, as rectangles in pixels: its texts (the box their glyphs cover),
 /// its controls and the panels that carry text. Lists what is wrong with it: parts that collide, parts cut off
-/// by the window's edge, type too small to read and text that runs out of its box.</summary>
+/// by the window's edge, type too small to read and text that runs out of its box. What a mask hides is not
+/// seen: a part is only as big as what shows through its masks.</summary>
 public sealed class ScreenLayout
 {
     private const float Slack = 1.5f;
@@ -13,7 +15,7 @@ public sealed class ScreenLayout
     private readonly List<string> faults = new();
     private readonly float minTextPixels;
 
-    public ScreenLayout(UIData screen, float minTextPixels)
+    public ScreenLayout(Component screen, float minTextPixels)
     {
         this.minTextPixels = minTextPixels;
         var scale = screen.GetComponentInParent<Canvas>()!.RootCanvas.ScaleFactor;
@@ -64,9 +66,26 @@ public sealed class ScreenLayout
 
     private void Add(Component part, Rect box, string what)
     {
+        if (Clip(part, box) is not { } shown) return;
+        box = shown;
         var inside = box.XMin >= -Slack && box.YMin >= -Slack && box.XMax <= Screen.Width + Slack && box.YMax <= Screen.Height + Slack;
         if (!inside) faults.Add($"{what} {Path(part)} at {Show(box)} is cut off by the {Screen.Width}x{Screen.Height} window");
         parts.Add((part, box, what));
+    }
+
+    // The part of the box its masks let through; none when they hide it whole.
+    private static Rect? Clip(Component part, Rect box)
+    {
+        for (var t = part.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask2D>() is null && t.GameObject.GetComponent<Mask>() is null) continue;
+            var mask = t.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+            var min = Vector2.Max(box.Min, mask.Min);
+            var max = Vector2.Min(box.Max, mask.Max);
+            if (max.X - min.X <= Slack || max.Y - min.Y <= Slack) return null;
+            box = Rect.MinMaxRect(min.X, min.Y, max.X, max.Y);
+        }
+        return box;
     }
 
     private void FindCollisions()

@@ -7,7 +7,7 @@ namespace Crowdlift.Tests.UI;
 public sealed class ScreenLayoutTests : IDisposable
 {
     /// <summary>How each screen is brought up, as the game does it.</summary>
-    private static readonly Dictionary<string, Func<CanvasController, UIData?>> Screens = new()
+    private static readonly Dictionary<string, Func<CanvasController, Component?>> Screens = new()
     {
         ["Menu"] = cc => cc.menu,
         ["Hud"] = cc => Shown(cc, cc.hud, () => cc.FillHud(3)),
@@ -46,7 +46,7 @@ public sealed class ScreenLayoutTests : IDisposable
         HideAll(cc);
         var screen = Screens[name](cc);
         Assert.True(screen.Alive(), $"{name} is not in the scene");
-        cc.Show(screen);
+        screen!.GameObject.SetActive(true);
         // Let pop-in animations settle.
         harness.Step(90);
         var faults = new List<string>();
@@ -60,7 +60,7 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
     }
 
-    private static UIData? Shown(CanvasController cc, UIData? screen, Action bringUp)
+    private static Component? Shown(CanvasController cc, Component? screen, Action bringUp)
     {
         bringUp();
         return screen;
