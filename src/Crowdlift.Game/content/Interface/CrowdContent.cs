@@ -31,8 +31,10 @@ internal static class CrowdContent
     {
         var row = UiKit.Node("CrowdSize", card, UiKit.Bottom, position, new Vector2(640f, 80f));
         var figure = row.AddComponent<CrowdFigure>();
-        Walker(row.Transform, new Vector2(-270f, 0f), 0.9f, UiPalette.Soft);
-        figure.figureTxt = UiKit.Label("Txt", row.Transform, UiKit.Centre, new Vector2(30f, 0f), new Vector2(540f, 70f), "BIGGEST CROWD 0", 50, UiPalette.Soft);
+        // Read from the walker on, so the pair sits together whatever the number.
+        Walker(row.Transform, new Vector2(-205f, 0f), 0.9f, UiPalette.Soft);
+        figure.figureTxt = UiKit.Label("Txt", row.Transform, UiKit.Centre, new Vector2(80f, 0f), new Vector2(520f, 70f), "BIGGEST CROWD 0", 50, UiPalette.Soft);
+        figure.figureTxt.Alignment = TextAnchor.MiddleLeft;
     }
 
     /// <summary>A little walker: a head over a rounded body.</summary>
