@@ -24,16 +24,18 @@ internal static class PromptContent
         shown.SetActive(false);
     }
 
-    // A pointing hand from rounded shapes: a palm, a raised finger and a ring where it presses.
+    // A pointing hand from rounded shapes: the index finger up at one side of the palm, the other fingers curled
+    // into knuckles along its top, the thumb tucked below the finger, and a ring where the fingertip presses.
     private static RectTransform Hand(Transform parent)
     {
         var hand = UiKit.Node("Hand", parent, UiKit.Top, new Vector2(0f, -130f), new Vector2(200f, 240f));
         var h = hand.Transform;
-        UiKit.Circle("Press", h, UiKit.Centre, new Vector2(-10f, 95f), 110f, UiPalette.White.WithAlpha(0.35f));
-        UiKit.Panel("Finger", h, UiKit.Centre, new Vector2(-10f, 40f), new Vector2(52f, 150f), UiPalette.White, 26f);
-        var palm = UiKit.Panel("Palm", h, UiKit.Centre, new Vector2(12f, -55f), new Vector2(150f, 130f), UiPalette.White, 50f);
+        UiKit.Circle("Press", h, UiKit.Centre, new Vector2(-45f, 100f), 110f, UiPalette.White.WithAlpha(0.35f));
+        UiKit.Panel("Finger", h, UiKit.Centre, new Vector2(-45f, 40f), new Vector2(50f, 150f), UiPalette.White, 25f);
+        var palm = UiKit.Panel("Palm", h, UiKit.Centre, new Vector2(10f, -60f), new Vector2(160f, 120f), UiPalette.White, 44f);
         UiKit.SoftShadow(palm, 6f, 10f);
-        UiKit.Panel("Thumb", h, UiKit.Centre, new Vector2(-62f, -30f), new Vector2(44f, 90f), UiPalette.White, 22f);
+        for (var i = 0; i < 3; i++) UiKit.Circle("Knuckle", h, UiKit.Centre, new Vector2(5f + 36f * i, -2f), 46f, UiPalette.White);
+        UiKit.Panel("Thumb", h, UiKit.Centre, new Vector2(-80f, -50f), new Vector2(48f, 84f), UiPalette.White, 24f);
         return UiKit.Rect(hand);
     }
 }
