@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
 /// <summary>At the last stage, while the crowd waits at the top, says what to do: "Jump onto the boat!" (or the
-/// bus, or the train). It goes once the first walkers leap.</summary>
+/// bus, or the train). It makes way while walkers are in the air and comes back for those still waiting.</summary>
 public class GoalPrompt : Behaviour
 {
     public GameObject? holder;
@@ -32,10 +32,10 @@ public class GoalPrompt : Behaviour
         if (!last.Alive() || !last.openEndLid) return false;
         var crowd = PeopleSpawner.current;
         if (crowd is null) return false;
-        // Walkers bunch up against the closed doors at the top; one beyond them has leapt.
+        // Walkers bunch up against the closed doors at the top; one beyond them and not aboard is in the air.
         var beyond = last.endPos.Z + LeapedPast;
         foreach (var p in crowd.peoples)
-            if (p.onBoat || p.Transform.Position.Z > beyond) return false;
+            if (!p.onBoat && p.Transform.Position.Z > beyond) return false;
         return true;
     }
 }

@@ -14,7 +14,7 @@ public sealed class PromptTests : IDisposable
     private static Vector2 Middle => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     [Fact]
-    public void At_the_last_exit_the_goal_names_the_transport_until_the_first_leap()
+    public void At_the_last_exit_the_goal_names_the_transport_and_makes_way_for_the_leap()
     {
         game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
