@@ -2,7 +2,8 @@ namespace Crowdlift;
 
 /// <summary>The crowd's size, floating over the crowd and on the HUD. Every change punches: the number swells and
 /// takes the colour of a gain or a loss, and a "+N" or "−N" rises beside it. Changes that come close together, as a
-/// burst through a token does, add up into one punch.</summary>
+/// burst through a token does, add up into one punch. At the last stage the crowd only leaves, onto the transport
+/// or into the water, and the splash tells the one from the other: the count goes down without a punch.</summary>
 public class CrowdCounter : Behaviour
 {
     public const string Minus = "\u2212";
@@ -48,9 +49,9 @@ public class CrowdCounter : Behaviour
 
     private void Count(int n)
     {
-        if (shown >= 0 && n != shown)
+        var change = n - shown;
+        if (shown >= 0 && change != 0 && !(change < 0 && AtLastStage()))
         {
-            var change = n - shown;
             // A gain right after a loss, or the other way round, starts a punch of its own.
             var adds = punchAge < punchTime && Math.Sign(punch) == Math.Sign(change);
             punch = (adds ? punch : 0) + change;
@@ -63,6 +64,9 @@ public class CrowdCounter : Behaviour
         if (countTxt.Alive()) countTxt.Content = text;
         if (hudTxt.Alive()) hudTxt.Content = text;
     }
+
+    private static bool AtLastStage() =>
+        A.LevelSpawner is { escalatorSpawner: { } escs } level && escs.escIdx >= level.stg;
 
     private void Punch(float dt)
     {

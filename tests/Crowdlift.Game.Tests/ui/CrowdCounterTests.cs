@@ -20,7 +20,9 @@ public class CrowdCounterTests
             var n = crowd.peoples.Count;
             Assert.Equal(UIData.Num(n), counter.countTxt!.Content);
             Assert.Equal(UIData.Num(n), counter.hudTxt!.Content);
-            if (last >= 0 && n != last)
+            // At the last stage walkers only leave, onto the transport or into the water: no punch for that.
+            var lastStage = A.LevelSpawner!.escalatorSpawner!.escIdx >= A.LevelSpawner.stg;
+            if (last >= 0 && n != last && !(lastStage && n < last))
             {
                 var punch = counter.punchTxt!;
                 Assert.True(punch.GameObject.ActiveSelf, $"no punch when the crowd went from {last} to {n}");
@@ -33,5 +35,6 @@ public class CrowdCounterTests
         }, 60 * 120, "the level never ended");
         Assert.True(gains > 0 && losses > 0, $"the level should both grow and thin the crowd ({gains} gains, {losses} losses)");
         Assert.True(counter.peak >= last);
+        Assert.False(counter.punchTxt!.GameObject.ActiveSelf && counter.punchTxt.Content.StartsWith(CrowdCounter.Minus), "the crowd boarding shows as a loss");
     }
 }
