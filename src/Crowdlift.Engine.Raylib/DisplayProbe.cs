@@ -1,69 +1,71 @@
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Crowdlift.Engine.Raylib;
 
-/// <summary>Finds out whether a window can be opened before the library tries: on Linux, opening a window
-/// without a reachable display crashes the whole process instead of failing.</summary>
+/// <summary>Finds out whether a window can be opened before the library tries: on Linux the library speaks X11
+/// only, and when it cannot open a window it crashes the whole process instead of failing. So the probe opens
+/// and closes an X display itself, and asks it for the GL extension the window needs.</summary>
 public static class DisplayProbe
 {
-    public static bool CanOpen(out string reason)
+    private const string X11 = "libX11.so.6";
+
+    // An X server that accepts the connection but never answers would hold the probe for ever.
+    private static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
+
+    public static bool CanOpen(out string reason) =>
+        CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out reason);
+
+    internal static bool CanOpen(string? display, string? wayland, out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux()) return true;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-            reason = "no display (DISPLAY and WAYLAND_DISPLAY are not set)";
+            reason = string.IsNullOrEmpty(wayland)
+                ? "no display (DISPLAY is not set)"
+                : "no X display (DISPLAY is not set, and Wayland alone is not supported)";
             return false;
         }
-        if (Reachable(display)) return true;
-        reason = $"the display {display} does not answer";
-        return false;
+        reason = AskWithin(display, AnswerTime) ?? $"the display {display} does not answer";
+        return reason.Length == 0;
     }
 
-    /// <summary>Connects to the X server named by a DISPLAY value such as ":99", ":0.0" or "host:10".</summary>
-    private static bool Reachable(string display)
+    /// <summary>"" when <paramref name="display"/> is a usable X server, else what is wrong; null when it did not answer in time.</summary>
+    private static string? AskWithin(string display, TimeSpan time)
     {
-        var colon = display.LastIndexOf(':');
-        if (colon < 0) return false;
-        var host = display[..colon];
-        var numberText = display[(colon + 1)..];
-        var dot = numberText.IndexOf('.');
-        if (dot >= 0) numberText = numberText[..dot];
-        if (!int.TryParse(numberText, out var number) || number < 0) return false;
-        if (host.Length == 0 || host == "unix")
-        {
-            var path = $"/tmp/.X11-unix/X{number}";
-            return TryUnix(path) || TryUnix("\0" + path);
-        }
-        return TryTcp(host, 6000 + number);
+        string? answer = null;
+        var thread = new Thread(() => answer = Ask(display)) { IsBackground = true, Name = "display probe" };
+        thread.Start();
+        return thread.Join(time) ? answer : null;
     }
 
-    private static bool TryUnix(string path)
+    private static string Ask(string display)
     {
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(path));
-            return true;
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero) return $"cannot connect to the X display {display}";
+            try
+            {
+                return XQueryExtension(connection, "GLX", out _, out _, out _) != 0 ? "" : $"the X display {display} has no OpenGL (GLX)";
+            }
+            finally
+            {
+                XCloseDisplay(connection);
+            }
         }
-        catch (SocketException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return "the X11 client library (libX11) is not installed";
         }
     }
 
-    private static bool TryTcp(string host, int port)
-    {
-        try
-        {
-            using var client = new TcpClient();
-            return client.ConnectAsync(host, port).Wait(TimeSpan.FromSeconds(1)) && client.Connected;
-        }
-        catch (Exception e) when (e is SocketException or AggregateException)
-        {
-            return false;
-        }
-    }
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -1,3 +1,4 @@
+using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Raylib.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -19,6 +20,8 @@ public sealed class WindowHost
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
+    private SoundDevice? sound;
+    private ModelPictureRenderer? pictures;
     private string? pendingScreenshot;
     private string? screenshotOnQuit;
     private string? finalScreenshotPath;
@@ -37,6 +40,9 @@ public sealed class WindowHost
     /// <summary>Called after every drawn frame with what it cost (benchmarks).</summary>
     public event Action<RenderStats>? FrameDrawn;
 
+    /// <summary>The one line printed when no window can be opened, saying why.</summary>
+    public static string NoWindowMessage(string reason) => $"Cannot open a window: {reason}. Use --headless to run without one.";
+
     public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
@@ -47,12 +53,12 @@ public sealed class WindowHost
         ArgumentNullException.ThrowIfNull(engine);
         if (!DisplayProbe.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"Cannot open a window: {reason}. Use --headless to run without one.");
+            Console.Error.WriteLine(NoWindowMessage(reason));
             return NoDisplayExitCode;
         }
         if (!Open())
         {
-            Console.Error.WriteLine("Cannot open a window: the graphics driver refused. Use --headless to run without one.");
+            Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
             return NoDisplayExitCode;
         }
         IInputSource input = new WindowInput();
@@ -61,6 +67,8 @@ public sealed class WindowHost
         try
         {
             scene = new SceneRenderer();
+            if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
+            pictures = new ModelPictureRenderer();
             RunFrames(engine, frames, screenshotPath);
             if (screenshotPath is not null && !finalScreenshotTaken)
                 Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
@@ -107,6 +115,7 @@ public sealed class WindowHost
             ApplyFrameRate();
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
+            sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             var dt = count == 0 ? FirstFrameTime : Math.Min(Rl.GetFrameTime(), LongestFrameTime);
             Rl.BeginDrawing();
@@ -120,6 +129,7 @@ public sealed class WindowHost
     private void DrawFrame()
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        pictures!.DrawPending();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
         toast.Draw(width, height);
@@ -169,6 +179,10 @@ public sealed class WindowHost
         TextureCache.Unload();
         scene?.Dispose();
         scene = null;
+        sound?.Dispose();
+        sound = null;
+        pictures?.Dispose();
+        pictures = null;
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

@@ -17,7 +17,16 @@ public static class SdkDispatcher
     {
         if (action is null) return;
         EnsurePump();
-        queue.Add(new Pending(action, Time.FrameCount));
+        queue.Add(new Pending(action, Time.FrameCount, 0f));
+    }
+
+    /// <summary>Calls <paramref name="action"/> once, on the first later frame at least <paramref name="seconds"/>
+    /// of engine time from now. Engine time, not the wall clock, so a seeded run replays.</summary>
+    public static void After(float seconds, Action? action)
+    {
+        if (action is null) return;
+        EnsurePump();
+        queue.Add(new Pending(action, Time.FrameCount, Time.UnscaledTime + seconds));
     }
 
     /// <summary>Callbacks still waiting for their frame.</summary>
@@ -32,13 +41,16 @@ public static class SdkDispatcher
         pumpLoop = null;
     }
 
+    /// <summary>Makes sure the pump that drives the services each frame exists.</summary>
+    internal static void Wake() => EnsurePump();
+
     internal static void Flush()
     {
         var frame = Time.FrameCount;
         due.Clear();
         for (var i = 0; i < queue.Count;)
         {
-            if (queue[i].Frame < frame)
+            if (queue[i].Frame < frame && queue[i].Due <= Time.UnscaledTime)
             {
                 due.Add(queue[i]);
                 queue.RemoveAt(i);
@@ -72,5 +84,5 @@ public static class SdkDispatcher
         pump = go.AddComponent<SdkPump>();
     }
 
-    private readonly record struct Pending(Action Action, int Frame);
+    private readonly record struct Pending(Action Action, int Frame, float Due);
 }

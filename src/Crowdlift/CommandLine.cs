@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -10,13 +11,20 @@ internal static class CommandLine
 {
     public const int UsageError = 2;
 
+    // Beyond these the window system either refuses the window or fails in ways that cannot be caught.
+    private const int MinWindowSide = 100;
+    private const int MaxWindowSide = 16384;
+
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
     private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S", CustomParser = WholeNumber };
     private static readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for the saved profile, the log and remote-config.json", HelpName = "DIR" };
     private static readonly Option<string[]> remote = new("--remote") { Description = "A remote value, KEY=VALUE (repeatable)", HelpName = "KEY=VALUE" };
     private static readonly Option<string?> autoplay = new("--autoplay") { Description = "Built-in player: play (default) or idle", Arity = ArgumentArity.ZeroOrOne };
+    private static readonly Option<string?> ads = new("--ads") { Description = "Adverts: on (default), off (as when offline) or fail (every show fails)", HelpName = "on|off|fail" };
     private static readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the last frame", HelpName = "FILE" };
+    private static readonly Option<bool> mute = new("--mute") { Description = "Play no sound" };
+    private static readonly Option<string?> recordSound = new("--record-sound") { Description = "Headless: write what the run played to a WAV file", HelpName = "FILE" };
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
@@ -27,9 +35,10 @@ internal static class CommandLine
     {
         scene.AcceptOnlyFromAmong("main", "workshop");
         frames.Validators.Add(r => RequireAtLeast(r, 0));
-        width.Validators.Add(r => RequireAtLeast(r, 1));
-        height.Validators.Add(r => RequireAtLeast(r, 1));
+        width.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
+        height.Validators.Add(r => RequireWithin(r, MinWindowSide, MaxWindowSide));
         autoplay.AcceptOnlyFromAmong("play", "idle");
+        ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
         dataDir.Validators.Add(r =>
         {
@@ -46,7 +55,10 @@ internal static class CommandLine
         root.Options.Add(dataDir);
         root.Options.Add(remote);
         root.Options.Add(autoplay);
+        root.Options.Add(ads);
         root.Options.Add(screenshot);
+        root.Options.Add(mute);
+        root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
         root.Options.Add(scene);
@@ -55,6 +67,7 @@ internal static class CommandLine
         {
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
         });
+        root.Validators.Add(RequireEveryValue);
         return root;
     }
 
@@ -66,7 +79,10 @@ internal static class CommandLine
         DataDir = result.GetValue(dataDir),
         Remote = ReadRemote(result.GetValue(remote)),
         Autoplay = ReadAutoplay(result),
+        Ads = ReadAds(result.GetValue(ads)),
         Screenshot = result.GetValue(screenshot),
+        Mute = result.GetValue(mute),
+        RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
         Workshop = result.GetValue(scene) == "workshop",
@@ -78,6 +94,13 @@ internal static class CommandLine
         if (result.GetResult(autoplay) is null) return AutoplayMode.None;
         return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
     }
+
+    private static AdMode ReadAds(string? value) => value switch
+    {
+        "off" => AdMode.Off,
+        "fail" => AdMode.Fail,
+        _ => AdMode.On,
+    };
 
     private static List<KeyValuePair<string, string>> ReadRemote(string[]? values)
     {
@@ -110,5 +133,19 @@ internal static class CommandLine
     {
         if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value < min)
             r.AddError($"{r.Option.Name} must be at least {min}, got {value}");
+    }
+
+    private static void RequireWithin(OptionResult r, int min, int max)
+    {
+        if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && (value < min || value > max))
+            r.AddError($"{r.Option.Name} must be between {min} and {max}, got {value}");
+    }
+
+    // The parser counts values over all repeats of an option, so "--data-dir D --data-dir" would pass unnoticed.
+    private static void RequireEveryValue(CommandResult command)
+    {
+        foreach (var child in command.Children)
+            if (child is OptionResult { Option.Arity.MinimumNumberOfValues: > 0 } option && option.IdentifierTokenCount > option.Tokens.Count)
+                option.AddError($"{option.Option.Name} needs a value each time it is given");
     }
 }

@@ -1,6 +1,7 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
 using Crowdlift.Engine.Raylib.UI;
+using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
 namespace Crowdlift;
@@ -11,20 +12,51 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Exit code when another running game holds the data folder.</summary>
+    public const int ProfileInUse = 4;
+
+    /// <summary>Exit code of a run whose profile could not be saved.</summary>
+    public const int ProgressNotSaved = 5;
+
     /// <summary>Exit code of a headless run that played to the end but logged an error or an exception.</summary>
     public const int FaultsLogged = 6;
 
     public static int Run(LaunchOptions options)
     {
-        var folder = Path.GetFullPath(options.DataDir ?? Application.PersistentDataPath);
+        // Before anything else is printed: the reason is then the only line.
+        if (!options.Headless && !DisplayProbe.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
+            return WindowHost.NoDisplayExitCode;
+        }
+        if ((options.DataDir ?? Application.DefaultDataPath) is not { } chosen)
+        {
+            Console.Error.WriteLine("crowdlift: there is no home folder for the profile (HOME is unset or not an absolute path, and so is XDG_DATA_HOME); name one with --data-dir DIR");
+            return CommandLine.UsageError;
+        }
+        var folder = Path.GetFullPath(chosen);
         if (!TryPrepare(folder, out var error))
         {
             Console.Error.WriteLine("crowdlift: " + error);
             return CommandLine.UsageError;
         }
         using var console = new ConsoleLog();
+        using var profile = ProfileLock.TryAcquire(folder);
+        if (profile is null)
+        {
+            Console.Error.WriteLine($"crowdlift: another running game is using the profile in {folder}; a second player needs its own --data-dir");
+            return ProfileInUse;
+        }
         using var file = LogFile.Open(folder);
-        return options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+        var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
+        return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
+    }
+
+    // A headless run already fails on the logged error; a window run would otherwise end as if all was kept.
+    private static int ReportUnsaved(string folder, string problem)
+    {
+        Console.Error.WriteLine($"crowdlift: progress was not saved to {folder} ({problem})");
+        return ProgressNotSaved;
     }
 
     private static int RunHeadless(LaunchOptions options, string folder)
@@ -35,6 +67,7 @@ internal static class GameRunner
         SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
+        SoundReport.Write(options.RecordSound);
         host.Loop.Quit();
         return Verdict(faults.Faults);
     }
@@ -59,7 +92,9 @@ internal static class GameRunner
             WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
         });
         host.AddOverlay(new CanvasRenderer());
+        host.AddOverlay(new UnsavedNotice());
         Prepare(options, folder);
+        if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
         SceneManager.LoadSceneNow(FirstScene(options));
         return host.Run(loop, options.Frames, options.Screenshot);
     }
@@ -67,12 +102,15 @@ internal static class GameRunner
     private static void Prepare(LaunchOptions options, string folder)
     {
         Application.SetPersistentDataPath(folder);
-        PlayerPrefs.UseFolder(folder);
+        PlayerPrefs.UseFolder(folder, A.StoredKinds());
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");
+        PublisherServices.Reset();
         PublisherServices.Configure(RemoteConfig.Load(folder, options.Remote));
+        AdMediation.Mode = options.Ads;
         Screen.SetSize(options.Width, options.Height);
+        AudioMixer.Current.Muted = options.Mute;
         // A big crowd's physics spreads over the cores; it plays out the same as on one.
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");

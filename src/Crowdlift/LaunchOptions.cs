@@ -1,3 +1,5 @@
+using Crowdlift.Sdk.Ads;
+
 namespace Crowdlift;
 
 /// <summary>What the command line asked for.</summary>
@@ -16,7 +18,14 @@ public sealed record LaunchOptions
 
     public AutoplayMode Autoplay { get; init; }
 
+    public AdMode Ads { get; init; }
+
     public string? Screenshot { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Where a headless run writes the sound it played.</summary>
+    public string? RecordSound { get; init; }
 
     public int Width { get; init; } = 540;
 

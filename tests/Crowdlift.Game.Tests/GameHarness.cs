@@ -17,6 +17,8 @@ public sealed class GameHarness : IDisposable
         GameController.ResetStatics();
         ABTestManager.Instance = null;
         PeopleSpawner.current = null;
+        SkinManager.instance = null;
+        ShopUI.instance = null;
         UiPalette.Reset();
         PublisherServices.Reset();
         PlayerPrefs.UseMemory();

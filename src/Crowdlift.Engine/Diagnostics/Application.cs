@@ -14,8 +14,13 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
-    /// <summary>The folder for saved preferences and the log file; the host may point it elsewhere.</summary>
-    public static string PersistentDataPath => persistentDataPath ??= DataFolder.Default();
+    /// <summary>The folder for saved preferences and the log file; the host may point it elsewhere. Without a home
+    /// folder there is none, and a host must name one (<see cref="DefaultDataPath"/> is null then).</summary>
+    public static string PersistentDataPath =>
+        persistentDataPath ??= DataFolder.Default() ?? throw new InvalidOperationException("No data folder: there is no home folder and none was named");
+
+    /// <summary>Where the data folder is by the platform's conventions; null when there is no usable home folder.</summary>
+    public static string? DefaultDataPath => DataFolder.Default();
 
     /// <summary>"Windows", "Linux", "macOS" or "Other".</summary>
     public static string Platform =>

@@ -5,36 +5,52 @@ namespace Crowdlift.Engine;
 
 /// <summary>
 /// Appends every engine log line to a file in the data folder, flushed line by line so a crash loses nothing.
-/// A log that grew past <see cref="MaxBytes"/> is renamed to "(name).1" when the next run opens it.
+/// A log that grows past <see cref="MaxBytes"/>, when a run opens it or while it runs, is renamed to "(name).1"
+/// (replacing the one before) and a fresh file is begun, so a long run cannot fill the disk.
 /// If the file cannot be written the game carries on without it.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string DefaultName = "crowdlift.log";
-    public const long MaxBytes = 4 * 1024 * 1024;
+    public const long MaxBytes = 16 * 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(false);
+    private static readonly TimeSpan OpenTime = TimeSpan.FromSeconds(2);
 
     private readonly object gate = new();
+    private readonly long maxBytes;
     private StreamWriter? writer;
+    private long length;
 
-    private LogFile(string path, StreamWriter writer)
+    private LogFile(string path, StreamWriter writer, long maxBytes)
     {
         Path = path;
         this.writer = writer;
+        this.maxBytes = maxBytes;
+        length = writer.BaseStream.Length;
         Application.LogMessageReceived += Write;
     }
 
     public string Path { get; }
 
     /// <summary>Starts writing the log to <paramref name="fileName"/> in <paramref name="folder"/>; null (with a warning) if it cannot be opened.</summary>
-    public static LogFile? Open(string folder, string fileName = DefaultName)
+    public static LogFile? Open(string folder, string fileName = DefaultName) => Open(folder, fileName, MaxBytes);
+
+    internal static LogFile? Open(string folder, string fileName, long maxBytes)
     {
         var path = System.IO.Path.Combine(folder, fileName);
         try
         {
             Directory.CreateDirectory(folder);
-            RotateIfLarge(path);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new LogFile(path, new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+            RotateIfLarge(path, maxBytes);
+            // A pipe in the log's place would hold the open until something reads it, perhaps for ever.
+            var writer = Task.Run(() => Append(path)).WaitAsync(OpenTime).GetAwaiter().GetResult();
+            return new LogFile(path, writer, maxBytes);
+        }
+        catch (TimeoutException)
+        {
+            Debug.LogWarning($"LogFile: {path} did not open for writing within {OpenTime.TotalSeconds:0} s (is it a pipe?); continuing without a log file");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -75,15 +91,17 @@ public sealed class LogFile : IDisposable
             if (writer is null) return;
             try
             {
+                if (length > maxBytes) Rotate();
                 writer.Write(line);
                 writer.Write('\n');
+                length += Utf8.GetByteCount(line) + 1;
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
                 // The disk went away or filled up: stop writing rather than fail every log call.
                 var broken = writer;
                 writer = null;
-                try { broken.Dispose(); }
+                try { broken?.Dispose(); }
                 catch (IOException) { }
             }
         }
@@ -92,9 +110,20 @@ public sealed class LogFile : IDisposable
     private static void AppendIndented(StringBuilder text, string block) =>
         text.Append(block.Replace("\r\n", "\n").Replace("\n", "\n    "));
 
-    private static void RotateIfLarge(string path)
+    private static StreamWriter Append(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), Utf8) { AutoFlush = true };
+
+    private static void RotateIfLarge(string path, long maxBytes)
     {
         var info = new FileInfo(path);
-        if (info.Exists && info.Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
+        if (info.Exists && info.Length > maxBytes) File.Move(path, path + ".1", overwrite: true);
+    }
+
+    private void Rotate()
+    {
+        writer!.Dispose();
+        File.Move(Path, Path + ".1", overwrite: true);
+        writer = Append(Path);
+        length = 0;
     }
 }

@@ -40,7 +40,7 @@ public sealed class EngineLoop
     /// <summary>Where input comes from each frame; hosts and tests set it.</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>Throws the whole engine state away: scene, templates, time, input, physics, storage.</summary>
+    /// <summary>Throws the whole engine state away: scene, templates, time, input, physics, sound, storage.</summary>
     public static EngineLoop Reset()
     {
         current?.Shutdown(false);
@@ -50,6 +50,7 @@ public sealed class EngineLoop
         Resources.Reset();
         SceneManager.Reset();
         Physics.Reset();
+        AudioMixer.Reset();
         return current;
     }
 

@@ -12,13 +12,18 @@ public static class PlayerPrefs
     /// <summary>The folder holding "prefs.json", or null while the store is in memory.</summary>
     public static string? Folder => store.Folder;
 
-    /// <summary>Keeps preferences in "prefs.json" inside <paramref name="folder"/>, loading what is there now.</summary>
-    public static void UseFolder(string folder)
+    /// <summary>Keeps preferences in "prefs.json" inside <paramref name="folder"/>, loading what is there now. An
+    /// entry of a key named in <paramref name="knownTypes"/> but stored with another type is repaired like any
+    /// other damaged entry.</summary>
+    public static void UseFolder(string folder, IReadOnlyDictionary<string, PrefsKind>? knownTypes = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         store.Save(true);
-        store = PrefsStore.Open(folder);
+        store = PrefsStore.Open(folder, knownTypes is null ? PrefsSchema.None : new PrefsSchema(knownTypes));
     }
+
+    /// <summary>Why the latest save failed, or null when every change so far is on disk (or the store is in memory).</summary>
+    public static string? SaveProblem => store.SaveProblem;
 
     /// <summary>A fresh, empty store that never touches the disk (tests).</summary>
     public static void UseMemory() => store = PrefsStore.InMemory();

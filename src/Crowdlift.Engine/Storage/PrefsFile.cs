@@ -22,16 +22,7 @@ internal static class PrefsFile
     /// </summary>
     public static bool TryRead(string path, Dictionary<string, PrefsEntry> into, List<(string Key, string Problem)> badEntries, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = "could not open it: " + e.Message;
-            return false;
-        }
+        if (!TryReadBytes(path, out var bytes, out problem)) return false;
         var content = bytes.AsMemory();
         if (content.Span.StartsWith("\uFEFF"u8)) content = content[3..];
         if (content.Span.Trim(" \t\r\n"u8).IsEmpty)
@@ -62,6 +53,23 @@ internal static class PrefsFile
         return true;
     }
 
+    private static bool TryReadBytes(string path, out byte[] bytes, out string problem)
+    {
+        bytes = [];
+        problem = "";
+        try
+        {
+            if (Directory.Exists(path)) problem = "it is a folder, not a file";
+            else if (PlainFile.Length(path) == 0) problem = "the file is empty or is not a regular file";
+            else bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "could not open it: " + e.Message;
+        }
+        return problem.Length == 0;
+    }
+
     /// <summary>
     /// Writes the entries next to <paramref name="path"/>, forces them to disk, keeps the current file as
     /// <paramref name="backupPath"/> and renames the new file over <paramref name="path"/>. A crash at any point
@@ -83,9 +91,10 @@ internal static class PrefsFile
     // A backup that cannot be made must not stop the save itself.
     private static void KeepBackup(string path, string backupPath)
     {
-        if (!File.Exists(path)) return;
         try
         {
+            // Only a regular file with content is worth keeping, and copying anything else could block.
+            if (!File.Exists(path) || PlainFile.Length(path) == 0) return;
             File.Copy(path, backupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

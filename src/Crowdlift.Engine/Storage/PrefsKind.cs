@@ -1,7 +1,7 @@
 namespace Crowdlift.Engine;
 
 /// <summary>The three value types a stored preference can hold.</summary>
-internal enum PrefsKind
+public enum PrefsKind
 {
     Int,
     Float,

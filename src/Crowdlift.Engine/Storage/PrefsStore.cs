@@ -12,14 +12,16 @@ internal sealed class PrefsStore
     private readonly Dictionary<string, PrefsEntry> entries = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly string? backupPath;
+    private readonly PrefsSchema schema;
     private bool dirty;
 
     // Set when a save failed; cleared by the next change so a broken disk logs once per change, not per frame.
     private bool lastSaveFailed;
 
-    private PrefsStore(string? folder)
+    private PrefsStore(string? folder, PrefsSchema schema)
     {
         Folder = folder;
+        this.schema = schema;
         if (folder is null) return;
         path = Path.Combine(folder, FileName);
         backupPath = Path.Combine(folder, BackupFileName);
@@ -27,11 +29,14 @@ internal sealed class PrefsStore
 
     public string? Folder { get; }
 
-    public static PrefsStore InMemory() => new(null);
+    /// <summary>Why the latest save failed; null once a save succeeds, or while nothing failed.</summary>
+    public string? SaveProblem { get; private set; }
 
-    public static PrefsStore Open(string folder)
+    public static PrefsStore InMemory() => new(null, PrefsSchema.None);
+
+    public static PrefsStore Open(string folder, PrefsSchema schema)
     {
-        var store = new PrefsStore(Path.GetFullPath(folder));
+        var store = new PrefsStore(Path.GetFullPath(folder), schema);
         try
         {
             Directory.CreateDirectory(store.Folder!);
@@ -76,11 +81,15 @@ internal sealed class PrefsStore
             PrefsFile.WriteAtomically(path, backupPath!, entries);
             dirty = false;
             lastSaveFailed = false;
+            SaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lastSaveFailed = true;
-            Debug.LogError($"PlayerPrefs: could not save {path} ({e.Message}); the changes are kept in memory and saved with the next change");
+            // A folder that stays unwritable would otherwise add an error for every change.
+            if (SaveProblem is null)
+                Debug.LogError($"PlayerPrefs: could not save {path} ({e.Message}); the changes are kept in memory and saved with the next change");
+            SaveProblem = e.Message;
         }
     }
 
@@ -92,7 +101,7 @@ internal sealed class PrefsStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             if (File.Exists(backupPath)) RestoreFromBackup("is missing", null);
             return;
@@ -104,34 +113,37 @@ internal sealed class PrefsStore
             RestoreFromBackup($"could not be read ({problem})", MoveAside());
             return;
         }
-        if (bad.Count > 0) RepairEntries(bad);
+        var converted = new List<string>();
+        schema.Conform(entries, bad, converted);
+        if (bad.Count > 0 || converted.Count > 0) RepairEntries(bad, converted);
     }
 
-    // Some entries were unreadable: keep the rest and take just those keys from the backup where it has them.
-    private void RepairEntries(List<(string Key, string Problem)> bad)
+    // Some entries were damaged: keep the rest, convert what converts exactly and take the others from the backup.
+    private void RepairEntries(List<(string Key, string Problem)> bad, List<string> converted)
     {
         var movedTo = MoveAside();
-        var kept = entries.Count;
-        string filled;
-        var backup = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
-        if (!File.Exists(backupPath))
-        {
-            filled = "there is no backup to fill them from";
-        }
-        else if (!PrefsFile.TryRead(backupPath!, backup, [], out var problem))
-        {
-            filled = $"the backup {BackupFileName} could not be read ({problem})";
-        }
-        else
-        {
-            var taken = 0;
-            foreach (var (key, _) in bad)
-                if (backup.TryGetValue(key, out var entry) && entries.TryAdd(key, entry)) taken++;
-            filled = $"took {taken} of them from {BackupFileName}";
-        }
         dirty = true;
+        var what = converted.Count == 0 ? "" : "; converted " + string.Join("; ", converted);
+        if (bad.Count == 0)
+        {
+            Debug.LogWarning($"PlayerPrefs: {path} had entries of the wrong type{what}{MovedText(movedTo)}");
+            return;
+        }
+        var kept = entries.Count;
+        var filled = FillFromBackup(bad);
         Debug.LogWarning($"PlayerPrefs: {path} had {bad.Count} unreadable {Plural(bad.Count, "entry", "entries")} ({Describe(bad)}); " +
-            $"kept the other {kept}; {filled}{MovedText(movedTo)}");
+            $"kept the other {kept}; {filled}{what}{MovedText(movedTo)}");
+    }
+
+    private string FillFromBackup(List<(string Key, string Problem)> bad)
+    {
+        if (!File.Exists(backupPath)) return "there is no backup to fill them from";
+        var backup = new Dictionary<string, PrefsEntry>(StringComparer.Ordinal);
+        if (!PrefsFile.TryRead(backupPath!, backup, [], out var problem)) return $"the backup {BackupFileName} could not be read ({problem})";
+        var taken = 0;
+        foreach (var (key, _) in bad)
+            if (backup.TryGetValue(key, out var entry) && schema.Fits(key, ref entry) && entries.TryAdd(key, entry)) taken++;
+        return $"took {taken} of them from {BackupFileName}";
     }
 
     private void RestoreFromBackup(string what, string? movedTo)
@@ -146,6 +158,7 @@ internal sealed class PrefsStore
             var bad = new List<(string Key, string Problem)>();
             if (PrefsFile.TryRead(backupPath!, entries, bad, out var problem))
             {
+                schema.Conform(entries, bad, []);
                 outcome = $"restored {entries.Count} {Plural(entries.Count, "entry", "entries")} from {BackupFileName}";
                 if (bad.Count > 0) outcome += $" (skipped {Describe(bad)})";
                 dirty = true;
@@ -167,7 +180,8 @@ internal sealed class PrefsStore
         for (var n = 1; File.Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
         try
         {
-            File.Move(path!, target);
+            if (Directory.Exists(path)) Directory.Move(path!, target);
+            else File.Move(path!, target);
             return Path.GetFileName(target);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -7,9 +7,13 @@ public class Button : Selectable, IPointerClickHandler
 
     public UIEvent OnClick => onClick;
 
+    /// <summary>Any button's click, before its own listeners: for feedback every button shares, such as a sound.</summary>
+    public static event Action<Button>? Clicked;
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
+        Clicked?.Invoke(this);
         onClick.Invoke();
     }
 

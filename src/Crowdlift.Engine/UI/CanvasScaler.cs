@@ -4,7 +4,7 @@ namespace Crowdlift.Engine;
 
 /// <summary>Sizes a canvas for the screen: with screen scaling the canvas behaves as if the screen had the
 /// reference resolution, matching its width, its height or a blend of both.</summary>
-public sealed class CanvasScaler : Component
+public class CanvasScaler : Component
 {
     [SerializeField] private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     [SerializeField] private Vector2 referenceResolution = new(1080f, 1920f);

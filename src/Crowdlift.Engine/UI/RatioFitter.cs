@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Crowdlift.Engine;
 
 /// <summary>Keeps the object's rectangle at a width-to-height ratio; applied by layout every frame.</summary>
-public sealed class RatioFitter : Behaviour
+public class RatioFitter : Behaviour
 {
     [SerializeField] private RatioFitMode aspectMode;
     [SerializeField] private float aspectRatio = 1f;

@@ -1,7 +1,7 @@
 namespace Crowdlift.Engine;
 
 /// <summary>A texture shown as it is, tinted by the colour; the uv rectangle picks the part shown.</summary>
-public sealed class RawImage : Graphic
+public class RawImage : Graphic
 {
     [SerializeField] private Texture2D? texture;
     [SerializeField] private Rect uvRect = new(0f, 0f, 1f, 1f);

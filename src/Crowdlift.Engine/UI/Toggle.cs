@@ -1,7 +1,7 @@
 namespace Crowdlift.Engine;
 
 /// <summary>A check box: a tap flips <see cref="IsOn"/>; its graphic (the check mark) shows only while on.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+public class Toggle : Selectable, IPointerClickHandler
 {
     [SerializeField] private bool isOn = true;
     [SerializeField] private Graphic? graphic;

@@ -1,7 +1,7 @@
 namespace Crowdlift.Engine;
 
 /// <summary>Stacks the children from the top down.</summary>
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
     private protected override bool IsVertical => true;
 }

@@ -4,12 +4,14 @@ namespace Crowdlift;
 public static class Content
 {
     /// <summary>The scene a run starts in.</summary>
-    public const string FirstScene = MainScene.Name;
+    public const string FirstScene = StartupScene.Name;
 
     public static void RegisterAll()
     {
         CrowdLayers.Apply();
         Templates.RegisterAll();
+        SoundBank.RegisterAll();
+        SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }
 }

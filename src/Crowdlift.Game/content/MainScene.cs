@@ -10,15 +10,28 @@ public static class MainScene
         // The remote values come first: the controller reads them in its start.
         CreateAbTests();
         CreateGameController();
+        SoundContent.Build();
+        // Before the level: the crowd is drawn from the skins it owns.
+        CreateSkinManager();
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();
         CanvasContent.Build();
+        ServicesContent.Build();
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }
 
     private static void CreateAbTests() => new GameObject("ABTestManager").AddComponent<ABTestManager>();
+
+    /// <summary>Kept for the whole run; the copy made by a reload removes itself.</summary>
+    private static void CreateSkinManager()
+    {
+        var go = new GameObject("SkinManager");
+        go.SetActive(false);
+        go.AddComponent<SkinManager>().skinData = SkinCatalogue.Build();
+        go.SetActive(true);
+    }
 
     private static void CreateGameController()
     {

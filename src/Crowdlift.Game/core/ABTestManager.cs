@@ -9,6 +9,9 @@ public sealed class ABTestManager : Behaviour
 {
     public static ABTestManager? Instance;
 
+    // Each of the three switches knows the variants 1 and 2 besides the default 0.
+    private const int LastVariant = 2;
+
     public string CameraZoom { get; private set; } = "default";
 
     public int UnlockCountry { get; private set; }
@@ -27,12 +30,22 @@ public sealed class ABTestManager : Behaviour
         Instance = this;
         DontDestroyOnLoad(GameObject);
         CameraZoom = PublisherServices.GetConfigValue("camera_zoom", "default");
-        UnlockCountry = PublisherServices.GetConfigValue("Countries", 0);
-        MidLevelInterstitials = PublisherServices.GetConfigValue("MidLevelInterstitials", 0);
-        GamePlay = PublisherServices.GetConfigValue("GamePlay", 0);
+        UnlockCountry = Variant("Countries");
+        MidLevelInterstitials = Variant("MidLevelInterstitials");
+        GamePlay = Variant("GamePlay");
         Debug.Log("AB:CameraZoom: " + CameraZoom);
         Debug.Log("AB:UnlockCountry: " + UnlockCountry.ToString(CultureInfo.InvariantCulture));
         Debug.Log("AB:MidLevelInterstitials: " + MidLevelInterstitials.ToString(CultureInfo.InvariantCulture));
         Debug.Log("AB:GamePlay: " + GamePlay.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The variant number of <paramref name="key"/>; one the game does not know is kept, and acts as 0,
+    /// but a warning names it so that a mistyped configuration is noticed.</summary>
+    private static int Variant(string key)
+    {
+        var value = PublisherServices.GetConfigValue(key, 0);
+        if (value is < 0 or > LastVariant)
+            Debug.LogWarning($"AB: remote value {key} = {value.ToString(CultureInfo.InvariantCulture)} is not a known variant (0 to {LastVariant}); it acts as 0");
+        return value;
     }
 }

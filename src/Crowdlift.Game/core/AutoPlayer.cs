@@ -1,7 +1,9 @@
 namespace Crowdlift;
 
 /// <summary>A built-in player that taps and holds like a person: it taps to start a level, keeps the
-/// screen held while the crowd walks, and lets go while a car is about to cross the crowd's way.</summary>
+/// screen held while the crowd walks, lets go while a car is about to cross the crowd's way, and closes
+/// adverts and the review dialog once it can. At the end of a level it taps on, after a loss too, so a long
+/// run plays level after level.</summary>
 public sealed class AutoPlayer : IInputSource
 {
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>
@@ -31,7 +33,14 @@ public sealed class AutoPlayer : IInputSource
     {
         keys?.Sample(frame);
         frame.PointerPosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.42f);
-        if (GameController.IsLevelCompleted && NextButton() is { } next)
+        if (ServicePrompts.InTheWay(out var button))
+        {
+            frame.PointerPosition = button ?? frame.PointerPosition;
+            frame.PointerHeld = button is not null && Tap();
+            Holding = false;
+            return;
+        }
+        if (EndScreenButton() is { } next)
         {
             frame.PointerPosition = next;
             frame.PointerHeld = Tap();
@@ -63,13 +72,23 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Down for one frame, up for three: a deliberate tap.</summary>
     private bool Tap() => ++tapFrames % 4 == 1;
 
-    /// <summary>Where the level-completed screen's button to move on sits, once that screen is up.</summary>
-    private static Vector2? NextButton()
+    /// <summary>Where the button to move on sits once an end screen is up: the next level after a win, another
+    /// try after a loss.</summary>
+    private static Vector2? EndScreenButton()
     {
-        var screen = A.CC?.levelCompleted;
+        if (A.CC is not { } cc) return null;
+        if (GameController.IsLevelCompleted) return ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel);
+        if (!GameController.IsGameOver) return null;
+        return ButtonOn(cc.gameOverUnCompleted, UIButtonType.GameOverReplay)
+            ?? ButtonOn(cc.gameOverComplete, UIButtonType.GameOverReplay)
+            ?? ButtonOn(cc.newBest, UIButtonType.GameOverReplay);
+    }
+
+    private static Vector2? ButtonOn(UIData? screen, UIButtonType type)
+    {
         if (screen is null || !screen.GameObject.ActiveInHierarchy) return null;
         foreach (var button in screen.GetComponentsInChildren<UIButton>())
-            if (button.type == UIButtonType.LoadLevel && button.GetComponent<RectTransform>() is { } rect)
+            if (button.type == type && button.GetComponent<RectTransform>() is { } rect)
                 return rect.ScreenRect.Center;
         return null;
     }

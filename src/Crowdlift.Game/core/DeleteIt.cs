@@ -7,7 +7,7 @@ public class DeleteIt : Behaviour
 
     public void FFF()
     {
-        GameController.Coin += Coins;
+        GameController.Coin = ProfileLimits.Add(Data.Coin, GameController.Coin, Coins);
         A.SetData(Data.Coin, GameController.Coin);
     }
 }

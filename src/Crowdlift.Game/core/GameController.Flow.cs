@@ -26,6 +26,7 @@ public sealed partial class GameController
         Debug.Log("LEVEL COMPLETED EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.LevelCompleted;
+        A.Sound(Sfx.Fanfare);
         LogOutcome("completed");
         PublisherServices.NotifyLevelCompleted(Level, () => OnLevelCompletedReported(time));
     }
@@ -49,10 +50,10 @@ public sealed partial class GameController
         ResetPlayerForNextLevel();
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
-        seams.resetMidLevelAdverts?.Invoke();
+        if (adManager.Alive()) adManager.ResetMidLevel();
         seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
-        seams.showBoosters?.Invoke();
-        seams.shopInit?.Invoke();
+        canvasController?.ShowBoosters();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     /// <summary>The ride is over: the anchor stops trailing and the camera takes the anchor's view again.</summary>
@@ -97,11 +98,11 @@ public sealed partial class GameController
 
     private void OnLevelCompletedReported(float time)
     {
-        if (Level == 3 || Level == 20) seams.requestReview?.Invoke();
+        if ((Level == 3 || Level == 20) && iAReviewManager.Alive()) iAReviewManager.RequestReview();
         A.SetData(Data.IsWin, true);
         A.SetData(Data.Score, Score);
-        A.SetData(Data.Level, Level + 1);
-        A.SetData(Data.Coin, Coin + collectedCoins);
+        A.SetData(Data.Level, ProfileLimits.Add(Data.Level, Level, 1));
+        A.SetData(Data.Coin, ProfileLimits.Add(Data.Coin, Coin, collectedCoins));
         elapsedLevel += 1;
         pplNormal = false;
         if (ABTestManager.Instance?.UnlockCountry == 1) AdvanceCountryOrBuildNext();
@@ -127,6 +128,7 @@ public sealed partial class GameController
         Debug.Log("GAME OVER EVENT");
         Debug.Log(new string('=', 30));
         State = GameState.GameOver;
+        A.Sound(Sfx.Sting);
         LogOutcome("failed");
         PublisherServices.NotifyLevelFailed(Level, () => OnLevelFailedReported(time, isComplete));
     }

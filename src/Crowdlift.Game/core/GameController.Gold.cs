@@ -22,8 +22,8 @@ public sealed partial class GameController
     {
         var gold = PassiveGold(MinutesSinceEpoch(WallClock.UtcNow), QuitTime, GoldLvl);
         if (gold == 0) return;
-        Coin = (int)Math.Min((long)Coin + gold, int.MaxValue);
+        Coin = ProfileLimits.Add(Data.Coin, Coin, gold);
         A.SetData(Data.Coin, Coin);
-        seams.showPassiveIncome?.Invoke(gold);
+        if (booster.Alive()) booster.ShowIncome(gold);
     }
 }

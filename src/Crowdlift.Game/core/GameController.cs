@@ -29,6 +29,8 @@ public sealed partial class GameController : Behaviour
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
+    public Booster? booster;
+    public IAReviewManager? iAReviewManager;
     public FollowType followType;
     public bool isNameUppercase;
 
@@ -43,6 +45,8 @@ public sealed partial class GameController : Behaviour
     public override void Start()
     {
         adManager ??= GameObject.FindObjectOfType<AdManager>();
+        booster ??= GameObject.FindObjectOfType<Booster>();
+        iAReviewManager ??= GameObject.FindObjectOfType<IAReviewManager>();
         MarkFirstStart();
         ResetLevelEnd();
         levelCol = ChooseLevelColour();
@@ -56,7 +60,7 @@ public sealed partial class GameController : Behaviour
         seams.fillHud?.Invoke(1);
         levelSpawner?.Init();
         GetPassiveGold();
-        seams.shopInit?.Invoke();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     public override void Update()

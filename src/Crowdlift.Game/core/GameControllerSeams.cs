@@ -19,21 +19,9 @@ internal sealed class GameControllerSeams
     public Action<float>? showNewBest;
     /// <summary>CanvasController.GameOver(time, Score, Best, Level, LeaderBoardData.GetDatas(), isComplete).</summary>
     public Action<float, bool>? showGameOver;
-    /// <summary>The boosters panel's passiveIncomePanel shown, its child 1 reading the gold granted.</summary>
-    public Action<int>? showPassiveIncome;
-    /// <summary>CanvasController.boostersPanel shown.</summary>
-    public Action? showBoosters;
     /// <summary>End_Level_Winnings: child 1 shown, child 2 hidden, parent's children 2 and 4 hidden,
     /// timer 0, once false; CountryLevelBar.UnlockOnce = false.</summary>
     public Action? resetLevelEndWidgets;
-    /// <summary>ShopUI instance Init.</summary>
-    public Action? shopInit;
     /// <summary>LeaderBoardData.RemoveNames.</summary>
     public Action? removeLeaderboardNames;
-
-    // Adverts, review.
-    /// <summary>AdManager: midLvlTime 0, showedMid false, midInterstitial false.</summary>
-    public Action? resetMidLevelAdverts;
-    /// <summary>IAReviewManager.RequestReview.</summary>
-    public Action? requestReview;
 }

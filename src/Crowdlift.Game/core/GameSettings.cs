@@ -57,6 +57,7 @@ public class GameSettings : Behaviour
     {
         PlayerPrefs.DeleteAll();
         foreach (var row in datas) ResetData(row.key, row.go);
+        if (SkinManager.instance.Alive()) SkinManager.instance.LockAllButDefault();
     }
 
     public void ShowData(Data key, GameObject? go)

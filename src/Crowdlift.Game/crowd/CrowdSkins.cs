@@ -3,11 +3,10 @@ namespace Crowdlift;
 /// <summary>The skins whose templates the crowd is drawn from when the profile asks for unlocked skins.</summary>
 internal static class CrowdSkins
 {
-    public const string DefaultSkinId = "People1";
+    private static readonly string[] defaultOnly = { SkinManager.DefaultSkinId };
 
-    private static readonly string[] defaultOnly = { DefaultSkinId };
-
-    /// <summary>The default skin is always unlocked; without a skin store it is the only one, so a
-    /// fresh profile still gets a crowd.</summary>
-    public static IReadOnlyList<string> UnlockedIds() => defaultOnly;
+    /// <summary>The skin manager's owned skins; a scene without one (a test rig) gets the default skin so it
+    /// still has a crowd.</summary>
+    public static IReadOnlyList<string> UnlockedIds() =>
+        SkinManager.instance.Alive() ? SkinManager.instance.UnlockedIds() : defaultOnly;
 }

@@ -92,6 +92,7 @@ public partial class People
 
     private void Drown()
     {
+        A.Sound(Sfx.Splash);
         if (!IsEasyMode)
         {
             A.GC?.GameOver(0f, 0f, true);
@@ -151,6 +152,7 @@ public partial class People
 
     private void DieByToken()
     {
+        A.Sound(Sfx.Thud);
         var level = A.LevelSpawner;
         if (level?.dieParticle is { } effect && effect.Alive())
             Object.Instantiate(effect, Transform.Position + Transform.Up, Quaternion.Identity, level.Transform);
@@ -165,6 +167,7 @@ public partial class People
     private void StartFever(Collider booster)
     {
         booster.GameObject.SetActive(false);
+        A.Sound(Sfx.Chime);
         if (Crowd is not { } crowd) return;
         crowd.feverMode = true;
         crowd.time = 0f;

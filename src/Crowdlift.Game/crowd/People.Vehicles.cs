@@ -9,6 +9,7 @@ public partial class People
 
     private void HitByCar(GameObject car)
     {
+        A.Sound(Sfx.Horn, Sfx.Knock);
         if (Crowd?.feverMode ?? false)
         {
             KnockAway(car);
@@ -105,6 +106,7 @@ public partial class People
         var crowd = Crowd;
         if (crowd is not null) crowd.boatPplCount++;
         if (A.GC is { } gc) gc.collectedCoins++;
+        A.Sound(Sfx.Coin);
         var layer = LayerMask.NameToLayer(CrowdLayers.BotName);
         if (layer >= 0) GameObject.Layer = layer;
         Transform.SetParent(deck.Transform);

@@ -23,6 +23,8 @@ public partial class PeopleSpawner
 
     public void Create(Vector3 min, Vector3 max, int n, bool lateSpawn)
     {
+        spawnMin = min;
+        spawnMax = max;
         AddSkinTemplates();
         if (A.GC is not { elapsedLevel: 1 }) lis.Clear();
         AddTemplateObjects(lis);
@@ -71,6 +73,7 @@ public partial class PeopleSpawner
             if (createdOnStart) JoinAtStart(m, isIdle);
             else JoinFromToken(m, isIdle, sourcePeople, mf, mats);
             isCreated = true;
+            A.Sound(Sfx.Pop);
         }
     }
 

@@ -32,6 +32,9 @@ public partial class PeopleSpawner : Behaviour
     public float colChangeTime;
     public GameObject? blackScreen;
 
+    /// <summary>The box the level's crowd was last created in; upgrades place walkers there when nobody is left.</summary>
+    public Vector3 spawnMin, spawnMax;
+
     // Reused by the per-frame passes so that they allocate nothing.
     private readonly List<Transform> detached = new();
 

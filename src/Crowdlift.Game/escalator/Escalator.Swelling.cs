@@ -14,6 +14,7 @@ public partial class Escalator
         ReleaseLateSpawnsOnHold();
         CountPeople();
         Swell();
+        A.Swell(this, blowSize);
         CheckExplosion();
         if (!explode)
         {

@@ -30,6 +30,9 @@ public class CanvasController : Behaviour
 
     private Text? menuCoinTxt;
     private int menuCoinShown = int.MinValue;
+    // Set from the first tap that leaves the level until the next level's menu: more taps on the same
+    // button must not start more loads or advert requests.
+    private bool leaving;
 
     public override void Awake()
     {
@@ -44,7 +47,6 @@ public class CanvasController : Behaviour
         seams.fillHud = FillHud;
         seams.easyModeOn = EasyModeOn;
         seams.showHud = ShowHud;
-        seams.showBoosters = ShowBoosters;
         seams.showLevelCompleted = time => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
         seams.showNewBest = time => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
         seams.showGameOver = (time, isComplete) =>
@@ -66,7 +68,7 @@ public class CanvasController : Behaviour
 
     private void EasyModeOn() => isEzMod = true;
 
-    private void ShowBoosters()
+    public void ShowBoosters()
     {
         if (boostersPanel.Alive()) boostersPanel.SetActive(true);
     }
@@ -204,12 +206,16 @@ public class CanvasController : Behaviour
 
     public void Replay(float time, bool isInterstitial)
     {
+        if (leaving) return;
+        leaving = true;
         if (isInterstitial) RequestInterstitial();
         StartCoroutine(ReplayCor(time));
     }
 
     public void LoadLevel(float time)
     {
+        if (leaving) return;
+        leaving = true;
         RequestInterstitial();
         StartCoroutine(LoadLevelCor(time));
     }
@@ -220,6 +226,7 @@ public class CanvasController : Behaviour
 
     public void NextLevelStart()
     {
+        leaving = false;
         Show(menu);
         Hide(levelCompleted);
     }
@@ -252,7 +259,7 @@ public class CanvasController : Behaviour
         playerNameInp.Text = GameController.PlayerName;
     }
 
-    // The advert manager shows it when it can; until adverts are wired up the request is only logged.
+    // The advert manager shows it on its next frame, when the publisher allows one.
     private static void RequestInterstitial()
     {
         if (A.GC?.adManager is { } ads && ads.Alive()) ads.isInterstitial = true;
@@ -333,7 +340,7 @@ public class CanvasController : Behaviour
         }
         else
         {
-            Replay(1f, false);
+            yield return ReplayCor(1f);
         }
     }
 

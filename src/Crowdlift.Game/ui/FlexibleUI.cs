@@ -6,11 +6,20 @@ public class FlexibleUI : Behaviour
 {
     public FlexibleUIData? skinData;
 
+    // Styled already by whoever built it; an element built inside a hidden screen wakes only when first shown,
+    // and must not then undo colours the game gave it meanwhile.
+    private bool styledWhenBuilt;
+
     public virtual void OnSkinUI()
     {
     }
 
-    public override void Awake() => OnSkinUI();
+    public override void Awake()
+    {
+        if (!styledWhenBuilt) OnSkinUI();
+    }
+
+    internal void MarkStyled() => styledWhenBuilt = true;
 
     /// <summary>Re-applies the palette to every styled element in the scene, hidden ones included.</summary>
     public static int RestyleAll()

@@ -63,6 +63,7 @@ public class FlexibleUIType : FlexibleUI
         element.colorIdx = idx;
         element.isAplha = keepAlpha;
         element.OnSkinUI();
+        element.MarkStyled();
         return element;
     }
 

@@ -4,7 +4,8 @@ namespace Crowdlift;
 public static partial class A
 {
     /// <summary>The stored value of <paramref name="key"/>, or its default. <typeparamref name="T"/> must be
-    /// the default's type; any other type, or a key without a default, gives the zero value.</summary>
+    /// the default's type; any other type, or a key without a default, gives the zero value. A stored counter out of
+    /// its range is read clamped (<see cref="ProfileLimits"/>).</summary>
     public static T GetData<T>(Data key)
     {
         if (!GameController.Datas.TryGetValue(key, out var def)) return default!;
@@ -12,7 +13,7 @@ public static partial class A
         object? value = def switch
         {
             bool b => PlayerPrefs.GetInt(name, b ? 1 : 0) == 1,
-            int i => PlayerPrefs.GetInt(name, i),
+            int i => ProfileLimits.OnRead(key, PlayerPrefs.GetInt(name, i)),
             float f => PlayerPrefs.GetFloat(name, f),
             string s => PlayerPrefs.GetString(name, s),
             Vector2 v => StrVec2(PlayerPrefs.GetString(name, Vec2Str(v))),
@@ -23,8 +24,9 @@ public static partial class A
         return value is T t ? t : default!;
     }
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in the form its default gives.
-    /// A key without a default is ignored; a value of another type is refused with a log line.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in the form its default gives, a counter
+    /// clamped to its range (<see cref="ProfileLimits"/>). A key without a default is ignored; a value of another type
+    /// is refused with a log line.</summary>
     public static void SetData(Data key, object value)
     {
         if (!GameController.Datas.TryGetValue(key, out var def)) return;
@@ -32,7 +34,7 @@ public static partial class A
         switch (def, value)
         {
             case (bool, bool b): PlayerPrefs.SetInt(name, b ? 1 : 0); break;
-            case (int, int i): PlayerPrefs.SetInt(name, i); break;
+            case (int, int i): PlayerPrefs.SetInt(name, ProfileLimits.Clamp(key, i)); break;
             case (float, float f): PlayerPrefs.SetFloat(name, f); break;
             case (float, int i): PlayerPrefs.SetFloat(name, i); break;
             case (string, string s): PlayerPrefs.SetString(name, s); break;
@@ -43,5 +45,19 @@ public static partial class A
                 Debug.LogWarning($"SetData: {name} holds {def.GetType().Name}, not {value?.GetType().Name ?? "null"}; not stored");
                 break;
         }
+    }
+
+    /// <summary>The storage type of every profile key, so that a key found stored with another type counts as damaged.</summary>
+    public static Dictionary<string, PrefsKind> StoredKinds()
+    {
+        var kinds = new Dictionary<string, PrefsKind>(StringComparer.Ordinal);
+        foreach (var (key, def) in GameController.Datas)
+            kinds[key.ToString()] = def switch
+            {
+                bool or int => PrefsKind.Int,
+                float => PrefsKind.Float,
+                _ => PrefsKind.String,
+            };
+        return kinds;
     }
 }

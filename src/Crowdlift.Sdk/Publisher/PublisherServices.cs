@@ -1,5 +1,7 @@
 using System.Globalization;
 using Crowdlift.Engine;
+using Crowdlift.Sdk.Ads;
+using Crowdlift.Sdk.Review;
 
 namespace Crowdlift.Sdk.Publisher;
 
@@ -25,6 +27,7 @@ public static class PublisherServices
     public static void Initialize()
     {
         Debug.Log("Publisher services: initialising");
+        AdMediation.Initialize();
         SdkDispatcher.Later(static () =>
         {
             Loaded?.Invoke(true, null);
@@ -65,16 +68,15 @@ public static class PublisherServices
     /// <summary>The advert service reports an interstitial it has just shown; pacing counts from here.</summary>
     public static void InterstitialShown() => lastInterstitial = Time.RealtimeSinceStartup;
 
-    /// <summary>The privacy screen; the stand-in has none to show, so it closes on the next frame.</summary>
-    public static void ShowPrivacySettings(Action? onClosed)
-    {
-        Debug.Log("Publisher services: privacy settings");
-        SdkDispatcher.Later(onClosed);
-    }
+    /// <summary>Opens the privacy screen; <paramref name="onClosed"/> runs once, after the player closes it.</summary>
+    public static void ShowPrivacySettings(Action? onClosed) => PrivacySettings.Open(onClosed);
 
-    /// <summary>Back to an unconfigured service with no listeners (a fresh engine in tests).</summary>
+    /// <summary>Back to unconfigured services with no listeners, adverts, review and privacy screen included (a fresh engine in tests).</summary>
     public static void Reset()
     {
+        AdMediation.Reset();
+        ReviewService.Reset();
+        PrivacySettings.Reset();
         config = RemoteConfig.Empty;
         lastInterstitial = float.NegativeInfinity;
         Loaded = null;

@@ -9,6 +9,9 @@ public sealed class RemoteConfig
 {
     public const string FileName = "remote-config.json";
 
+    /// <summary>Longest value kept, in characters: no remote switch needs more, and a huge one would flood the log.</summary>
+    public const int MaxValueLength = 4096;
+
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
     public static RemoteConfig Empty => new();
@@ -20,7 +23,7 @@ public sealed class RemoteConfig
     {
         var config = new RemoteConfig();
         if (!string.IsNullOrEmpty(dataDir)) config.ReadFile(Path.Combine(dataDir, FileName));
-        foreach (var (key, value) in overrides) config.values[key] = value;
+        foreach (var (key, value) in overrides) config.Set(key, value);
         return config;
     }
 
@@ -33,7 +36,7 @@ public sealed class RemoteConfig
         return key.Length > 0;
     }
 
-    public void Set(string key, string value) => values[key] = value;
+    public void Set(string key, string value) => values[key] = Bounded(key, value);
 
     public bool TryGet(string key, out string value) => values.TryGetValue(key, out value!);
 
@@ -42,19 +45,33 @@ public sealed class RemoteConfig
         if (!File.Exists(path)) return;
         try
         {
+            if (PlainFile.Length(path) == 0)
+            {
+                Debug.LogWarning($"Remote config {path} is empty or is not a regular file; ignored");
+                return;
+            }
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Debug.LogWarning($"Remote config {path}: expected a JSON object of key/value pairs; ignored");
                 return;
             }
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = AsText(p.Value);
+            foreach (var p in doc.RootElement.EnumerateObject()) Set(p.Name, AsText(p.Value));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Remote config {path} could not be read ({e.Message}); ignored");
         }
     }
+
+    private static string Bounded(string key, string value)
+    {
+        if (value.Length <= MaxValueLength) return value;
+        Debug.LogWarning($"Remote value {Shown(key)} is {value.Length} characters long; kept the first {MaxValueLength}");
+        return value[..MaxValueLength];
+    }
+
+    private static string Shown(string key) => key.Length <= 64 ? key : key[..64] + "…";
 
     private static string AsText(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : e.GetRawText();
 }

@@ -75,7 +75,11 @@ public sealed class ApplicationTests : IDisposable
     [InlineData(false, null, null, "/home/u", "/home/u/.local/share/crowdlift")]
     [InlineData(false, "", null, "/home/u", "/home/u/.local/share/crowdlift")]
     [InlineData(false, "relative/dir", null, "/home/u", "/home/u/.local/share/crowdlift")]
-    public void DataFolderFollowsTheDesktopConventions(bool windows, string? xdg, string? appData, string home, string expected) =>
+    [InlineData(false, "/x", null, "", "/x/crowdlift")]
+    [InlineData(false, null, null, "", null)]
+    [InlineData(false, null, null, null, null)]
+    [InlineData(false, "relative/dir", null, "home/u", null)]
+    public void DataFolderFollowsTheDesktopConventions(bool windows, string? xdg, string? appData, string? home, string? expected) =>
         Assert.Equal(expected, DataFolder.Resolve(windows, xdg, appData, home));
 
     [Fact]

@@ -53,22 +53,55 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void ALogThatGrowsPastTheLimitWithinARunIsRotatedAndGoesOn()
+    {
+        const long limit = 1000;
+        var line = new string('y', 99);
+        using (LogFile.Open(dir, LogFile.DefaultName, limit))
+            for (var i = 0; i < 25; i++) Debug.Log(line + i);
+
+        var current = Read();
+        var rotated = File.ReadAllText(Path.Combine(dir, LogFile.DefaultName + ".1"));
+        Assert.InRange(rotated.Length, limit, limit + 200);
+        Assert.InRange(current.Length, 1, limit + 200);
+        Assert.EndsWith(line + "24\n", current);
+        // Nothing is lost or spliced at the seam: every line is whole, the newest at the end.
+        Assert.All((rotated + current).Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.Matches("^2026-01-02T03:04:05.678Z Log y{99}\\d+$", l));
+    }
+
+    [Fact]
+    public void APipeInTheLogsPlaceGivesNoLogFileAndAWarningInsteadOfAHang()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Directory.CreateDirectory(dir);
+        TestFiles.MakePipe(Path.Combine(dir, LogFile.DefaultName));
+        var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(dir)));
+        Assert.Contains(warnings, w => w.Contains("did not open for writing", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnwritablePlaceGivesNoLogFileAndAWarning()
     {
         Directory.CreateDirectory(dir);
         var notAFolder = Path.Combine(dir, "plain-file");
         File.WriteAllText(notAFolder, "");
+        var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(notAFolder)));
+        Assert.Contains("continuing without a log file", Assert.Single(warnings));
+    }
+
+    private static List<string> WarningsWhile(Action act)
+    {
         var warnings = new List<string>();
         void Record(string m, string s, LogType t) => warnings.Add(m);
         Application.LogMessageReceived += Record;
         try
         {
-            Assert.Null(LogFile.Open(notAFolder));
+            act();
         }
         finally
         {
             Application.LogMessageReceived -= Record;
         }
-        Assert.Contains("continuing without a log file", Assert.Single(warnings));
+        return warnings;
     }
 }

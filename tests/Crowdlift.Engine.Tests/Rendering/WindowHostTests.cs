@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Crowdlift.Engine.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;
@@ -51,5 +52,52 @@ public class WindowHostTests
             Environment.SetEnvironmentVariable("DISPLAY", savedDisplay);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADisplayThatTakesTheConnectionButIsNoXServerIsRefused(bool answersWithGarbage)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var listener = ListenAsDisplay(out var number);
+        _ = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptAsync();
+            if (answersWithGarbage) await client.SendAsync("not an X server\n"u8.ToArray());
+            else await Task.Delay(TimeSpan.FromSeconds(10));
+        });
+
+        Assert.False(DisplayProbe.CanOpen($":{number}", null, out var reason));
+        Assert.Contains($":{number}", reason);
+    }
+
+    // The X client library also looks for a server's socket in the abstract namespace, so no file is needed. The
+    // number is drawn at random: other test runs on the machine may be listening too.
+    private static Socket ListenAsDisplay(out int number)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            number = Random.Shared.Next(20000, 60000);
+            var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                listener.Bind(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"));
+                listener.Listen(4);
+                return listener;
+            }
+            catch (SocketException) when (attempt < 20)
+            {
+                listener.Dispose();
+            }
+        }
+    }
+
+    [Fact]
+    public void WaylandAloneIsNoDisplayForTheWindow()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.False(DisplayProbe.CanOpen(null, "wayland-9", out var reason));
+        Assert.Contains("Wayland", reason);
     }
 }

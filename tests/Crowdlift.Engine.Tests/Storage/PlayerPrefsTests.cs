@@ -189,6 +189,33 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("folder", "it is a folder, not a file")]
+    [InlineData("pipe", "the file is empty or is not a regular file")]
+    [InlineData("device", "the file is empty or is not a regular file")]
+    public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
+        if (kind == "folder") Directory.CreateDirectory(MainFile);
+        else if (kind == "device") File.CreateSymbolicLink(MainFile, "/dev/zero");
+        else TestFiles.MakePipe(MainFile);
+
+        // Opening once waited on a pipe for ever, and read an endless device until memory ran out.
+        await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(8, PlayerPrefs.GetInt("level"));
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Warning, line.Type);
+        Assert.Contains("could not be read (" + reason, line.Message);
+        Assert.Contains("moved the damaged file to prefs.json.broken-", line.Message);
+        PlayerPrefs.SetInt("level", 9);
+        PlayerPrefs.Save();
+        Reopen();
+        Assert.Equal(9, PlayerPrefs.GetInt("level"));
+        Assert.Single(log);
+    }
+
+    [Theory]
     [InlineData(null, "there is no backup, starting with empty preferences")]
     [InlineData("nope", "the backup prefs.json.bak could not be read either (not valid JSON")]
     public void WithoutAUsableBackupTheStoreStartsEmpty(string? backup, string expected)
@@ -249,6 +276,59 @@ public sealed class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void AKnownKeyStoredWithAnotherTypeIsConvertedWhenExactElseTakenFromTheBackup()
+    {
+        var known = new Dictionary<string, PrefsKind>
+        {
+            ["Level"] = PrefsKind.Int, ["Coin"] = PrefsKind.Int, ["Best"] = PrefsKind.Float,
+            ["Score"] = PrefsKind.Int, ["Kills"] = PrefsKind.Int, ["Name"] = PrefsKind.String,
+        };
+        File.WriteAllText(BackupFile, Entries("\"Score\": {\"t\": \"int\", \"v\": 7}, \"Kills\": {\"t\": \"string\", \"v\": \"4\"}"));
+        File.WriteAllText(MainFile, Entries(
+            "\"Level\": {\"t\": \"float\", \"v\": 12}, " +
+            "\"Coin\": {\"t\": \"string\", \"v\": \"12\"}, " +
+            "\"Best\": {\"t\": \"int\", \"v\": 3}, " +
+            "\"Score\": {\"t\": \"float\", \"v\": 12.5}, " +
+            "\"Kills\": {\"t\": \"string\", \"v\": \"many\"}, " +
+            "\"Name\": {\"t\": \"string\", \"v\": \"Ann\"}"));
+
+        PlayerPrefs.UseFolder(dir, known);
+
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
+        Assert.Equal(12, PlayerPrefs.GetInt("Coin"));
+        Assert.Equal(3f, PlayerPrefs.GetFloat("Best"));
+        Assert.Equal(7, PlayerPrefs.GetInt("Score"));
+        Assert.Equal(4, PlayerPrefs.GetInt("Kills"));
+        Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
+        var line = Assert.Single(log);
+        Assert.Equal(LogType.Warning, line.Type);
+        foreach (var key in known.Keys.Where(k => k != "Name")) Assert.Contains($"\"{key}\"", line.Message);
+        Assert.Contains("took 2 of them from prefs.json.bak", line.Message);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
+
+        PlayerPrefs.SaveIfDirty();
+        log.Clear();
+        PlayerPrefs.UseMemory();
+        PlayerPrefs.UseFolder(dir, known);
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("{\"t\": \"float\", \"v\": 1e10}", false)]
+    [InlineData("{\"t\": \"float\", \"v\": -3}", true)]
+    [InlineData("{\"t\": \"string\", \"v\": \"1e3\"}", true)]
+    [InlineData("{\"t\": \"string\", \"v\": \"3000000000\"}", false)]
+    [InlineData("{\"t\": \"float\", \"v\": \"NaN\"}", false)]
+    public void OnlyAnExactConversionKeepsTheValue(string stored, bool kept)
+    {
+        File.WriteAllText(MainFile, Entries("\"Level\": " + stored));
+        PlayerPrefs.UseFolder(dir, new Dictionary<string, PrefsKind> { ["Level"] = PrefsKind.Int });
+        Assert.Equal(kept, PlayerPrefs.HasKey("Level"));
+        Assert.Single(log);
+    }
+
+    [Fact]
     public void TextCutInsideASurrogatePairStillSaves()
     {
         PlayerPrefs.UseFolder(dir);
@@ -273,10 +353,16 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(LogType.Error, line.Type);
         Assert.Contains("could not save", line.Message);
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
+        // A folder that stays unwritable is reported once, not once per change.
+        PlayerPrefs.SetInt("level", 5);
+        PlayerPrefs.SaveIfDirty();
+        Assert.Single(log);
+        Assert.NotNull(PlayerPrefs.SaveProblem);
 
         Directory.Delete(MainFile + ".tmp");
         PlayerPrefs.SetInt("level", 4);
         PlayerPrefs.SaveIfDirty();
+        Assert.Null(PlayerPrefs.SaveProblem);
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
     }

@@ -16,9 +16,14 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames", "-1")]
     [InlineData("--seed", "1.5")]
-    [InlineData("--width", "0")]
+    [InlineData("--width", "99")]
+    [InlineData("--width", "2147483647")]
+    [InlineData("--height", "16385")]
+    [InlineData("--data-dir", "d", "--data-dir")]
+    [InlineData("--seed", "1", "--seed")]
     [InlineData("--remote", "novalue")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--ads", "sometimes")]
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]
@@ -38,6 +43,44 @@ public sealed class CommandLineTests : IDisposable
         var lines = err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.StartsWith("crowdlift: ", lines[0]);
+    }
+
+    [Fact]
+    public void A_second_game_on_one_data_folder_says_so_in_one_line_and_exits_with_code_four()
+    {
+        var args = new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir };
+        var before = Console.Error;
+        var err = new StringWriter();
+        using (var held = ProfileLock.TryAcquire(dir))
+        {
+            Assert.NotNull(held);
+            Console.SetError(err);
+            try
+            {
+                Assert.Equal(4, Program.Main(args));
+            }
+            finally
+            {
+                Console.SetError(before);
+            }
+        }
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--data-dir", line);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+
+        Assert.Equal(0, Program.Main(args));
+    }
+
+    [Fact]
+    public void A_profile_value_stored_with_another_type_is_converted_with_a_warning_naming_it()
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"Level\": {\"t\": \"float\", \"v\": 12}, \"FirstTime\": {\"t\": \"int\", \"v\": 1}}");
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir }));
+
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Single(log, l => l.Contains(" Warning PlayerPrefs: ", StringComparison.Ordinal) && l.Contains("\"Level\" stored as float 12 to int 12", StringComparison.Ordinal));
+        PlayerPrefs.UseFolder(dir);
+        Assert.Equal(12, PlayerPrefs.GetInt("Level"));
     }
 
     [Fact]
@@ -67,8 +110,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
     {
-        // A folder where the profile should be: every save fails, and the run plays on.
-        Directory.CreateDirectory(Path.Combine(dir, "prefs.json"));
+        // A folder where the temporary file should go makes every save fail, even for root, and the run plays on.
+        Directory.CreateDirectory(Path.Combine(dir, "prefs.json.tmp"));
         LoggedFaults.Expect("PlayerPrefs: could not save");
         var before = Console.Error;
         var err = new StringWriter();

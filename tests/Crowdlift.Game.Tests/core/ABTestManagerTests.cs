@@ -51,6 +51,33 @@ public sealed class ABTestManagerTests : IDisposable
         Assert.Single(game.Log, l => l.Contains("Countries=yes", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("GamePlay=7", "GamePlay")]
+    [InlineData("MidLevelInterstitials=-1", "MidLevelInterstitials")]
+    [InlineData("Countries=3", "Countries")]
+    public void An_unknown_variant_number_is_named_in_a_warning_and_acts_as_none(string remote, string key)
+    {
+        Restart(remote);
+        game.ComposeMain();
+        game.Step();
+        Assert.Single(game.Log, l => l.StartsWith($"Warning: AB: remote value {key} = ", StringComparison.Ordinal));
+        Assert.False(game.Controller.isRuntimeLoad);
+        // The value itself is kept, as the game has always logged it.
+        Assert.Contains($"AB:{KeyLogName(key)}: {remote.Split('=')[1]}", game.Log);
+    }
+
+    [Fact]
+    public void A_huge_remote_value_is_kept_and_logged_only_up_to_four_kilobytes()
+    {
+        GameHarness.Configure("camera_zoom=" + new string('z', 50_000));
+        game.ComposeMain();
+        Assert.Equal(4096, ABTestManager.Instance!.CameraZoom.Length);
+        Assert.All(game.Log, l => Assert.True(l.Length < 4200, $"a log line of {l.Length} characters"));
+        Assert.Single(game.Log, l => l.Contains("camera_zoom is 50000 characters long; kept the first 4096", StringComparison.Ordinal));
+    }
+
+    private static string KeyLogName(string key) => key == "Countries" ? "UnlockCountry" : key;
+
     private void Restart(params string[] remote)
     {
         game.Dispose();

@@ -197,13 +197,11 @@ public sealed class GameControllerTests : IDisposable
     {
         PlayerPrefs.SetInt("Level", level);
         var gc = StartLevel();
-        var asked = 0;
-        gc.seams.requestReview = () => asked++;
 
         gc.LevelCompleted(0f);
-        game.Step(5);
+        game.Step(60);
 
-        Assert.Equal(review ? 1 : 0, asked);
+        Assert.Equal(review ? 1 : 0, game.CountLog("Review: dialog shown"));
     }
 
     [Fact]
@@ -323,12 +321,10 @@ public sealed class GameControllerTests : IDisposable
         PlayerPrefs.SetInt("CountryIdx", country);
         var gc = StartLevel();
         gc.LevelCompleted(0f);
-        game.RunUntil(() => GameController.IsLevelCompleted && SdkIdle(), 5, "the win was never reported back");
+        game.RunUntil(() => GameController.IsLevelCompleted && A.GetData<int>(Data.Level) == level + 1, 5, "the win was never reported back");
         var built = A.LevelSpawner!.oldLevelObjects.Count == 1;
         return (built, A.GetData<int>(Data.CountryIdx));
     }
-
-    private static bool SdkIdle() => Crowdlift.Sdk.SdkDispatcher.PendingCount == 0;
 
     private void Restart(int seed)
     {

@@ -145,8 +145,11 @@ public sealed class GameSettingsTests : IDisposable
         A.SetData(Data.Level, 9);
         A.SetData(Data.Coin, 300);
         PlayerPrefs.SetInt("FirstTime", 1);
+        SkinManager.instance!.UnlockSkin("People3");
         settings.Show();
         settings.Clear();
+        Assert.Equal(new[] { "People1" }, SkinManager.instance.UnlockedIds());
+        Assert.False(PlayerPrefs.HasKey("unlocked_skin_People3"));
         Assert.Equal(("1", "0"), (Input(Data.Level).Text, Input(Data.Coin).Text));
         Assert.Equal((1, 0), (GameController.Level, GameController.Coin));
         Assert.False(PlayerPrefs.HasKey("FirstTime"));

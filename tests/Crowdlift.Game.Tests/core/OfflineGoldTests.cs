@@ -19,14 +19,14 @@ public sealed class OfflineGoldTests : IDisposable
         PlayerPrefs.SetInt("GoldLvl", goldLvl);
         PlayerPrefs.SetInt("Coin", 5);
         A.SetData(Data.QuitTime, NowMinutes - minutesAway);
-        int? panel = null;
         var gc = game.ComposeMain();
-        gc.seams.showPassiveIncome = g => panel = g;
         game.Step();
 
         Assert.Equal(5 + expected, GameController.Coin);
         Assert.Equal(5 + expected, A.GetData<int>(Data.Coin));
-        Assert.Equal(expected == 0 ? null : expected, panel);
+        var panel = gc.booster!.passiveIncomePanel!;
+        Assert.Equal(expected != 0, panel.ActiveSelf);
+        if (expected != 0) Assert.Equal(expected.ToString(), panel.Transform.GetChild(1).GetComponent<Text>()!.Content);
     }
 
     [Fact]
@@ -64,11 +64,11 @@ public sealed class OfflineGoldTests : IDisposable
     [Fact]
     public void The_balance_saturates_instead_of_overflowing()
     {
-        PlayerPrefs.SetInt("Coin", int.MaxValue - 10);
+        PlayerPrefs.SetInt("Coin", ProfileLimits.MaxCoin - 10);
         PlayerPrefs.SetInt("GoldLvl", 10);
         A.SetData(Data.QuitTime, NowMinutes - 1000);
         game.ComposeMain();
         game.Step();
-        Assert.Equal(int.MaxValue, GameController.Coin);
+        Assert.Equal(ProfileLimits.MaxCoin, GameController.Coin);
     }
 }

@@ -43,7 +43,7 @@ public class ContactTests
         var rig = CrowdRig.Compose(game);
         var members = rig.Spawn(6);
         rig.Crowd.feverMode = fever;
-        var token = Token(kind);
+        var token = Touch.Token(kind);
         for (var i = 0; i < 6; i++)
         {
             var z = members[i].Transform.Position.Z;
@@ -62,8 +62,8 @@ public class ContactTests
         var rig = CrowdRig.Compose(game);
         var m = rig.Spawn(2);
         m[0].canDie = true;
-        m[0].OnTriggerEnter(Token("÷2"));
-        m[1].OnTriggerEnter(Token("÷2"));
+        m[0].OnTriggerEnter(Touch.Token("÷2"));
+        m[1].OnTriggerEnter(Touch.Token("÷2"));
         Assert.DoesNotContain(m[0], rig.Crowd.peoples);
         Assert.Contains(m[1], rig.Crowd.peoples);
     }
@@ -79,12 +79,12 @@ public class ContactTests
         var rig = CrowdRig.Compose(game);
         var m = rig.Spawn(1)[0];
         game.Step();
-        m.OnTriggerEnter(Token(kind));
+        m.OnTriggerEnter(Touch.Token(kind));
         Assert.Equal(1 + added, rig.Crowd.peoples.Count);
         Assert.True(m.pumped);
         var made = rig.Crowd.peoples.Where(p => p != m).ToList();
         Assert.All(made, p => Assert.True(p.spawned && p.autoCross && p.state == PeopleState.Cross));
-        foreach (var p in made) p.OnTriggerEnter(Token("4x"));
+        foreach (var p in made) p.OnTriggerEnter(Touch.Token("4x"));
         Assert.Equal(1 + added, rig.Crowd.peoples.Count);
         if (added == 0) return;
         var frames = game.Host.RunUntil(() => !made[0].spawned, 3 * 60);
@@ -97,7 +97,7 @@ public class ContactTests
         using var game = new GameHarness();
         var rig = CrowdRig.Compose(game);
         var m = rig.Spawn(2);
-        var water = Volume("Water");
+        var water = Touch.Volume("Water");
         m[0].OnTriggerEnter(water);
         Assert.DoesNotContain(m[0], rig.Crowd.peoples);
         Assert.True(m[0].isDead);
@@ -159,7 +159,7 @@ public class ContactTests
         var deck = new GameObject("Deck") { Tag = "Boat" };
         deck.Transform.SetParent(boat.Transform, false);
         deck.AddComponent<BoxCollider>();
-        m.OnCollisionEnter(Contact(deck));
+        m.OnCollisionEnter(Touch.Contact(deck));
         Assert.True(m.onBoat && car.boarded);
         Assert.Same(car, rig.Level.lastCar);
         Assert.Equal(new[] { car }, rig.Level.filledTransportations);
@@ -167,15 +167,15 @@ public class ContactTests
         Assert.Equal(1, rig.Gc.collectedCoins);
         Assert.Same(deck.Transform, m.Transform.Parent);
         Assert.Contains(m, rig.Crowd.gatherPeoples);
-        m.OnCollisionEnter(Contact(deck));
+        m.OnCollisionEnter(Touch.Contact(deck));
         Assert.Equal(1, rig.Gc.collectedCoins);
 
         var ground = new GameObject("TransporterGroundPiece");
         ground.AddComponent<BoxCollider>();
-        m.OnCollisionEnter(Contact(ground));
+        m.OnCollisionEnter(Touch.Contact(ground));
         Assert.Contains(m, rig.Crowd.peoples);                   // the level is still being played
         GameController.State = GameState.LevelCompleted;
-        m.OnCollisionEnter(Contact(ground));
+        m.OnCollisionEnter(Touch.Contact(ground));
         Assert.DoesNotContain(m, rig.Crowd.peoples);
         Assert.False(m.onBoat);
     }
@@ -190,10 +190,10 @@ public class ContactTests
         m[0].Transform.Position = new Vector3(0f, 0f, 9f);
         m[1].Transform.Position = new Vector3(0f, 0f, 8f);
         m[2].Transform.Position = new Vector3(0f, 0f, -1f);   // still before the entry point
-        var end = Volume("EscEnd");
-        m[0].OnCollisionEnter(Contact(end.GameObject));
-        m[1].OnCollisionEnter(Contact(m[0].GameObject));
-        m[2].OnCollisionEnter(Contact(m[1].GameObject));
+        var end = Touch.Volume("EscEnd");
+        m[0].OnCollisionEnter(Touch.Contact(end.GameObject));
+        m[1].OnCollisionEnter(Touch.Contact(m[0].GameObject));
+        m[2].OnCollisionEnter(Touch.Contact(m[1].GameObject));
         Assert.True(m[0].reachedEscEnd);
         Assert.True(m[1].reachedEscEnd);
         Assert.False(m[2].reachedEscEnd);
@@ -209,28 +209,4 @@ public class ContactTests
         box.IsTrigger = true;
         return box;
     }
-
-    private static Collider Token(string kind)
-    {
-        var token = new GameObject("Token") { Tag = "Token" };
-        token.AddComponent<Bot>();
-        var box = token.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        new GameObject("Gate").Transform.SetParent(token.Transform, false);
-        var label = new GameObject("Label");
-        label.Transform.SetParent(token.Transform, false);
-        label.AddComponent<TextMesh>().Text = kind;
-        return box;
-    }
-
-    private static Collider Volume(string tag)
-    {
-        var go = new GameObject(tag) { Tag = tag };
-        var box = go.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        return box;
-    }
-
-    private static Collision Contact(GameObject other) =>
-        new(other.GetComponent<Collider>()!, Vector3.Zero, Array.Empty<ContactPoint>());
 }

@@ -47,9 +47,9 @@ public sealed class PlayedLevelsTests : IDisposable
     /// three levels in a row, each with its own time limit (the count-down used to run on across them), and the
     /// first level is never built again as a reload would.</summary>
     [Theory]
-    [InlineData(1, "level=1 result=completed crowd=56 coins=56 time=55", "level=2 result=completed crowd=37 coins=37 time=45", "level=3 result=completed crowd=16 coins=16 time=34")]
-    [InlineData(2, "level=1 result=completed crowd=18 coins=18 time=18", "level=2 result=completed crowd=17 coins=17 time=13", "level=3 result=completed crowd=33 coins=33 time=15")]
-    [InlineData(3, "level=1 result=completed crowd=3 coins=3 time=13", "level=2 result=completed crowd=23 coins=23 time=15", "level=3 result=completed crowd=6 coins=6 time=12")]
+    [InlineData(1, "level=1 result=completed crowd=47 coins=47 time=57", "level=2 result=completed crowd=18 coins=18 time=34", "level=3 result=completed crowd=10 coins=10 time=22")]
+    [InlineData(2, "level=1 result=completed crowd=54 coins=54 time=23", "level=2 result=completed crowd=17 coins=17 time=13", "level=3 result=completed crowd=13 coins=13 time=14")]
+    [InlineData(3, "level=1 result=completed crowd=2 coins=2 time=13", "level=2 result=completed crowd=27 coins=27 time=43", "level=3 result=completed crowd=18 coins=18 time=12")]
     public void WithCountriesTheCrowdRidesIntoThreeLevelsInARow(int seed, params string[] outcomes)
     {
         var log = Play(seed, 60 * 200, "Countries=1");

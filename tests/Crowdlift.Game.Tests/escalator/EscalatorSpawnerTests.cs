@@ -81,8 +81,8 @@ public class EscalatorSpawnerTests
     {
         using var game = new GameHarness(1, "MidLevelInterstitials=1");
         game.ComposeMain();
-        var ads = new GameObject("AdManager").AddComponent<AdManager>();
         game.Step();
+        var ads = game.Controller.adManager!;
         var spawner = A.LevelSpawner!.escalatorSpawner!;
         spawner.lastEscLookRight = lookRight;
         spawner.escIdx = 2;
@@ -105,8 +105,8 @@ public class EscalatorSpawnerTests
     {
         using var game = new GameHarness(1, "MidLevelInterstitials=2");
         game.ComposeMain();
-        var ads = new GameObject("AdManager").AddComponent<AdManager>();
         game.Step();
+        var ads = game.Controller.adManager!;
         A.LevelSpawner!.escalatorSpawner!.ResetPlayerPosLast();
         Assert.False(ads.showedMid || ads.midInterstitial);
     }

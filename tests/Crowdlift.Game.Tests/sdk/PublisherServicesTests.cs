@@ -9,7 +9,7 @@ public sealed class PublisherServicesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string> DeferredCalls => new() { "completed", "failed", "privacy" };
+    public static TheoryData<string> DeferredCalls => new() { "completed", "failed" };
 
     [Theory]
     [MemberData(nameof(DeferredCalls))]
@@ -22,8 +22,7 @@ public sealed class PublisherServicesTests : IDisposable
         switch (call)
         {
             case "completed": PublisherServices.NotifyLevelCompleted(4, done); break;
-            case "failed": PublisherServices.NotifyLevelFailed(4, done); break;
-            default: PublisherServices.ShowPrivacySettings(done); break;
+            default: PublisherServices.NotifyLevelFailed(4, done); break;
         }
         SceneManager.LoadScene("Test");
         Assert.Equal(0, calls);
@@ -74,6 +73,25 @@ public sealed class PublisherServicesTests : IDisposable
             Assert.Equal(7, PublisherServices.GetConfigValue("Missing", 7));
             Assert.Equal(0, PublisherServices.GetConfigValue("GamePlay", 0));
             Assert.Single(game.Log, l => l.Contains("GamePlay", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public async Task A_remote_file_that_is_a_pipe_is_ignored_instead_of_waited_on()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
+        try
+        {
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, RemoteConfig.FileName)))
+                await mkfifo.WaitForExitAsync();
+            var config = await Task.Run(() => RemoteConfig.Load(dir, Array.Empty<KeyValuePair<string, string>>())).WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal(0, config.Count);
+            Assert.Single(game.Log, l => l.Contains("is empty or is not a regular file", StringComparison.Ordinal));
         }
         finally
         {

@@ -43,6 +43,19 @@ public sealed class FlexibleUITests : IDisposable
     }
 
     [Fact]
+    public void An_element_built_hidden_keeps_the_colour_the_game_gives_it_before_it_is_first_shown()
+    {
+        game.Compose(() => { });
+        var screen = new GameObject("Screen");
+        UiKit.Rect(screen);
+        screen.SetActive(false);
+        var badge = UiKit.Panel("Badge", screen.Transform, UiKit.Centre, Vector2.Zero, Vector2.One, UiPalette.Primary, 0f);
+        badge.Color = UiPalette.Gold;
+        screen.SetActive(true);
+        Assert.Equal(UiPalette.Gold, badge.Color);
+    }
+
+    [Fact]
     public void A_group_fades_from_the_alphas_it_collected()
     {
         game.Compose(() => { });

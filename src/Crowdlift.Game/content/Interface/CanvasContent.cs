@@ -19,15 +19,17 @@ public static class CanvasContent
         var cc = root.AddComponent<CanvasController>();
         var canvas = root.Transform;
         HudContent.Build(cc, canvas);
-        cc.menu = BuildMenu(canvas);
+        cc.menu = BuildMenu(canvas, out var openShop);
+        ShopContent.Build(canvas, openShop);
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
         SettingsContent.Build(canvas);
         return cc;
     }
 
-    // Children: 0 the tap that starts play, 1 the title, 2 the upgrade panel, 3 the coin counter (its child 0 the text).
-    private static UIData BuildMenu(Transform canvas)
+    // Children: 0 the tap that starts play, 1 the title, 2 the upgrade panel, 3 the coin counter (its child 0 the text),
+    // 4 the shop button.
+    private static UIData BuildMenu(Transform canvas, out Button openShop)
     {
         var menu = UiKit.Screen<UIData>("Menu", canvas);
         var m = menu.Transform;
@@ -45,8 +47,9 @@ public static class CanvasContent
         var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
         UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
 
-        UiKit.Node("Boosters", m, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 320f));
+        BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
+        openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
         return menu;
     }

@@ -38,12 +38,13 @@ internal static class UiKit
         return go;
     }
 
-    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false)
+    /// <param name="styled">Takes its colour from the palette; off for an image whose colour game code sets.</param>
+    public static Image Panel(GameObject go, Color color, float radius, bool raycast = false, bool styled = true)
     {
         var image = go.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = raycast;
-        FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
+        if (styled) FlexibleUIType.Attach(go, FlexibleUIType.UIType.Image, color, UiPalette.Data);
         if (radius > 0f)
         {
             image.Type = ImageType.Sliced;
@@ -101,22 +102,34 @@ internal static class UiKit
     public static UIButton Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
         int fontSize, Color face, Color lip, UIButtonType type)
     {
+        var button = PlainButton(name, parent, anchor, position, size, label, fontSize, face, lip);
+        var ui = button.GameObject.AddComponent<UIButton>();
+        ui.type = type;
+        button.OnClick.AddListener(ui.Click);
+        return ui;
+    }
+
+    /// <summary>The same rounded button for a tap the caller wires itself.</summary>
+    public static Button PlainButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) => PlainButton<Button>(name, parent, anchor, position, size, label, fontSize, face, lip);
+
+    /// <summary>The rounded button as a button type of the caller's choice.</summary>
+    public static T PlainButton<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label,
+        int fontSize, Color face, Color lip) where T : Button, new()
+    {
         var go = Node(name, parent, anchor, position, size);
         var image = Panel(go, face, size.Y * 0.5f, raycast: true);
         var edge = go.AddComponent<Shadow>();
         edge.EffectColor = lip;
         edge.EffectDistance = new Vector2(0f, -12f);
         edge.UseGraphicAlpha = false;
-        var button = go.AddComponent<Button>();
+        var button = go.AddComponent<T>();
         button.TargetGraphic = image;
-        var ui = go.AddComponent<UIButton>();
-        ui.type = type;
-        button.OnClick.AddListener(ui.Click);
         var text = Label(Fill("Label", go.Transform), label, fontSize, UiPalette.White);
         var textShadow = text.GameObject.AddComponent<Shadow>();
         textShadow.EffectColor = lip;
         textShadow.EffectDistance = new Vector2(0f, -5f);
-        return ui;
+        return button;
     }
 
     /// <summary>A coin: gold disc, darker rim and a bright inner face.</summary>
@@ -130,4 +143,16 @@ internal static class UiKit
 
     /// <summary>A screen covering the canvas, carrying its panel component.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
+
+    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, width and height weighed alike.</summary>
+    public static Transform RootCanvas<TScaler>(string name, int sortingOrder) where TScaler : CanvasScaler, new()
+    {
+        var root = new GameObject(name);
+        Rect(root);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = root.AddComponent<TScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        return root.Transform;
+    }
 }

@@ -1,0 +1,11 @@
+namespace Crowdlift.Engine;
+
+/// <summary>Where the mixer's voices go: a sound device, or a recording for headless runs and tests.</summary>
+public interface IAudioOutput
+{
+    /// <summary><paramref name="delay"/> seconds from now the voice begins.</summary>
+    void Start(AudioVoice voice, float delay);
+
+    /// <summary>The voice ends now (it fades out over a few milliseconds, so a cut does not click).</summary>
+    void Stop(AudioVoice voice);
+}

@@ -1,0 +1,46 @@
+namespace Crowdlift;
+
+/// <summary>Shop pictures of the skins, drawn from each skin's own template by the window host. Until then
+/// (and in headless runs) a flat figure in the skin's colours stands in. One picture per skin for the run.</summary>
+public static class SkinPictures
+{
+    public const int Size = 192;
+
+    private static readonly Dictionary<string, Sprite> pictures = new();
+
+    public static Sprite? For(CrowdSkinLooks.Look look)
+    {
+        if (pictures.TryGetValue(look.Id, out var sprite)) return sprite;
+        if (Resources.Load<GameObject>(CrowdTemplates.Folder + look.Id) is not { } template) return null;
+        sprite = ModelPicture.Request(template, Placeholder(look)).Sprite;
+        sprite.Name = look.Id;
+        pictures[look.Id] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A body and a head as two discs on a clear ground.</summary>
+    private static Texture2D Placeholder(CrowdSkinLooks.Look look)
+    {
+        var texture = new Texture2D(Size, Size) { Name = "Skin " + look.Id, WrapMode = TextureWrapMode.Clamp };
+        var pixels = new Color[Size * Size];
+        for (var y = 0; y < Size; y++)
+        for (var x = 0; x < Size; x++)
+            pixels[y * Size + x] = PlaceholderPixel(look, (x + 0.5f) / Size, (y + 0.5f) / Size);
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static Color PlaceholderPixel(CrowdSkinLooks.Look look, float u, float v)
+    {
+        if (Inside(u, v, 0.5f, 0.72f, 0.16f, 0.16f)) return look.Head;
+        if (Inside(u, v, 0.5f, 0.38f, 0.22f, 0.26f)) return look.Body;
+        return Color.Clear;
+    }
+
+    private static bool Inside(float u, float v, float cx, float cy, float rx, float ry)
+    {
+        float dx = (u - cx) / rx, dy = (v - cy) / ry;
+        return dx * dx + dy * dy <= 1f;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Crowdlift.Sdk.Ads;
+
+public enum AdKind
+{
+    Interstitial,
+    RewardedVideo,
+}

@@ -1,0 +1,7 @@
+namespace Crowdlift.Sdk.Ads;
+
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}

@@ -1,0 +1,42 @@
+using Crowdlift.Engine;
+
+namespace Crowdlift.Tests.Content;
+
+/// <summary>The synthesised sounds, measured.</summary>
+public class SoundBankTests
+{
+    public static TheoryData<Sfx> AllSounds => new(Enum.GetValues<Sfx>());
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void EverySoundIsAudibleBelowFullScaleAndEndsWithoutAClick(Sfx sfx)
+    {
+        using var game = new GameHarness();
+        var clip = SoundBank.Load(sfx)!;
+        var data = new float[clip.Samples];
+        clip.GetData(data, 0);
+        var rms = MathF.Sqrt(data.Average(s => s * s));
+        Assert.InRange(clip.Length, 0.02f, 2f);
+        Assert.InRange(clip.Peak, 0.1f, AudioMixer.Ceiling);
+        Assert.True(rms > 0.02f, $"{clip.Name} is nearly silent (rms {rms})");
+        // A one-shot ends in silence; the looping hum runs on into its own start.
+        var seam = sfx == Sfx.Hum ? MathF.Abs(data[^1] - data[0]) : MathF.Abs(data[^1]);
+        Assert.True(seam < 0.01f, $"{clip.Name} ends with a jump of {seam}");
+    }
+
+    [Fact]
+    public void EverySoundAtOnceStillMixesBelowFullScale()
+    {
+        using var game = new GameHarness();
+        new GameObject("Ears").AddComponent<AudioListener>();
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        foreach (var sfx in Enum.GetValues<Sfx>())
+            for (var copy = 0; copy < 3; copy++) source.PlayOneShot(SoundBank.Load(sfx)!);
+        var recording = (RecordingMixer)AudioMixer.Current.Output;
+        var names = recording.Played.Select(v => v.Clip.Name).ToHashSet();
+        Assert.Contains("fanfare", names);
+        Assert.Contains("sting", names);
+        var peak = recording.Render().Max(MathF.Abs);
+        Assert.InRange(peak, 0.5f, AudioMixer.Ceiling);
+    }
+}

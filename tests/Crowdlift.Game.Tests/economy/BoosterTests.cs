@@ -1,0 +1,204 @@
+using Crowdlift.Engine;
+using Crowdlift.Sdk.Ads;
+
+namespace Crowdlift.Tests.Economy;
+
+public sealed class BoosterTests : IDisposable
+{
+    private readonly EconomyRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private static string Text(Button button, int child) => button.Transform.GetChild(child).GetComponent<Text>()!.Content;
+
+    private static bool Shown(Button button, int child) => button.Transform.GetChild(child).GameObject.ActiveSelf;
+
+    [Fact]
+    public void A_new_profile_reads_level_1_and_price_100_and_offers_a_video_while_coins_are_short()
+    {
+        rig.Start(coins: 0);
+        var power = rig.Booster.powerBtn!;
+        Assert.Equal("LEVEL1", Text(power, 4));
+        Assert.Equal("100", Text(power, 1));
+        Assert.True(Shown(power, 5));
+        Assert.False(Shown(power, 1));
+        Assert.False(Shown(power, 2));
+
+        GameController.Coin = 100;
+        rig.Game.Step();
+        Assert.False(Shown(power, 5));
+        Assert.True(Shown(power, 1) && Shown(power, 2));
+        Assert.True(rig.Booster.goldBtn!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(4, 2)]
+    [InlineData(9, 3)]
+    [InlineData(1, 1)]
+    public void Buying_power_with_exactly_the_price_spends_everything_and_adds_the_next_levels_walkers(int powerLvl, int added)
+    {
+        rig.Start(coins: powerLvl * 100, powerLvl: powerLvl);
+        var before = rig.Crowd.peoples.Count;
+
+        rig.Tap(AdButtonType.BoostPeople);
+
+        Assert.Equal(0, GameController.Coin);
+        Assert.Equal(0, A.GetData<int>(Data.Coin));
+        Assert.Equal(powerLvl + 1, A.GetData<int>(Data.PowerLvl));
+        Assert.Equal(before + added, rig.Crowd.peoples.Count);
+        Assert.Equal(before + added, rig.Crowd.Transform.ChildCount);
+        Assert.Equal("LEVEL" + (powerLvl + 1), Text(rig.Booster.powerBtn!, 4));
+        Assert.False(rig.Asked("More_People_Upgrade"));
+    }
+
+    [Fact]
+    public void A_power_level_bought_on_the_menu_gives_the_next_level_one_more_walker()
+    {
+        rig.Start(coins: 100, level: 2);
+        Assert.Contains("Spawned people count: " + LevelSpawner.CrowdSize(1, 2), rig.Log);
+        rig.Tap(AdButtonType.BoostPeople);
+
+        SceneManager.LoadScene(MainScene.Name);
+        rig.Game.Step(3);
+
+        Assert.Equal(LevelSpawner.CrowdSize(1, 2) + 1, rig.Crowd.peoples.Count);
+    }
+
+    [Fact]
+    public void Buying_gold_with_exactly_the_price_leaves_no_coins()
+    {
+        rig.Start(coins: 300, goldLvl: 3);
+        rig.Tap(AdButtonType.BoostCoin);
+        Assert.Equal(0, A.GetData<int>(Data.Coin));
+        Assert.Equal(4, A.GetData<int>(Data.GoldLvl));
+        Assert.False(rig.Asked("Coins_Upgrade"));
+    }
+
+    [Fact]
+    public void After_the_last_affordable_level_the_button_stays_live_and_the_next_tap_asks_for_a_video()
+    {
+        rig.Start(coins: 150);
+        rig.Tap(AdButtonType.BoostPeople);
+        Assert.Equal(50, GameController.Coin);
+        var power = rig.Booster.powerBtn!;
+        Assert.True(power.Interactable);
+        Assert.True(Shown(power, 5));
+
+        rig.Tap(AdButtonType.BoostPeople);
+
+        Assert.True(rig.Asked("More_People_Upgrade"));
+        Assert.True(rig.Ads.IsBoostPeople);
+        Assert.Equal(50, GameController.Coin);
+        Assert.Equal(2, GameController.PowerLvl);
+    }
+
+    [Theory]
+    [InlineData(99, 1)]
+    [InlineData(1_000_000, ProfileLimits.MaxUpgradeLevel)]
+    public void The_purchases_themselves_refuse_a_short_purse_and_the_last_level(int coins, int level)
+    {
+        rig.Start(coins);
+        // Set after the start: a crowd built for the last power level would be a thousand strong.
+        GameController.PowerLvl = GameController.GoldLvl = level;
+        A.SetData(Data.PowerLvl, level);
+        A.SetData(Data.GoldLvl, level);
+        var crowd = rig.Crowd.peoples.Count;
+        rig.Booster.PowerUp();
+        rig.Booster.GoldUp();
+        rig.Game.Step();
+        Assert.Equal((coins, coins), (GameController.Coin, A.GetData<int>(Data.Coin)));
+        Assert.Equal((level, level), (GameController.PowerLvl, GameController.GoldLvl));
+        Assert.Equal((level, level), (A.GetData<int>(Data.PowerLvl), A.GetData<int>(Data.GoldLvl)));
+        Assert.Equal(crowd, rig.Crowd.peoples.Count);
+    }
+
+    [Theory]
+    [InlineData(AdButtonType.CoinUpShop, 0, "Shop_Money")]
+    [InlineData(AdButtonType.CoinUpShop, 5000, "Shop_Money")]
+    [InlineData(AdButtonType.DoubleCoin, 5000, "End_Level_Winnings")]
+    [InlineData(AdButtonType.BoostPeople, 99, "More_People_Upgrade")]
+    [InlineData(AdButtonType.BoostCoin, 99, "Coins_Upgrade")]
+    [InlineData(AdButtonType.BoostPeople, 100, null)]
+    [InlineData(AdButtonType.BoostCoin, 100, null)]
+    public void Each_button_pays_with_coins_when_it_can_and_otherwise_asks_for_its_video(AdButtonType type, int coins, string? placement)
+    {
+        rig.Start(coins);
+        var button = new GameObject("Button").AddComponent<AdButton>();
+        button.type = type;
+        rig.Game.Step();
+
+        button.Click();
+        rig.Game.Step();
+
+        Assert.Contains("Button click " + type, rig.Log);
+        Assert.Equal(placement is not null, rig.Log.Any(l => l.StartsWith("Adverts: rewarded video", StringComparison.Ordinal)));
+        if (placement is not null) Assert.True(rig.Asked(placement), placement);
+        var flags = (rig.Ads.IsCoinUp, rig.Ads.IsLevelDouble, rig.Ads.IsBoostPeople, rig.Ads.IsBoostCoin);
+        var expected = placement is null ? (false, false, false, false) : (type == AdButtonType.CoinUpShop, type == AdButtonType.DoubleCoin,
+            type == AdButtonType.BoostPeople, type == AdButtonType.BoostCoin);
+        Assert.Equal(expected, flags);
+        if (placement is null) Assert.Equal(0, GameController.Coin);
+    }
+
+    [Theory]
+    [InlineData(AdButtonType.CoinUpShop, 250, 1, 1)]
+    [InlineData(AdButtonType.BoostPeople, 50, 2, 1)]
+    [InlineData(AdButtonType.BoostCoin, 50, 1, 2)]
+    public void A_watched_video_grants_its_reward_when_it_closes(AdButtonType type, int coins, int powerLvl, int goldLvl)
+    {
+        rig.Start(coins: 50);
+        var crowd = rig.Crowd.peoples.Count;
+        rig.Tap(type);
+
+        rig.WatchVideo();
+
+        Assert.Equal(coins, A.GetData<int>(Data.Coin));
+        Assert.Equal((powerLvl, goldLvl), (A.GetData<int>(Data.PowerLvl), A.GetData<int>(Data.GoldLvl)));
+        Assert.Equal(crowd + (type == AdButtonType.BoostPeople ? 1 : 0), rig.Crowd.peoples.Count);
+    }
+
+    [Theory]
+    [InlineData(AdButtonType.BoostPeople)]
+    [InlineData(AdButtonType.BoostCoin)]
+    [InlineData(AdButtonType.CoinUpShop)]
+    public void A_video_that_fails_to_show_leaves_coins_and_levels_as_they_were(AdButtonType type)
+    {
+        rig.Start(coins: 40, powerLvl: 3, goldLvl: 2);
+        AdMediation.Mode = AdMode.Fail;
+
+        rig.Tap(type);
+        rig.Game.Step(5);
+
+        Assert.Contains("***********RewardedVideoAdShowFailedEvent*****************", rig.Log);
+        Assert.Equal((40, 3, 2), (A.GetData<int>(Data.Coin), A.GetData<int>(Data.PowerLvl), A.GetData<int>(Data.GoldLvl)));
+        Assert.Equal((40, 3, 2), (GameController.Coin, GameController.PowerLvl, GameController.GoldLvl));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_power_level_bought_for_a_crowd_of_fewer_than_three_still_adds_its_walkers(int left)
+    {
+        rig.Start(coins: 100);
+        rig.KeepCrowd(left);
+
+        rig.Tap(AdButtonType.BoostPeople);
+
+        Assert.Equal(left + 1, rig.Crowd.peoples.Count);
+        Assert.Equal(0, GameController.Coin);
+    }
+
+    [Fact]
+    public void The_offline_income_panel_closes_with_its_last_child()
+    {
+        A.SetData(Data.QuitTime, GameController.MinutesSinceEpoch(GameHarness.Now) - 1000);
+        rig.Start(coins: 0);
+        var panel = rig.Booster.passiveIncomePanel!;
+        Assert.True(panel.ActiveSelf);
+
+        panel.Transform.GetChild(panel.Transform.ChildCount - 1).GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.False(panel.ActiveSelf);
+    }
+}
