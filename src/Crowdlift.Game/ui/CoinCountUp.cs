@@ -1,7 +1,8 @@
 namespace Crowdlift;
 
 /// <summary>The coins earned count up on the level-completed badge when it comes up, fast enough that a big haul
-/// still lands in about a second, and end on the level's coins.</summary>
+/// still lands in about a second, and end on the level's coins. Whatever else writes the badge (a doubled reward)
+/// has the last word: the count stops there.</summary>
 public class CoinCountUp : Behaviour
 {
     public Text? coinTxt;
@@ -9,18 +10,23 @@ public class CoinCountUp : Behaviour
 
     private float shown;
     private int written = -1;
+    private bool done;
+    private string writtenText = "";
 
     public override void OnEnable()
     {
         shown = 0f;
         written = -1;
+        done = false;
         Write(0);
     }
 
     public override void LateUpdate()
     {
+        if (done || !coinTxt.Alive()) return;
         var target = A.GC?.collectedCoins ?? 0;
-        if (written == target) return;
+        done = written == target || coinTxt.Content != writtenText;
+        if (done) return;
         shown = Mathf.MoveTowards(shown, target, MathF.Max(target / duration, 12f) * Time.UnscaledDeltaTime);
         Write((int)MathF.Round(shown));
     }
@@ -29,6 +35,7 @@ public class CoinCountUp : Behaviour
     {
         if (coins == written || !coinTxt.Alive()) return;
         written = coins;
-        coinTxt.Content = "+" + UIData.Num(coins);
+        writtenText = "+" + UIData.Num(coins);
+        coinTxt.Content = writtenText;
     }
 }
