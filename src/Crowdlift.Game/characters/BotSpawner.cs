@@ -11,11 +11,11 @@ public class BotSpawner : Behaviour
     {
         botPf = Resources.Load<Bot>("Bot");
         if (A.GC is { } gc) gc.botSpawner = this;
+        characters.AddRange(GameObject.FindObjectsOfType<Character>());
     }
 
     public override void Start()
     {
-        characters.AddRange(GameObject.FindObjectsOfType<Character>());
         if (botPf is null) return;
         for (var k = 0; k < n; k++) Instantiate(botPf, Vector3.Zero, Quaternion.Identity, Transform);
     }

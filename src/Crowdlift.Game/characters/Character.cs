@@ -5,7 +5,10 @@ public class Character : Behaviour
 {
     public LeaderBoardData? leaderBoardData;
     public bool isPlayer;
+    public HWP? hwp;
     public TextMesh? followTmp;
+
+    public override void Awake() => hwp = GetComponent<HWP>();
 
     /// <summary>Characters live under the bot spawner, where the leaderboard finds them.</summary>
     public void Init()
@@ -17,6 +20,11 @@ public class Character : Behaviour
     public void CreateName(LeaderBoardData row)
     {
         leaderBoardData = row;
+        if (hwp.Alive())
+        {
+            hwp!.m_Info.text = DisplayName(row.name);
+            hwp.m_Info.color = row.col;
+        }
         if (!ShowsTag() || Resources.Load<GameObject>("FollowName") is not { } template) return;
         var tag = Instantiate(template, Transform.Position, Quaternion.Identity, A.GC?.Transform);
         if (tag.GetComponent<Follow>() is { } follow) follow.followTf = Transform;
@@ -28,6 +36,11 @@ public class Character : Behaviour
 
     public void RemoveName()
     {
+        if (hwp.Alive())
+        {
+            hwp!.m_Info.text = "";
+            hwp.m_Info.arrow.size = 0f;
+        }
         if (ShowsTag() && followTmp is not null) followTmp.Text = "";
     }
 

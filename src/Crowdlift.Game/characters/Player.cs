@@ -17,6 +17,7 @@ public class Player : Character
 
     public override void Awake()
     {
+        base.Awake();
         if (A.GC is { } gc) gc.player = this;
     }
 

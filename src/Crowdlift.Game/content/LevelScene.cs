@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
 /// <summary>The level-building part of "Main": the level spawner with its child spawners, the scenery
-/// under the road spawner, the player anchor and the bot spawner.</summary>
+/// under the road spawner, the characters with the player anchor, the bot spawner and the boarding counter.</summary>
 public static class LevelScene
 {
     /// <summary>Where the world's floor lies: under the start platform's storey.</summary>
@@ -24,9 +24,10 @@ public static class LevelScene
         // The idle figures the escalator builder stands on the stairs.
         if (Resources.Load<Bot>("Bot") is { } figure) builder.carSpawner.botPfs.Add(figure);
         builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
+        // The bot spawner gathers the characters as it is made, so they come first.
+        CharacterContent.Build();
         new GameObject("BotSpawner").AddComponent<BotSpawner>();
-        var player = new GameObject("Player");
-        player.AddComponent<Player>().isPlayer = true;
+        BoardingCounterContent.Build();
     }
 
     private static GameObject Child(Transform parent, string name) => Art.Node(name, parent, Vector3.Zero);

@@ -18,6 +18,7 @@ public static class MainScene
         LevelScene.Build();
         CanvasContent.Build();
         ServicesContent.Build();
+        WinningsContent.HandToAdverts(GameObject.FindObjectOfType<AdManager>());
         // After the player anchor: the rig follows it.
         CameraContent.Build(A.Player?.Transform);
     }
@@ -41,5 +42,7 @@ public static class MainScene
         gc.gameTime = SceneValues.GameTime;
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
+        gc.LbgPlayerCol = SceneValues.BoardPlayerRow;
+        gc.LbhBotCol = SceneValues.HudBotRow;
     }
 }

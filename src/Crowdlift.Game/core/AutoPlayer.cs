@@ -77,7 +77,7 @@ public sealed class AutoPlayer : IInputSource
     private static Vector2? EndScreenButton()
     {
         if (A.CC is not { } cc) return null;
-        if (GameController.IsLevelCompleted) return ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel);
+        if (GameController.IsLevelCompleted) return ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel) ?? Decline();
         if (!GameController.IsGameOver) return null;
         return ButtonOn(cc.gameOverUnCompleted, UIButtonType.GameOverReplay)
             ?? ButtonOn(cc.gameOverComplete, UIButtonType.GameOverReplay)
@@ -88,9 +88,16 @@ public sealed class AutoPlayer : IInputSource
     {
         if (screen is null || !screen.GameObject.ActiveInHierarchy) return null;
         foreach (var button in screen.GetComponentsInChildren<UIButton>())
-            if (button.type == type && button.GetComponent<RectTransform>() is { } rect)
+            if (button.type == type && button.GameObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { } rect)
                 return rect.ScreenRect.Center;
         return null;
+    }
+
+    /// <summary>Without doubled coins the way on from a win is the winnings' "No Thanks", once it has appeared.</summary>
+    private static Vector2? Decline()
+    {
+        var decline = A.GC?.end_Level_Winnings?.GameObject.ChildGo([2]);
+        return decline is { ActiveInHierarchy: true } && decline.GetComponent<RectTransform>() is { } r ? r.ScreenRect.Center : null;
     }
 
     private static bool CarApproaching()

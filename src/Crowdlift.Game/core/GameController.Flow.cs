@@ -137,7 +137,7 @@ public sealed partial class GameController
     {
         A.SetData(Data.IsWin, false);
         A.SetData(Data.LevelColor, levelCol);
-        seams.removeLeaderboardNames?.Invoke();
+        LeaderBoardData.RemoveNames();
         A.SetData(Data.Score, 0f);
         if (A.GetData<float>(Data.Best) < Score)
         {

@@ -26,6 +26,12 @@ public sealed partial class GameController : Behaviour
     public Color LbhPlayerCol = new(1f, 1f, 1f, 100f / 255f);
     public Color LbhBotCol = new(0f, 0f, 0f, 100f / 255f);
     public bool isLbgNameUseCol = true;
+    public Color playerCol = Color.FromBytes(244, 67, 54);
+    public Color LbgPlayerCol = new(1f, 1f, 1f, 100f / 255f);
+    public Color LbgBotCol = new(0f, 0f, 0f, 0f);
+    public CoinInfo? coinInfo;
+    public End_Level_Winnings? end_Level_Winnings;
+    public CountryLevelBar? countryLevelBar;
     public LevelSpawner? levelSpawner;
     public BotSpawner? botSpawner;
     public AdManager? adManager;
@@ -101,8 +107,9 @@ public sealed partial class GameController : Behaviour
 
     private void ResetLevelEnd()
     {
-        seams.resetLevelEndWidgets?.Invoke();
+        if (end_Level_Winnings.Alive()) end_Level_Winnings!.ResetForLevel();
         if (ButtonNext.Alive()) ButtonNext.SetActive(false);
+        if (countryLevelBar.Alive()) countryLevelBar!.UnlockOnce = false;
     }
 
     /// <summary>After a win a new colour unlike the last one; after a loss the same colour again.</summary>

@@ -19,9 +19,4 @@ internal sealed class GameControllerSeams
     public Action<float>? showNewBest;
     /// <summary>CanvasController.GameOver(time, Score, Best, Level, LeaderBoardData.GetDatas(), isComplete).</summary>
     public Action<float, bool>? showGameOver;
-    /// <summary>End_Level_Winnings: child 1 shown, child 2 hidden, parent's children 2 and 4 hidden,
-    /// timer 0, once false; CountryLevelBar.UnlockOnce = false.</summary>
-    public Action? resetLevelEndWidgets;
-    /// <summary>LeaderBoardData.RemoveNames.</summary>
-    public Action? removeLeaderboardNames;
 }

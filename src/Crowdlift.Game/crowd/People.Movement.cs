@@ -61,6 +61,7 @@ public partial class People
             }
             RunStateHandler(body);
             if (state != PeopleState.Explode) body.AngularVelocity = Vector3.Zero;
+            if (A.GC?.coinInfo is { } counter) counter.canShow = escIdx == (A.LevelSpawner?.stg ?? -1);
         }
         Pump();
     }

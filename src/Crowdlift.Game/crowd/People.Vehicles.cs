@@ -105,7 +105,11 @@ public partial class People
         onBoat = true;
         var crowd = Crowd;
         if (crowd is not null) crowd.boatPplCount++;
-        if (A.GC is { } gc) gc.collectedCoins++;
+        if (A.GC is { } gc)
+        {
+            gc.collectedCoins++;
+            if (gc.coinInfo.Alive()) gc.coinInfo!.Boarded();
+        }
         A.Sound(Sfx.Coin);
         var layer = LayerMask.NameToLayer(CrowdLayers.BotName);
         if (layer >= 0) GameObject.Layer = layer;

@@ -7,6 +7,9 @@ public partial class LevelSpawner : Behaviour
 {
     private const float RuntimeSideOffset = 100f;
 
+    /// <summary>From the last path to the boarding counter's holder.</summary>
+    public static readonly Vector3 BoardingCounterOffset = new(-12f, -15f, -5f);
+
     public PeopleSpawner? peopleSpawner;
     public EscalatorSpawner? escalatorSpawner;
     public EscLastSpawner? escLastSpawner;
@@ -40,6 +43,7 @@ public partial class LevelSpawner : Behaviour
     {
         InstantiateCities();
         LoadLevel(Vector3.Zero, false);
+        LeaderBoardData.SetDatas();
     }
 
     /// <summary>The starting crowd: one more member per upgrade level, plus one per five upgrade levels,
@@ -162,6 +166,15 @@ public partial class LevelSpawner : Behaviour
         LoadLevel(v, true);
         nextLevelStartX = v.X;
         HandOverToLevelTransport();
+        MoveBoardingCounter();
+    }
+
+    /// <summary>The boarding counter goes with the crowd to the new level's transport crossing.</summary>
+    private void MoveBoardingCounter()
+    {
+        var counter = A.GC?.coinInfo;
+        if (!counter.Alive() || counter!.Transform.Parent is not { } holder || roadSpawner is not { paths.Count: > 0 } roads) return;
+        holder.Position = roads.paths[^1].Transform.Position + BoardingCounterOffset;
     }
 
     public void RemoveOldLevelObjects(int n)

@@ -15,7 +15,9 @@ public class LevelCompleted : UIData
         if (txtLvl.Alive()) txtLvl.Content = A.Format(format, ["(data)", Num(level)]);
         if (leaderBoard.Alive()) leaderBoard.DataLeaderBoard(datas);
         if (time > 0f) Replay(time);
-        // The country bar fills itself in the country mode; without it the bar has no place on the screen.
-        if (ABTestManager.Instance?.UnlockCountry != 1 && countryLevelBar.Alive()) Object.Destroy(countryLevelBar);
+        if (!countryLevelBar.Alive()) return;
+        // Without the country mode the bar has no place on the screen.
+        if (ABTestManager.Instance?.UnlockCountry != 1) Object.Destroy(countryLevelBar);
+        else countryLevelBar!.GetComponent<CountryLevelBar>()?.Data(level);
     }
 }

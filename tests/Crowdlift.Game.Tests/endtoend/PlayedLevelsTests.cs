@@ -34,7 +34,7 @@ public sealed class PlayedLevelsTests : IDisposable
         var log = Play(3, 60 * 40);
         Assert.Equal(1, Count(log, "Spawned people count: 31"));
         var first = Outcome.In(log)[0];
-        Assert.Equal(new Outcome(1, "completed", 5, 5, 30), first);
+        Assert.Equal(new Outcome(1, "completed", 11, 11, 28), first);
 
         PlayerPrefs.UseFolder(dir);
         Assert.Equal(2, A.GetData<int>(Data.Level));
@@ -47,9 +47,9 @@ public sealed class PlayedLevelsTests : IDisposable
     /// three levels in a row, each with its own time limit (the count-down used to run on across them), and the
     /// first level is never built again as a reload would.</summary>
     [Theory]
-    [InlineData(1, "level=1 result=completed crowd=47 coins=47 time=57", "level=2 result=completed crowd=18 coins=18 time=34", "level=3 result=completed crowd=10 coins=10 time=22")]
-    [InlineData(2, "level=1 result=completed crowd=54 coins=54 time=23", "level=2 result=completed crowd=17 coins=17 time=13", "level=3 result=completed crowd=13 coins=13 time=14")]
-    [InlineData(3, "level=1 result=completed crowd=2 coins=2 time=13", "level=2 result=completed crowd=27 coins=27 time=43", "level=3 result=completed crowd=18 coins=18 time=12")]
+    [InlineData(1, "level=1 result=completed crowd=44 coins=44 time=54", "level=2 result=completed crowd=18 coins=18 time=13", "level=3 result=completed crowd=19 coins=19 time=13")]
+    [InlineData(2, "level=1 result=completed crowd=60 coins=60 time=19", "level=2 result=completed crowd=18 coins=18 time=35", "level=3 result=completed crowd=16 coins=16 time=11")]
+    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=15", "level=2 result=completed crowd=12 coins=12 time=15", "level=3 result=completed crowd=11 coins=11 time=26")]
     public void WithCountriesTheCrowdRidesIntoThreeLevelsInARow(int seed, params string[] outcomes)
     {
         var log = Play(seed, 60 * 200, "Countries=1");

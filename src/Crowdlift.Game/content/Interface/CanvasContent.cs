@@ -28,7 +28,7 @@ public static class CanvasContent
     }
 
     // Children: 0 the tap that starts play, 1 the title, 2 the upgrade panel, 3 the coin counter (its child 0 the text),
-    // 4 the shop button.
+    // 4 the shop button, then the developer panel button, the tutorial hand, the gear and the settings panel.
     private static UIData BuildMenu(Transform canvas, out Button openShop)
     {
         var menu = UiKit.Screen<UIData>("Menu", canvas);
@@ -51,6 +51,7 @@ public static class CanvasContent
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
+        MenuWidgets.Build(m);
         return menu;
     }
 

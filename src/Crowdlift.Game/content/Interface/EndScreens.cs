@@ -19,35 +19,21 @@ internal static class EndScreens
         screen.time = 0f;
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
-        Glow(s, new Vector2(0f, 520f));
+        Glow(s, new Vector2(0f, 700f));
         Confetti(s);
-        screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 600f), new Vector2(1000f, 170f), "LEVEL 1", 140);
-        var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 430f), new Vector2(760f, 150f), UiPalette.Gold, 75f);
+        screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(1000f, 160f), "LEVEL 1", 130);
+        var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
-        UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(740f, 120f), "COMPLETED!", 92, UiPalette.Ink);
-
-        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 30f), new Vector2(800f, 480f), UiPalette.Card, 64f);
-        UiKit.SoftShadow(card, 18f, 30f);
-        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(700f, 70f), "COINS EARNED", 52, UiPalette.Soft);
-        cc.lbdCoinInfo = CoinBadge(card.Transform);
-        CrowdContent.Figure(card.Transform, new Vector2(0f, 70f));
-
-        var countries = UiKit.Node("CountryBar", s, UiKit.Centre, new Vector2(0f, -290f), new Vector2(800f, 120f));
-        screen.countryLevelBar = countries;
-        UiKit.Button("Next", s, UiKit.Centre, new Vector2(0f, -520f), new Vector2(640f, 190f), "NEXT", 96, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
-        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("Card", 0.3f), ("Next", 0.55f));
+        UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(680f, 110f), "COMPLETED!", 80, UiPalette.Ink);
+        WinningsContent.Build(screen, cc);
+        var popup = CountryContent.Popup(s);
+        var bar = CountryContent.Bar(s, new Vector2(0f, 465f), popup);
+        // The popup covers the whole screen, the bar included.
+        popup.Transform.SetSiblingIndex(s.ChildCount - 1);
+        screen.countryLevelBar = bar.GameObject;
+        if (A.GC is { } gc) gc.countryLevelBar = bar;
+        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("CountryBar", 0.2f), ("Rewards", 0.3f));
         return screen;
-    }
-
-    // Child 0 the text that reads "+" and the coins.
-    private static GameObject CoinBadge(Transform card)
-    {
-        var badge = UiKit.Node("CoinInfo", card, UiKit.Centre, new Vector2(0f, -10f), new Vector2(600f, 200f));
-        var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 180f), "+0", 150, UiPalette.Ink);
-        text.Alignment = TextAnchor.MiddleRight;
-        badge.AddComponent<CoinCountUp>().coinTxt = text;
-        UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(210f, 0f), 140f);
-        return badge;
     }
 
     private static GameOver GameOverScreen(Transform canvas, string name, string title, string line)
@@ -55,7 +41,7 @@ internal static class EndScreens
         var screen = UiKit.Screen<GameOver>(name, canvas);
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
-        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 150f), new Vector2(860f, 560f), UiPalette.Card, 64f);
+        var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 360f), new Vector2(860f, 520f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         var badge = UiKit.Circle("Badge", card.Transform, UiKit.Top, new Vector2(0f, 0f), 200f, UiPalette.Fail);
         UiKit.SoftShadow(badge, 8f, 10f);
@@ -63,9 +49,10 @@ internal static class EndScreens
         UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
         var why = UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 54, UiPalette.Soft, bold: false);
         why.GameObject.AddComponent<FailReason>().reasonTxt = why;
-        CrowdContent.Figure(card.Transform, new Vector2(0f, 60f));
-        UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -360f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
-        PopIn(screen, ("Card", 0f), ("Retry", 0.3f));
+        CrowdContent.Figure(card.Transform, new Vector2(0f, 55f));
+        screen.leaderBoard = BoardContent.Full("Board", s, new Vector2(0f, -230f));
+        UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -700f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        PopIn(screen, ("Card", 0f), ("Board", 0.15f), ("Retry", 0.3f));
         return screen;
     }
 

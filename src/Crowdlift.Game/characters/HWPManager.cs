@@ -1,0 +1,259 @@
+using System.Globalization;
+
+namespace Crowdlift;
+
+/// <summary>Draws every pointer in the immediate-mode pass: a label over a target that is on screen, an arrow
+/// at the screen edge toward one that is not, each by the characters' <see cref="FollowType"/>.</summary>
+public class HWPManager : Behaviour
+{
+    private const float PulseRate = 0.5f;
+
+    private static HWPManager? _instance;
+
+    public List<HWPInfo> Huds = new();
+    public Transform? LocalPlayer;
+    public float offScreenArrowDis;
+    public float offScreenNameDis = 100f;
+    public float clampBorder = 12f;
+    public bool useGizmos = true;
+    public float IconSize = 50f;
+    public float OffScreenIconSize = 25f;
+    public Vector2 m_ReferenceResolution = new(800f, 600f);
+    public float m_MatchWidthOrHeight;
+    public bool AutoScale = true;
+    public GUIStyle TextStyle = new();
+
+    /// <summary>The scene's manager, looked up on first use.</summary>
+    public static HWPManager? instance
+    {
+        get
+        {
+            if (!_instance.Alive()) _instance = GameObject.FindObjectOfType<HWPManager>();
+            return _instance;
+        }
+    }
+
+    // The newest scene's manager is the one to use, even before the last one is gone.
+    public override void Awake() => _instance = this;
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    public override void Update()
+    {
+        if (AutoScale) m_ReferenceResolution = new Vector2(Screen.Width, Screen.Height);
+    }
+
+    public override void OnGUI()
+    {
+        // Names are for play: over the menu and the end screens they would only clutter.
+        if (!GameController.IsPlaying) return;
+        var camera = ViewCamera();
+        if (camera is null || !LocalPlayer.Alive()) return;
+        for (var i = Huds.Count - 1; i >= 0; i--)
+        {
+            var info = Huds[i];
+            if (info.Hide) continue;
+            if (!info.m_Target.Alive())
+            {
+                Huds.RemoveAt(i);
+                continue;
+            }
+            Draw(camera, info);
+        }
+    }
+
+    /// <summary>2 to the power of the blend of the width and height ratios to the reference resolution.</summary>
+    public float ScaleFactor()
+    {
+        var w = MathF.Log2(Screen.Width / m_ReferenceResolution.X);
+        var h = MathF.Log2(Screen.Height / m_ReferenceResolution.Y);
+        return MathF.Pow(2f, w + (h - w) * m_MatchWidthOrHeight);
+    }
+
+    /// <summary>On screen: inside the viewport's inner margin and in front of the camera.</summary>
+    public static bool OnScreen(Camera camera, Vector3 target)
+    {
+        var s = camera.WorldToScreenPoint(target);
+        var x = s.X / camera.PixelWidth;
+        var y = s.Y / camera.PixelHeight;
+        var inFront = Vector3.Dot(camera.Transform.Forward, target - camera.Transform.Position) > 0f;
+        return x is >= 0.001f and <= 0.999f && y is >= 0.001f and <= 0.999f && inFront;
+    }
+
+    /// <summary>The icon's side factor for distance <paramref name="d"/>.</summary>
+    public float IconScale(HWPInfo info, float d)
+    {
+        var f = d > info.m_MaxSize ? 50f : d;
+        return info.m_TypeHud switch
+        {
+            HWPType.Decreasing => (f + 50f) / 25f * 0.9f + 0.1f,
+            HWPType.Increasing => (50f - f) / 25f * 0.9f + 0.1f,
+            _ => IconSize,
+        };
+    }
+
+    /// <summary>Moves the record's alpha one step of its pulse: down to 0, up to 1, and back.</summary>
+    public static void Pulse(HWPInfo info, float deltaTime)
+    {
+        var a = info.color.A;
+        if (a <= 0f) info.tip = false;
+        else if (a >= 1f) info.tip = true;
+        a += info.tip ? -deltaTime * PulseRate : deltaTime * PulseRate;
+        info.color = info.color.WithAlpha(a);
+    }
+
+    private static Camera? ViewCamera()
+    {
+        if (Camera.Main is { } main) return main;
+        var all = Camera.AllCameras;
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    private void Draw(Camera camera, HWPInfo info)
+    {
+        var point = info.m_Target!.Position + info.Offset;
+        var d = Vector3.Distance(LocalPlayer!.Position, point);
+        if (info.HideOnCloseDistance > 0f && d < info.HideOnCloseDistance) return;
+        if (info.HideOnLargeDistance > 0f && d > info.HideOnLargeDistance) return;
+        var onScreen = OnScreen(camera, info.m_Target.Position);
+        var follow = A.FollowType;
+        if (onScreen && follow is FollowType.Hud or FollowType.HudPointer && InFrontOfPlayer(point))
+            DrawLabel(camera, info, point, d);
+        if (!onScreen && info.arrow.ArrowIcon.Alive() && info.arrow.ShowArrow && follow is FollowType.HudPointer or FollowType.FollowPointer)
+        {
+            DrawEdge(camera, info);
+            GUI.Color = Color.White;
+        }
+    }
+
+    private bool InFrontOfPlayer(Vector3 point) => Vector3.Dot(LocalPlayer!.Forward, point - LocalPlayer.Position) > 0f;
+
+    private void DrawLabel(Camera camera, HWPInfo info, Vector3 point, float d)
+    {
+        var v = camera.WorldToViewportPoint(point);
+        var p = new Vector2(v.X * Screen.Width, (1f - v.Y) * Screen.Height);
+        if (!info.arrow.ShowArrow)
+        {
+            p.X = Math.Clamp(p.X, clampBorder, Screen.Width - clampBorder);
+            p.Y = Math.Clamp(p.Y, clampBorder, Screen.Height - clampBorder);
+        }
+        var iconSize = IconPixels(info, d);
+        if (info.isPalpitin) Pulse(info, Time.DeltaTime);
+        GUI.Color = info.color;
+        GUI.DrawTexture(new Rect(p.X - iconSize.X / 2f, p.Y - iconSize.Y / 2f, iconSize.X, iconSize.Y), info.m_Icon);
+        var label = info.ShowDistance ? DistanceText(info.text, d, "\n") : info.text;
+        if (string.IsNullOrEmpty(label)) return;
+        var size = TextStyle.CalcSize(new GUIContent(label));
+        var centre = new Vector2(p.X + 10f, p.Y - iconSize.Y / 2f - 5f - size.Y / 2f);
+        ShadowedLabel(new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), label, info.color);
+    }
+
+    // A dark copy just under the name keeps a light colour readable on pale ground.
+    private void ShadowedLabel(Rect box, string label, Color tint)
+    {
+        GUI.Color = new Color(0f, 0f, 0f, tint.A * 0.7f);
+        GUI.Label(new Rect(box.X + 1.5f, box.Y + 1.5f, box.Width, box.Height), label, TextStyle);
+        GUI.Color = tint;
+        GUI.Label(box, label, TextStyle);
+    }
+
+    /// <summary>The icon's pixel size at distance <paramref name="d"/>, no side above the record's largest.</summary>
+    public Vector2 IconPixels(HWPInfo info, float d)
+    {
+        if (!info.m_Icon.Alive()) return Vector2.Zero;
+        var k = IconScale(info, d);
+        return new Vector2(MathF.Min(k * info.m_Icon!.Width, info.m_MaxSize), MathF.Min(k * info.m_Icon.Height, info.m_MaxSize));
+    }
+
+    private void DrawEdge(Camera camera, HWPInfo info)
+    {
+        var target = info.m_Target!.Position;
+        var w = camera.PixelWidth;
+        var h = camera.PixelHeight;
+        var q = AimPoint(camera, target);
+        GUI.Color = info.color;
+        if (info.isPalpitin) Pulse(info, Time.DeltaTime);
+        var centre = new Vector2(w / 2, h / 2);
+        var a = MathF.Atan2(q.Y - centre.Y, q.X - centre.X) * (180f / MathF.PI);
+        var edge = EdgePoint(centre, q, w, h, info.arrow.size / 2f);
+        var along = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
+        Rotated(a - 90f, edge - along * offScreenArrowDis, pivot =>
+            GUI.DrawTexture(new Rect(pivot.X - info.arrow.size / 2f, pivot.Y - info.arrow.size / 2f, info.arrow.size, info.arrow.size), info.arrow.ArrowIcon));
+        var iconX = Math.Clamp(edge.X, 20f, Screen.Width - OffScreenIconSize - 20f);
+        var iconY = Math.Clamp(edge.Y, 20f, Screen.Height - OffScreenIconSize - 20f);
+        GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
+        EdgeText(info, edge, along, a);
+    }
+
+    private void EdgeText(HWPInfo info, Vector2 edge, Vector2 along, float a)
+    {
+        if (info.ShowDistance)
+        {
+            var d = Vector3.Distance(LocalPlayer!.Position, info.m_Target!.Position);
+            var text = DistanceText(info.text, d, "\n ");
+            var size = TextStyle.CalcSize(new GUIContent(text));
+            var x = ClampSafe(edge.X, size.X + OffScreenIconSize + 30f, Screen.Width - OffScreenIconSize - 10f - size.X);
+            var y = ClampSafe(edge.Y, size.Y + OffScreenIconSize + 35f, Screen.Height - size.Y - OffScreenIconSize - 20f);
+            GUI.Label(Scaled(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), text, TextStyle);
+            return;
+        }
+        if (string.IsNullOrEmpty(info.text)) return;
+        var name = info.text;
+        var nameSize = TextStyle.CalcSize(new GUIContent(name));
+        Rotated(a - 90f, edge - along * offScreenNameDis, c =>
+            GUI.Label(Scaled(new Rect(c.X - nameSize.X / 2f, c.Y - nameSize.Y / 2f, nameSize.X, nameSize.Y)), name, TextStyle));
+    }
+
+    /// <summary>Where the target lies as seen from the camera, spread over the screen: the arrow aims here.</summary>
+    private static Vector2 AimPoint(Camera camera, Vector3 target)
+    {
+        var local = Vector3.Transform(target, camera.WorldToCameraMatrix);
+        var dir = local.LengthSquared() > 0f ? Vector3.Normalize(local) / 5f : Vector3.Zero;
+        var g = dir.X * 20f / camera.Aspect + 0.5f;
+        var hy = dir.Y * 20f + 0.5f;
+        return new Vector2(g * camera.PixelWidth, (1f - hy) * camera.PixelHeight);
+    }
+
+    /// <summary>Where the line from the centre toward <paramref name="q"/> meets the border inset by <paramref name="inset"/>.</summary>
+    public static Vector2 EdgePoint(Vector2 centre, Vector2 q, float width, float height, float inset)
+    {
+        var d = q - centre;
+        var halfW = centre.X - inset;
+        var halfH = centre.Y - inset;
+        if (MathF.Abs(d.X) < 1e-6f || MathF.Abs(d.Y / d.X) > height / width)
+        {
+            var ty = d.Y >= 0f ? halfH : -halfH;
+            var x = MathF.Abs(d.Y) < 1e-6f ? 0f : d.X * ty / d.Y;
+            return centre + new Vector2(x, ty);
+        }
+        var tx = d.X >= 0f ? halfW : -halfW;
+        return centre + new Vector2(tx, d.Y * tx / d.X);
+    }
+
+    private static void Rotated(float angle, Vector2 pivot, Action<Vector2> draw)
+    {
+        var saved = GUI.Matrix;
+        GUIUtility.RotateAroundPivot(angle, pivot);
+        draw(pivot);
+        GUI.Matrix = saved;
+    }
+
+    private Rect Scaled(Rect r)
+    {
+        var k = ScaleFactor();
+        return new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
+    }
+
+    // A box too small for the text keeps it at the lower bound rather than throwing.
+    private static float ClampSafe(float v, float min, float max) => max < min ? min : Math.Clamp(v, min, max);
+
+    /// <summary>The label with the distance in brackets under it, or the distance alone without a label.</summary>
+    public static string DistanceText(string? text, float d, string separator)
+    {
+        var number = "<color=whitte>[" + string.Format(CultureInfo.InvariantCulture, "{0:N0}m", d) + "]</color>";
+        return string.IsNullOrEmpty(text) ? number : text + separator + number;
+    }
+}

@@ -1,0 +1,34 @@
+using Crowdlift.Sdk.Publisher;
+
+namespace Crowdlift;
+
+/// <summary>The settings panel (its child 0) behind the menu's settings button, with the privacy settings.</summary>
+public class PlayerSettingsUI : Behaviour
+{
+    public GameObject? panel;
+
+    public override void Start()
+    {
+        panel = GameObject.ChildGo([0]);
+        panel.Hide();
+    }
+
+    public void ShowPanel()
+    {
+        panel.Show();
+        SetOnMenu(false);
+    }
+
+    public void HidePanel()
+    {
+        panel.Hide();
+        SetOnMenu(true);
+    }
+
+    public void ShowPrivacySettings() => PublisherServices.ShowPrivacySettings(HidePanel);
+
+    private static void SetOnMenu(bool onMenu)
+    {
+        if (A.GC?.adManager is { } ads && ads.Alive()) ads.onMenu = onMenu;
+    }
+}

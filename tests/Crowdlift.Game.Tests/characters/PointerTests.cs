@@ -1,0 +1,110 @@
+using Crowdlift.Engine;
+
+namespace Crowdlift.Tests.Characters;
+
+/// <summary>The name pointers of "Main": labels over onlookers in view, arrows toward those out of it.</summary>
+public sealed class PointerTests : IDisposable
+{
+    private readonly GameHarness game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private HWPInfo Start(FollowType labels)
+    {
+        var gc = game.ComposeMain();
+        game.Step(2);
+        gc.followType = labels;
+        GameController.State = GameState.Playing;
+        var manager = HWPManager.instance!;
+        // One pointer, in front of the player anchor and straight ahead of the camera.
+        var info = manager.Huds[0];
+        manager.Huds.RemoveRange(1, manager.Huds.Count - 1);
+        info.isPalpitin = false;
+        info.HideOnLargeDistance = 0f;
+        var cam = Crowdlift.Engine.Camera.Main!.Transform;
+        info.m_Target!.Position = cam.Position + cam.Forward * 30f;
+        manager.LocalPlayer!.Rotation = cam.Rotation;
+        manager.LocalPlayer.Position = cam.Position;
+        return info;
+    }
+
+    private static bool Drew(Texture2D texture)
+    {
+        GUI.Commands.Clear();
+        EngineLoop.Current.RunGui();
+        foreach (var c in GUI.Commands.Commands)
+            if (ReferenceEquals(c.Texture, texture)) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(FollowType.Hud, true, false)]
+    [InlineData(FollowType.HudPointer, true, true)]
+    [InlineData(FollowType.Follow, false, false)]
+    [InlineData(FollowType.FollowPointer, false, true)]
+    public void LabelsShowOnScreenAndArrowsOffScreenByFollowType(FollowType labels, bool label, bool arrow)
+    {
+        var info = Start(labels);
+        game.Step();
+        Assert.Equal(label, Drew(info.m_Icon!));
+        Assert.False(Drew(info.arrow.ArrowIcon!));
+
+        var cam = Crowdlift.Engine.Camera.Main!.Transform;
+        info.m_Target!.Position = cam.Position + cam.Forward * 30f + cam.Right * 200f;
+        game.Step();
+        Assert.False(Drew(info.m_Icon!) && !arrow);
+        Assert.Equal(arrow, Drew(info.arrow.ArrowIcon!));
+    }
+
+    [Theory]
+    [InlineData(39f, true)]
+    [InlineData(41f, false)]
+    public void ALargeDistanceHidesThePointer(float distance, bool drawn)
+    {
+        var info = Start(FollowType.Hud);
+        info.HideOnLargeDistance = 40f;
+        var cam = Crowdlift.Engine.Camera.Main!.Transform;
+        info.m_Target!.Position = cam.Position + cam.Forward * distance - info.Offset;
+        game.Step();
+        Assert.Equal(drawn, Drew(info.m_Icon!));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(30f)]
+    [InlineData(400f)]
+    public void TheDecreasingIconOfThirtyTwoPixelsIsAlwaysFiftySquare(float distance)
+    {
+        var manager = new GameObject("Pointers").AddComponent<HWPManager>();
+        var info = new HWPInfo { m_Icon = new Texture2D(32, 32) };
+        Assert.Equal(new Vector2(50f, 50f), manager.IconPixels(info, distance));
+    }
+
+    [Fact]
+    public void AtGameOverTheNamesAreClearedButTheRowsStay()
+    {
+        var info = Start(FollowType.HudPointer);
+        Assert.False(string.IsNullOrEmpty(info.text));
+        Assert.Equal(10, A.Characters.Count);
+        LeaderBoardData.RemoveNames();
+        Assert.Equal("", info.text);
+        Assert.Equal(0f, info.arrow.size);
+        Assert.Equal(10, LeaderBoardData.GetDatas().Count);
+    }
+
+    [Fact]
+    public void TheOnlookersMoveOnToALevelBuiltBeside()
+    {
+        game.ComposeMain();
+        game.Step(2);
+        var onlookers = GameObject.Find("Onlookers")!.Transform;
+        Assert.Equal(Vector3.Zero, onlookers.Position);
+
+        A.LevelSpawner!.LoadRuntimeLevel();
+        game.Step();
+
+        var start = A.LevelSpawner.roadSpawner!.roads[0].Transform.Position;
+        Assert.NotEqual(Vector3.Zero, start);
+        Assert.Equal(start, onlookers.Position);
+    }
+}
