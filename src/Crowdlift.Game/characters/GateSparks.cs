@@ -9,7 +9,7 @@ public class GateSparks : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!sparks.Alive() || other.GetComponent<People>() is not { isDead: false } walker) return;
+        if (!sparks.Alive() || other.GetComponent<People>() is not { } walker) return;
         sparks!.Transform.Position = walker.Transform.Position + Vector3.UnitY;
         sparks.Emit(perWalker);
     }

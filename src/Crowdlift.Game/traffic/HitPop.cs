@@ -8,7 +8,7 @@ public class HitPop : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (!stars.Alive() || collision.GameObject?.GetComponent<People>() is not { isDead: false } walker) return;
+        if (!stars.Alive() || collision.GameObject?.GetComponent<People>() is not { } walker) return;
         stars!.Transform.Position = walker.Transform.Position + Vector3.UnitY;
         stars.Emit(perHit);
     }

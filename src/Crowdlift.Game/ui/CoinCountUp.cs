@@ -21,6 +21,12 @@ public class CoinCountUp : Behaviour
         Write(0);
     }
 
+    // Leaving before the count is done leaves the whole sum written.
+    public override void OnDisable()
+    {
+        if (!done && coinTxt.Alive() && coinTxt.Content == writtenText) Write(A.GC?.collectedCoins ?? written);
+    }
+
     public override void LateUpdate()
     {
         if (done || !coinTxt.Alive()) return;
