@@ -11,7 +11,8 @@ public static class Measure
     {
         for (var i = 0; i < warmup; i++) step();
         var samples = new double[runs];
-        var allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Every thread, as physics workers allocate too; taken after the samples, which are the bench's own.
+        var allocBefore = GC.GetTotalAllocatedBytes(true);
         var total = Stopwatch.StartNew();
         for (var i = 0; i < runs; i++)
         {
@@ -20,7 +21,7 @@ public static class Measure
             samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
         total.Stop();
-        var alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+        var alloc = GC.GetTotalAllocatedBytes(true) - allocBefore;
         Array.Sort(samples);
         return new Figures(
             Percentile(samples, 0.5), Percentile(samples, 0.95), samples[^1],

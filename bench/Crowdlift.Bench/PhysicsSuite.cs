@@ -4,7 +4,8 @@ using Crowdlift.Engine;
 namespace Crowdlift.Bench;
 
 /// <summary>A crowd in an escalator-like box: a climbing floor, side and end walls, trigger volumes along the
-/// way, members whose velocity is set every step. One fixed step per frame; the whole frame is timed.</summary>
+/// way, members whose velocity is set every step. One fixed step per frame; the whole frame is timed. A
+/// multi-threaded case steps on one thread when the crowd is below the engine's threshold, as the game would.</summary>
 public sealed class PhysicsSuite : IBenchSuite
 {
     private const int Warmup = 1000;
@@ -18,12 +19,9 @@ public sealed class PhysicsSuite : IBenchSuite
                 var host = Build(members, multi);
                 // The crowd first reaches the end wall and settles into a press.
                 host.Step(Warmup);
-                var before = GC.GetTotalAllocatedBytes(true);
                 var f = Measure.Run(() => host.Step(), 0, Steps);
-                // Worker threads allocate too, so all threads are counted.
-                var perStep = (GC.GetTotalAllocatedBytes(true) - before) / (double)Steps;
                 output.WriteLine($"physics.members{members}.{(multi ? "mt" : "st")}: p50_ms={f.P50Ms:F3} p95_ms={f.P95Ms:F3} " +
-                    $"max_ms={f.MaxMs:F3} alloc_bytes_per_step={perStep:F1}");
+                    $"max_ms={f.MaxMs:F3} alloc_bytes_per_step={f.AllocBytesPerRun:F1} stepping={(Physics.Scene.StepsOnManyThreads ? "many" : "one")}");
             }
         output.WriteLine($"physics.replay: st={ReplayHash(false):X16} mt={ReplayHash(true):X16}");
     }

@@ -3,22 +3,25 @@ namespace Crowdlift.Bench;
 /// <summary>Runs one benchmark suite and prints one line per case: "SUITE.CASE: key=value …".</summary>
 public static class Program
 {
-    private static readonly Dictionary<string, Func<IBenchSuite>> suites = new()
+    /// <summary>Each suite made from the optional argument after its name.</summary>
+    private static readonly Dictionary<string, Func<string?, IBenchSuite>> suites = new()
     {
-        ["loop"] = () => new LoopSuite(),
-        ["physics"] = () => new PhysicsSuite(),
-        ["render"] = () => new RenderSuite(),
-        ["play"] = () => new PlaySuite(),
+        ["loop"] = _ => new LoopSuite(),
+        ["physics"] = _ => new PhysicsSuite(),
+        ["render"] = _ => new RenderSuite(),
+        ["play"] = _ => new PlaySuite(),
+        ["idle"] = _ => new IdleSuite(),
+        ["startup"] = executable => new StartupSuite(executable),
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length != 1 || !suites.TryGetValue(args[0], out var make))
+        if (args.Length is < 1 or > 2 || !suites.TryGetValue(args[0], out var make))
         {
-            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE   (suites: {string.Join(", ", suites.Keys)})");
+            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [EXECUTABLE]   (suites: {string.Join(", ", suites.Keys)}; startup may time a published build)");
             return 2;
         }
-        make().Run(Console.Out);
+        make(args.Length == 2 ? args[1] : null).Run(Console.Out);
         return 0;
     }
 }

@@ -6,13 +6,24 @@ using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Bench;
 
-/// <summary>Frames per second of a crowd scene in a real 540 × 960 window: 300 walkers (a capsule and a head
-/// each), 50 boxes and a floor, uncapped, once without and once with multisampling. cpu_ms counts every
+/// <summary>Frames per second in a real 540 × 960 window, uncapped: a synthetic crowd scene of 300 walkers (a capsule
+/// and a head each), 50 boxes and a floor, once without and once with multisampling; then the game itself, a level
+/// with 132 and one with over 400 walkers, cars and tokens on the road and the HUD up. cpu_ms counts every
 /// thread of the process, the software rasteriser's workers included, so it stays meaningful on a busy machine.</summary>
 public sealed class RenderSuite : IBenchSuite
 {
     private const int Warmup = 60;
     private const int Measured = 600;
+
+    private static readonly PlayCase level132 = new("level100", 100, 1);
+    private static readonly PlayCase level400 = new("crowd400", 100, 40, Seed: 15);
+
+    /// <summary>A real level's window: the built-in player keeps playing, the game's canvases drawn over it.</summary>
+    private static readonly WindowOptions Played = new()
+    {
+        Resizable = false,
+        WrapInput = window => new AutoPlayer(AutoplayMode.Play, window),
+    };
 
     public void Run(TextWriter output)
     {
@@ -21,19 +32,20 @@ public sealed class RenderSuite : IBenchSuite
             output.WriteLine($"render: skipped ({reason})");
             return;
         }
-        Case(output, "render.crowd300", multisampling: false, withInterface: false);
-        Case(output, "render.crowd300_ui", multisampling: false, withInterface: true);
-        Case(output, "render.crowd300_msaa", multisampling: true, withInterface: false);
+        Case(output, "render.crowd300", Synthetic(withInterface: false), new WindowOptions { Resizable = false }, overlay: false);
+        Case(output, "render.crowd300_ui", Synthetic(withInterface: true), new WindowOptions { Resizable = false }, overlay: true);
+        Case(output, "render.level", () => RealLevel(level132, InEscalator), Played, overlay: true);
+        Case(output, "render.level400", () => RealLevel(level400, Past400), Played, overlay: true);
+        // Last: the library keeps a window flag once set, so every later window in this process would multisample.
+        Case(output, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
     }
 
-    private static void Case(TextWriter output, string name, bool multisampling, bool withInterface)
+    private static void Case(TextWriter output, string name, Func<EngineLoop> compose, WindowOptions options, bool overlay)
     {
-        var loop = EngineLoop.Reset();
-        BuildScene();
-        if (withInterface) BuildInterface();
+        var loop = compose();
         Application.TargetFrameRate = 0;
-        var host = new WindowHost(new WindowOptions { Multisampling = multisampling, Resizable = false });
-        if (withInterface) host.AddOverlay(new CanvasRenderer());
+        var host = new WindowHost(options);
+        if (overlay) host.AddOverlay(new CanvasRenderer());
         var frame = 0;
         var drawMs = 0.0;
         var triangles = 0;
@@ -57,14 +69,42 @@ public sealed class RenderSuite : IBenchSuite
             drawCalls = stats.DrawCalls;
             culled = stats.Culled;
         };
-        host.Run(loop, Warmup + Measured);
+        var exitCode = host.Run(loop, Warmup + Measured);
         clock.Stop();
+        Application.TargetFrameRate = 60;
+        if (frame < Warmup + Measured)
+        {
+            output.WriteLine($"{name}: failed after {frame} frames (exit code {exitCode})");
+            return;
+        }
         var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
         var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
         var fps = Measured / clock.Elapsed.TotalSeconds;
         output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} culled={culled} alloc_bytes_per_frame={alloc:F0}");
-        Application.TargetFrameRate = 60;
     }
+
+    private static Func<EngineLoop> Synthetic(bool withInterface) => () =>
+    {
+        var loop = EngineLoop.Reset();
+        BuildScene();
+        if (withInterface) BuildInterface();
+        return loop;
+    };
+
+    /// <summary>The game's own scene, played headless by the built-in player until <paramref name="ready"/>; the
+    /// window then carries on playing it.</summary>
+    private static EngineLoop RealLevel(PlayCase level, Func<bool> ready)
+    {
+        var host = PlayedLevel.Start(level, multiThreaded: true);
+        SceneManager.LoadSceneNow(MainScene.Name);
+        if (host.RunUntil(ready, PlayedLevel.MaxFrames) < 0) Console.Error.WriteLine($"{level.Name}: the crowd never got ready to draw");
+        return host.Loop;
+    }
+
+    /// <summary>The level has run for a while: the crowd is in the first escalator, swelling it.</summary>
+    private static bool InEscalator() => GameController.IsPlaying && Time.FrameCount > 360;
+
+    private static bool Past400() => (A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0) >= 400;
 
     private static void BuildScene()
     {

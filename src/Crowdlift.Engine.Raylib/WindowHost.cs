@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Raylib.Rendering;
 using Raylib_cs;
@@ -17,6 +18,7 @@ public sealed class WindowHost
     private const float LongestFrameTime = 0.25f;
 
     private readonly List<IOverlayRenderer> overlays = new();
+    private readonly FramePacer pacer = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
@@ -47,25 +49,29 @@ public sealed class WindowHost
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
     /// <paramref name="screenshotPath"/> the last frame is saved there (without a frame count, the frame in which the
-    /// game quits). Returns the process exit code.</summary>
-    public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null)
+    /// game quits). <paramref name="buildScene"/>, which must not draw, runs on another thread while the window opens,
+    /// and the first frame waits for it. Returns the process exit code.</summary>
+    public int Run(EngineLoop engine, int? frames = null, string? screenshotPath = null, Action? buildScene = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // Opening a window and its graphics context takes a quarter of a second on a software renderer.
+        var building = buildScene is null ? Task.CompletedTask : Task.Run(buildScene);
         if (!DisplayProbe.CanOpen(out var reason))
         {
             Console.Error.WriteLine(NoWindowMessage(reason));
-            return NoDisplayExitCode;
+            return Abandon(building);
         }
         if (!Open())
         {
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
-            return NoDisplayExitCode;
+            return Abandon(building);
         }
         IInputSource input = new WindowInput();
         engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
         try
         {
+            building.GetAwaiter().GetResult();
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
@@ -85,6 +91,14 @@ public sealed class WindowHost
             Close();
         }
         return exitCode;
+    }
+
+    /// <summary>No window after all: the scene being built is let finish, and what it threw is logged.</summary>
+    private static int Abandon(Task building)
+    {
+        try { building.GetAwaiter().GetResult(); }
+        catch (Exception e) { Debug.LogException(e); }
+        return NoDisplayExitCode;
     }
 
     private bool Open()
@@ -110,14 +124,20 @@ public sealed class WindowHost
         screenshotFailed = false;
         // Without a frame count the last frame is the one in which the game asks to quit.
         screenshotOnQuit = frames is null ? screenshotPath : null;
+        // Frame times come from this clock, as resting between frames happens outside the library's own timing.
+        var clock = Stopwatch.StartNew();
+        var lastStart = 0.0;
         while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
         {
             ApplyFrameRate();
+            if (count > 0) pacer.RestIfCalm(clock.Elapsed.TotalSeconds - lastStart);
+            var start = clock.Elapsed.TotalSeconds;
+            var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
+            lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
             sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
-            var dt = count == 0 ? FirstFrameTime : Math.Min(Rl.GetFrameTime(), LongestFrameTime);
             Rl.BeginDrawing();
             engine.Frame(dt, drawStep);
             Rl.EndDrawing();

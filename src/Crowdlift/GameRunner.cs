@@ -63,6 +63,7 @@ internal static class GameRunner
     {
         using var faults = new FaultLog();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
+        host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
         SceneManager.LoadSceneNow(FirstScene(options));
         host.Step(options.Frames ?? DefaultHeadlessFrames);
@@ -93,10 +94,14 @@ internal static class GameRunner
         });
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
-        Prepare(options, folder);
-        if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
-        SceneManager.LoadSceneNow(FirstScene(options));
-        return host.Run(loop, options.Frames, options.Screenshot);
+        var menuShown = new MenuShownLog();
+        host.FrameDrawn += _ => menuShown.FrameDrawn();
+        return host.Run(loop, options.Frames, options.Screenshot, () =>
+        {
+            Prepare(options, folder);
+            if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
+            SceneManager.LoadSceneNow(FirstScene(options));
+        });
     }
 
     private static void Prepare(LaunchOptions options, string folder)

@@ -25,9 +25,16 @@ public static partial class Physics
         }
     }
 
-    /// <summary>Steps on Jitter's worker threads. Results are the same as single-threaded; events still
-    /// arrive on the main thread.</summary>
+    /// <summary>Moving bodies below which a step stays on one thread even when <see cref="MultiThreaded"/> is set:
+    /// waking the workers costs more than they win back for a small crowd.</summary>
+    public const int DefaultMultiThreadedFromBodies = 300;
+
+    /// <summary>Steps on Jitter's worker threads once <see cref="MultiThreadedFromBodies"/> bodies move. Results
+    /// are the same as single-threaded; events still arrive on the main thread.</summary>
     public static bool MultiThreaded { get; set; }
+
+    /// <summary>A fixed count of moving bodies, never a measured speed, so that a replay steps alike.</summary>
+    public static int MultiThreadedFromBodies { get; set; } = DefaultMultiThreadedFromBodies;
 
     /// <summary>Whether queries see trigger volumes when they do not say.</summary>
     public static bool QueriesHitTriggers { get; set; }
@@ -75,6 +82,7 @@ public static partial class Physics
         scene = null;
         gravity = DefaultGravity;
         MultiThreaded = false;
+        MultiThreadedFromBodies = DefaultMultiThreadedFromBodies;
         QueriesHitTriggers = false;
         Array.Clear(ignored);
         LayerMask.ResetNames();

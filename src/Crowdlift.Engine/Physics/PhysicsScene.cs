@@ -28,6 +28,7 @@ internal sealed class PhysicsScene : IDisposable
     private int seenChange = int.MinValue;
     private float lastDt = 0.02f;
     private bool firstSubstep;
+    private int movingBodies;
 
     public PhysicsScene()
     {
@@ -56,6 +57,8 @@ internal sealed class PhysicsScene : IDisposable
 
     public int LiveContactPairs => contacts.LiveCount;
 
+    public bool StepsOnManyThreads => Physics.MultiThreaded && movingBodies >= Physics.MultiThreadedFromBodies;
+
     /// <summary>Sum of the versions from <paramref name="t"/> up to, not including, <paramref name="stop"/>.
     /// Versions only grow, so any change below a re-parenting shows as a different sum.</summary>
     public static int Chain(Transform t, Transform? stop)
@@ -75,6 +78,7 @@ internal sealed class PhysicsScene : IDisposable
         body.UpdateMass();
         rb.Body = body;
         bodies.Add(body);
+        movingBodies++;
         structureDirty = true;
     }
 
@@ -85,6 +89,7 @@ internal sealed class PhysicsScene : IDisposable
         for (var i = body.Colliders.Count - 1; i >= 0; i--) Detach(body.Colliders[i]);
         rb.Body = null;
         RemoveBody(body);
+        movingBodies--;
         // Its colliders now belong to whatever body is above, or stand alone.
         structureDirty = true;
     }
@@ -136,7 +141,9 @@ internal sealed class PhysicsScene : IDisposable
     {
         try
         {
-            World.Step(dt, Physics.MultiThreaded);
+            var many = StepsOnManyThreads;
+            if (many) PhysicsWorkers.EnsureSized();
+            World.Step(dt, many);
         }
         catch (ArithmeticException e)
         {

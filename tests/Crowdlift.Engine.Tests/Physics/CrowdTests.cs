@@ -90,6 +90,34 @@ public class CrowdTests
         for (var i = 0; i < first.Length; i++) Assert.True(first[i] == second[i], $"body {i / 2}: {first[i]} vs {second[i]}");
     }
 
+    /// <summary>The mode follows the count of moving bodies alone, never a measured speed, so a replay steps alike;
+    /// static colliders do not count, and a destroyed body stops counting.</summary>
+    [Fact]
+    public void StepsGoToManyThreadsFromAFixedCountOfMovingBodies()
+    {
+        var host = Host();
+        Physics.MultiThreaded = true;
+        Physics.MultiThreadedFromBodies = 3;
+        Pen();
+        Capsule("A", new Vector3(-2f, 1.2f, 0f));
+        Capsule("B", new Vector3(0f, 1.2f, 0f));
+        host.Step();
+        Assert.False(Physics.Scene.StepsOnManyThreads, "two moving bodies and six static walls stepped on many threads");
+
+        var third = Capsule("C", new Vector3(2f, 1.2f, 0f));
+        host.Step();
+        Assert.True(Physics.Scene.StepsOnManyThreads, "three moving bodies stayed on one thread");
+
+        Crowdlift.Engine.Object.Destroy(third.GameObject);
+        host.Step();
+        Assert.False(Physics.Scene.StepsOnManyThreads, "a destroyed body still counted");
+
+        Capsule("D", new Vector3(2f, 1.2f, 0f));
+        Physics.MultiThreaded = false;
+        host.Step();
+        Assert.False(Physics.Scene.StepsOnManyThreads, "stepped on many threads with multi-threading off");
+    }
+
     private static bool Outside(Vector3 p, float slack) =>
         MathF.Abs(p.X) > 5f + slack || MathF.Abs(p.Z) > 4f + slack || p.Y < -slack || p.Y > 12f + slack;
 
@@ -98,6 +126,8 @@ public class CrowdTests
     {
         var host = Host();
         Physics.MultiThreaded = multiThreaded;
+        // A crowd this small would otherwise stay on one thread.
+        Physics.MultiThreadedFromBodies = 0;
         Pen();
         var crowd = Crowd(new Vector3(6f, 0f, 3f));
         for (var i = 0; i < crowd.Count; i += 3) crowd[i].GetComponent<Drive>()!.velocity = new Vector3(-4f, 0f, 5f);

@@ -107,6 +107,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
     }
 
+    /// <summary>Start-up is timed to this line, so it must come once, at the first frame of the game.</summary>
+    [Fact]
+    public void A_run_logs_once_that_the_menu_is_shown()
+    {
+        // Long enough to pass any start-up scene before the game's own.
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "60", "--seed", "1", "--data-dir", dir }));
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Single(log, l => l.EndsWith(" " + MenuShownLog.Line, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
     {

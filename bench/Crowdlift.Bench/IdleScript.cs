@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Crowdlift.Engine;
+
+namespace Crowdlift.Bench;
+
+/// <summary>Plays like the built-in player until the level runs, puts the game into a still state, lets it
+/// settle, then counts the process's CPU over a stretch of wall time and quits.</summary>
+public sealed class IdleScript : IInputSource
+{
+    private const double PlayingFor = 2;
+    private const double SettleFor = 2;
+
+    private readonly AutoPlayer player;
+    private readonly Action enter;
+    private readonly double measureFor;
+    private readonly Stopwatch clock = new();
+    private double enteredAt = -1;
+    private TimeSpan cpuAtStart;
+    private double measureFrom = -1;
+
+    public IdleScript(IInputSource window, Action enter, double measureFor)
+    {
+        player = new AutoPlayer(AutoplayMode.Play, window);
+        this.enter = enter;
+        this.measureFor = measureFor;
+    }
+
+    /// <summary>CPU seconds per wall second over the measured stretch; NaN until it is over.</summary>
+    public double CoresBusy { get; private set; } = double.NaN;
+
+    public int FramesMeasured { get; private set; }
+
+    public void Sample(InputFrame frame)
+    {
+        if (enteredAt < 0)
+        {
+            player.Sample(frame);
+            if (!GameController.IsPlaying) return;
+            if (!clock.IsRunning) clock.Start();
+            if (clock.Elapsed.TotalSeconds < PlayingFor) return;
+            enter();
+            enteredAt = clock.Elapsed.TotalSeconds;
+            return;
+        }
+        frame.PointerHeld = false;
+        Measure();
+    }
+
+    private void Measure()
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        if (measureFrom < 0)
+        {
+            if (now - enteredAt < SettleFor) return;
+            measureFrom = now;
+            cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            return;
+        }
+        FramesMeasured++;
+        if (now - measureFrom < measureFor) return;
+        CoresBusy = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds / (now - measureFrom);
+        Application.Quit();
+    }
+}

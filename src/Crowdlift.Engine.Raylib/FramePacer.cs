@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib;
+
+/// <summary>Lets a capped window draw less often while nothing moves: paused, or a frame in which no transform
+/// changed. It rests between frames only then, and any input ends the rest at once, so a frame that is played is
+/// never held back. The software renderers players meet without a graphics card spend whole cores on each frame.</summary>
+internal sealed class FramePacer
+{
+    /// <summary>Frames per second while nothing moves. Whatever input starts is drawn at full rate, so only a change
+    /// nobody asked for (a caret, a counter) waits up to a sixth of a second.</summary>
+    public const int RestingFrameRate = 6;
+
+    /// <summary>Seconds after the last input during which every frame is drawn, for the taps and drags it starts.</summary>
+    private const double AwakeAfterInput = 0.5;
+
+    private const double PollSeconds = 0.004;
+
+    private int seenChange = int.MinValue;
+    private double lastInput;
+
+    /// <summary>Waits until the next resting frame is due or input arrives, when the game allows it.</summary>
+    public void RestIfCalm(double sinceLastFrame)
+    {
+        var now = Rl.GetTime();
+        var moved = seenChange != Transform.AnyChange;
+        seenChange = Transform.AnyChange;
+        if (AnyInput()) lastInput = now;
+        var calm = Application.TargetFrameRate > 0 && (Time.TimeScale == 0f || !moved) && now - lastInput > AwakeAfterInput;
+        if (!calm) return;
+        var until = Rl.GetTime() + Math.Max(0, 1.0 / RestingFrameRate - sinceLastFrame);
+        while (Rl.GetTime() < until)
+        {
+            Rl.WaitTime(PollSeconds);
+            Rl.PollInputEvents();
+            if (!AnyInput() && !Rl.IsWindowResized() && !Rl.WindowShouldClose()) continue;
+            lastInput = Rl.GetTime();
+            return;
+        }
+    }
+
+    private static bool AnyInput()
+    {
+        if (Rl.GetMouseDelta() != Vector2.Zero || Rl.GetMouseWheelMove() != 0f) return true;
+        if (Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsMouseButtonDown(MouseButton.Right)) return true;
+        if (Rl.IsMouseButtonReleased(MouseButton.Left)) return true;
+        foreach (var (_, key) in KeyMap.Pairs)
+            if (Rl.IsKeyDown(key) || Rl.IsKeyReleased(key)) return true;
+        return false;
+    }
+}
