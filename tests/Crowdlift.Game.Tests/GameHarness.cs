@@ -76,6 +76,14 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
+    /// <summary>Composes "Main" and taps the menu: the level is being played.</summary>
+    public void StartPlaying()
+    {
+        ComposeMain();
+        Step(2);
+        Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+    }
+
     public int CountLog(string line) => Log.Count(l => l == line);
 
     public void Dispose()

@@ -42,9 +42,11 @@ public static class TokenTemplates
         var mesh = text.AddComponent<TextMesh>();
         mesh.Text = label;
         mesh.Color = Color.White;
-        // The spawner seats the label half a unit up; it rises from there over most of the panel.
-        mesh.CharacterSize = 1.05f;
+        // The spawner seats the label half a unit up; it rises from there above the panel, big enough to read
+        // from the view of the whole crossing.
+        mesh.CharacterSize = 2.6f;
         mesh.Anchor = TextAnchor.LowerCenter;
+        PlayEffects.GateSparks(root, tint);
         return root;
     }
 

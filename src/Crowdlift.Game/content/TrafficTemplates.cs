@@ -10,10 +10,10 @@ public static class TrafficTemplates
 
     public static void Register()
     {
-        Resources.Register(ResourcePaths.Car + "/Sedan", () => Sedan("Sedan", CarPaints[0]));
-        Resources.Register(ResourcePaths.Car + "/Taxi", Taxi);
-        Resources.Register(ResourcePaths.Car + "/Van", () => Van("Van", CarPaints[2]));
-        Resources.Register(ResourcePaths.Car + "/Truck", Truck);
+        Resources.Register(ResourcePaths.Car + "/Sedan", () => PlayEffects.HitPop(Sedan("Sedan", CarPaints[0])));
+        Resources.Register(ResourcePaths.Car + "/Taxi", () => PlayEffects.HitPop(Taxi()));
+        Resources.Register(ResourcePaths.Car + "/Van", () => PlayEffects.HitPop(Van("Van", CarPaints[2])));
+        Resources.Register(ResourcePaths.Car + "/Truck", () => PlayEffects.HitPop(Truck()));
         Resources.Register(ResourcePaths.BoatBoat, TransportBoat);
         Resources.Register(ResourcePaths.Boat + "/Bus", TransportBus);
         Resources.Register(ResourcePaths.Boat + "/Train", TransportTrain);

@@ -36,7 +36,8 @@ public static class CrowdEffects
         return ps;
     }
 
-    private static ParticleSystem Effect(string name, Transform? parent, Color colour, int burst, float speed, float size, float life)
+    /// <summary>A one-shot emitter of <paramref name="burst"/> particles, still until played.</summary>
+    internal static ParticleSystem Effect(string name, Transform? parent, Color colour, int burst, float speed, float size, float life)
     {
         var go = new GameObject(name);
         if (parent is not null) go.Transform.SetParent(parent, false);
