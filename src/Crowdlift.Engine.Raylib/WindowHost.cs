@@ -20,6 +20,7 @@ public sealed class WindowHost
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly FramePacer pacer = new();
     private readonly Action drawStep;
+    private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
     private SoundDevice? sound;
     private ModelPictureRenderer? pictures;
@@ -151,6 +152,7 @@ public sealed class WindowHost
         pictures!.DrawPending();
         scene!.Draw(width, height);
         foreach (var overlay in overlays) overlay.Draw(width, height);
+        toast.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
         {
             pendingScreenshot = screenshotOnQuit;
@@ -162,8 +164,10 @@ public sealed class WindowHost
 
     private void SavePending()
     {
-        if (!Screenshot.Save(pendingScreenshot!)) screenshotFailed = true;
+        var saved = Screenshot.Save(pendingScreenshot!);
+        if (!saved) screenshotFailed = true;
         if (ReferenceEquals(pendingScreenshot, finalScreenshotPath)) finalScreenshotTaken = true;
+        else if (saved) toast.Show();
         pendingScreenshot = null;
     }
 

@@ -18,6 +18,8 @@ internal sealed class WindowInput : IInputSource
         var mouse = Rl.GetMousePosition();
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
         frame.PointerHeld = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsMouseButtonPressed(MouseButton.Left);
+        // A touchpad tap can go down and up inside one event poll, leaving no trace in the button state.
+        frame.PointerTapped = Rl.IsGestureDetected(Gesture.Tap) || Rl.IsGestureDetected(Gesture.DoubleTap);
         frame.ScrollDelta = Rl.GetMouseWheelMove();
 
         ReadKeyQueue(frame.Typed);

@@ -62,6 +62,7 @@ internal static class GameRunner
     private static int RunHeadless(LaunchOptions options, string folder)
     {
         using var faults = new FaultLog();
+        using var digest = new ReplayDigest();
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
@@ -69,6 +70,7 @@ internal static class GameRunner
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         SoundReport.Write(options.RecordSound);
+        Debug.Log(digest.Line());
         host.Loop.Quit();
         return Verdict(faults.Faults);
     }

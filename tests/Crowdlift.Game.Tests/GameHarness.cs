@@ -14,13 +14,7 @@ public sealed class GameHarness : IDisposable
 
     public GameHarness(int seed = 1, params string[] remote)
     {
-        GameController.ResetStatics();
-        ABTestManager.Instance = null;
-        PeopleSpawner.current = null;
-        SkinManager.instance = null;
-        ShopUI.instance = null;
-        UiPalette.Reset();
-        PublisherServices.Reset();
+        GameStatics.Reset();
         PlayerPrefs.UseMemory();
         PlayerPrefs.DeleteAll();
         WallClock.Set(Now);
@@ -80,6 +74,14 @@ public sealed class GameHarness : IDisposable
         Step();
         Input.Release();
         Step();
+    }
+
+    /// <summary>Composes "Main" and taps the menu: the level is being played.</summary>
+    public void StartPlaying()
+    {
+        ComposeMain();
+        Step(2);
+        Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
     }
 
     public int CountLog(string line) => Log.Count(l => l == line);

@@ -16,20 +16,54 @@ public abstract class Behaviour : Component
         set => SetEnabledSelf(value);
     }
 
+    // One frame runs: input, FixedUpdate and the physics events of each fixed step, Start, Update, timed sequences,
+    // LateUpdate, drawing (OnGUI), end of frame (destroys, scene load). Behaviours are called in the order they were
+    // enabled. An exception thrown by any hook is caught and logged as an Exception; the game goes on with the next
+    // behaviour, and tests fail on it.
+
+    /// <summary>Once, inside Instantiate or AddComponent while the object is active, before OnEnable.</summary>
     public virtual void Awake() { }
+
+    /// <summary>On every activation or enabling, right after Awake the first time.</summary>
     public virtual void OnEnable() { }
+
+    /// <summary>Once, before the behaviour's first FixedUpdate or Update, at the start of the fixed steps or after them.</summary>
     public virtual void Start() { }
+
+    /// <summary>Each fixed step of 0.02 s of scaled time (none while paused, up to eight in a frame), before the physics step.</summary>
     public virtual void FixedUpdate() { }
+
+    /// <summary>Once a frame, after the fixed steps and Start.</summary>
     public virtual void Update() { }
+
+    /// <summary>Once a frame, after Update and the timed sequences.</summary>
     public virtual void LateUpdate() { }
+
+    /// <summary>On deactivation, disabling or destruction; a deactivated object's sequences end first.</summary>
     public virtual void OnDisable() { }
+
+    /// <summary>Once, at the end of the frame of the destroy (children first), after OnDisable.</summary>
     public virtual void OnDestroy() { }
+
+    /// <summary>When the application quits, before the scene is destroyed and the store saved.</summary>
     public virtual void OnApplicationQuit() { }
+
+    /// <summary>While the host draws, after the scene and the canvases; headless hosts never call it.</summary>
     public virtual void OnGUI() { }
+
+    /// <summary>After the fixed step in which a trigger overlap began, on both objects, pairs in a stable order.</summary>
     public virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After each later fixed step of the overlap.</summary>
     public virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>After the fixed step in which the overlap ended, or when either side went away.</summary>
     public virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>After the fixed step in which two solids first touched, on both objects.</summary>
     public virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After the fixed step in which their last contact went, or when either side went away.</summary>
     public virtual void OnCollisionExit(Collision collision) { }
 
     internal override void EngineAwake() => Awake();

@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<KeyCode> keys = new();
     private readonly HashSet<KeyCode> tapped = new();
     private readonly System.Text.StringBuilder typed = new();
+    private bool quickTap;
 
     public bool PointerHeld { get; set; }
 
@@ -23,6 +24,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release() => PointerHeld = false;
 
+    /// <summary>Down and up again before the next frame samples, as a touchpad tap arrives.</summary>
+    public void QuickTap(Vector2 position)
+    {
+        PointerPosition = position;
+        quickTap = true;
+    }
+
     public void KeyDown(KeyCode key) => keys.Add(key);
 
     public void KeyUp(KeyCode key) => keys.Remove(key);
@@ -36,6 +44,8 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.PointerHeld = PointerHeld;
         frame.PointerPosition = PointerPosition;
+        frame.PointerTapped = quickTap;
+        quickTap = false;
         frame.ScrollDelta = Scroll;
         Scroll = 0f;
         frame.KeysHeld.Clear();

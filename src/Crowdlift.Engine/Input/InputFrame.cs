@@ -9,6 +9,9 @@ public sealed class InputFrame
 
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The pointer went down and up again since the last frame (a touchpad tap), so it may not read as held.</summary>
+    public bool PointerTapped { get; set; }
+
     public float ScrollDelta { get; set; }
 
     public HashSet<KeyCode> KeysHeld { get; } = new();
@@ -20,6 +23,7 @@ public sealed class InputFrame
     {
         PointerHeld = other.PointerHeld;
         PointerPosition = other.PointerPosition;
+        PointerTapped = other.PointerTapped;
         ScrollDelta = other.ScrollDelta;
         KeysHeld.Clear();
         foreach (var key in other.KeysHeld) KeysHeld.Add(key);
@@ -30,6 +34,7 @@ public sealed class InputFrame
     internal void ClearTransient()
     {
         ScrollDelta = 0f;
+        PointerTapped = false;
         Typed.Clear();
     }
 }

@@ -70,6 +70,7 @@ internal sealed class ContactTracker
     {
         foreach (var (arbiter, state) in arbiters)
             if (state.Pair.Involves(c) && !state.Pair.Touches) scratch.Add(arbiter);
+        SortScratch();
         foreach (var arbiter in scratch)
         {
             // What rested on the contact must notice it is gone.
@@ -84,12 +85,19 @@ internal sealed class ContactTracker
     public void WakeTouching(Collider c)
     {
         foreach (var (arbiter, state) in arbiters)
+            if (state.Pair.Involves(c)) scratch.Add(arbiter);
+        SortScratch();
+        foreach (var arbiter in scratch)
         {
-            if (!state.Pair.Involves(c)) continue;
             Wake(arbiter.Body1);
             Wake(arbiter.Body2);
         }
+        scratch.Clear();
     }
+
+    /// <summary>The arbiters are keyed by identity, whose order differs from process to process; what is woken or
+    /// removed first decides the order of Jitter's own lists, so it goes by shape ids.</summary>
+    private void SortScratch() => scratch.Sort(static (x, y) => Precedes(x, y) ? -1 : Precedes(y, x) ? 1 : 0);
 
     public void Clear()
     {

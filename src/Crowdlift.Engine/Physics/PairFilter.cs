@@ -36,6 +36,9 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (Physics.Ignores(ca.Layer, cb.Layer)) return false;
         if (IsSweeping(world)) return SweepAllowed(sa, sb, ca, cb, ba, bb);
         if (!ca.IsTrigger && !cb.IsTrigger) return Solid(sa, sb);
+        // While both sides rest, the broad phase keeps or prunes their pair at a step that differs from process to
+        // process; such a pair is left to the tracker's own recheck, and a new one waits until a side wakes.
+        if (!sa.RigidBody.Data.IsActive && !sb.RigidBody.Data.IsActive) return false;
         if (ShapesOverlap(sa, sb)) triggers.Record(ca, cb);
         return false;
     }

@@ -15,6 +15,9 @@ public static class Resources
         built.Remove(path);
     }
 
+    /// <summary>Every registered path, in registration order.</summary>
+    public static IReadOnlyList<string> RegisteredPaths => order;
+
     public static object? Load(string path) => Build(path);
 
     /// <summary>The template at <paramref name="path"/>, or its component <typeparamref name="T"/>; null and a log line when missing.</summary>

@@ -10,6 +10,7 @@ public class CanvasScaler : Component
     [SerializeField] private Vector2 referenceResolution = new(1080f, 1920f);
     [SerializeField] private float matchWidthOrHeight = 0.5f;
     [SerializeField] private float constantScaleFactor = 1f;
+    [SerializeField] private ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
 
     public CanvasScaleMode ScaleMode
     {
@@ -31,6 +32,12 @@ public class CanvasScaler : Component
         set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
     }
 
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => screenMatchMode;
+        set => screenMatchMode = value;
+    }
+
     public float ConstantScaleFactor
     {
         get => constantScaleFactor;
@@ -46,6 +53,7 @@ public class CanvasScaler : Component
             // A blend in log space keeps a window twice as wide and half as tall at scale 1 when matching halfway.
             var logWidth = MathF.Log2(Screen.Width / referenceResolution.X);
             var logHeight = MathF.Log2(Screen.Height / referenceResolution.Y);
+            if (screenMatchMode == ScreenMatchMode.Expand) return MathF.Pow(2f, MathF.Min(logWidth, logHeight));
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
         }
     }

@@ -85,6 +85,7 @@ internal static class DropdownList
         to.ScaleMode = source.ScaleMode;
         to.ReferenceResolution = source.ReferenceResolution;
         to.MatchWidthOrHeight = source.MatchWidthOrHeight;
+        to.ScreenMatchMode = source.ScreenMatchMode;
         to.ConstantScaleFactor = source.ConstantScaleFactor;
     }
 }

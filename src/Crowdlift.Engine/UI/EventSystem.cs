@@ -70,9 +70,9 @@ public sealed class EventSystem : Behaviour
         data.PointerCurrentRaycast = hit;
 
         Hover(hit);
-        if (Input.GetMouseButtonDown(0)) Press(hit);
-        else if (Input.GetMouseButton(0)) Drag();
-        if (Input.GetMouseButtonUp(0)) Release(hit);
+        if (Input.PointerDown) Press(hit);
+        else if (Input.PointerHeld) Drag();
+        if (Input.PointerUp) Release(hit);
         if (Input.MouseScrollDelta != 0f && HandlerOf<IScrollHandler>(hit) is { } scroll)
             Execute<IScrollHandler>(scroll, data, static (h, d) => h.OnScroll(d));
     }

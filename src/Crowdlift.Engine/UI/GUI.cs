@@ -52,14 +52,14 @@ public static class GUI
     {
         var pointer = PointerInGui();
         var over = position.Contains(pointer);
-        var held = over && Input.GetMouseButton(0) && position.Contains(pressPosition);
+        var held = over && Input.PointerHeld && position.Contains(pressPosition);
         var state = held ? style.Active : over ? style.Hover : style.Normal;
         var fill = GUISkin.ButtonColor * (held ? 0.8f : over ? 1.08f : 1f);
         fill.A = Enabled ? 1f : 0.5f;
         var box = Place(position);
         Background(box, state, fill, style.CornerRadius);
         Content(box, position, text ?? "", style, state.TextColor);
-        return Enabled && over && Input.GetMouseButtonUp(0) && position.Contains(pressPosition);
+        return Enabled && over && Input.PointerUp && position.Contains(pressPosition);
     }
 
     public static void DrawTexture(Rect position, Texture2D? image, ScaleMode scaleMode = ScaleMode.StretchToFill)
@@ -86,7 +86,7 @@ public static class GUI
         Color = Color.White;
         Matrix = Matrix4x4.Identity;
         Enabled = true;
-        if (Input.GetMouseButtonDown(0)) pressPosition = PointerInGui();
+        if (Input.PointerDown) pressPosition = PointerInGui();
         if (layouts.Count > LayoutCacheLimit) layouts.Clear();
     }
 

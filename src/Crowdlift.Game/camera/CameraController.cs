@@ -20,6 +20,7 @@ public class CameraController : Behaviour
     public Vector3 offset;
     public Vector3 deltaOffset;
     public Vector3 defaultPos = new(0f, 5f, 23f);
+    public CrossingShot? crossingShot;
 
     /// <summary>The camera variant that puts the camera child at <see cref="defaultPos"/>.</summary>
     public const string DefaultZoom = "default";
@@ -53,6 +54,8 @@ public class CameraController : Behaviour
         var target = offset + deltaOffset + anchor.Position;
         if (GameController.IsPlaying)
         {
+            var look = anchor.LocalRotation;
+            Crossing(ref target, ref look);
             if (!isSmooth)
             {
                 Transform.Position = target;
@@ -60,12 +63,20 @@ public class CameraController : Behaviour
             }
             var f = dt * smoothSpeed2;
             Transform.Position = Vec3.Lerp(Transform.Position, target, f);
-            Transform.Rotation = Quat.Slerp(Transform.Rotation, anchor.LocalRotation, f);
+            Transform.Rotation = Quat.Slerp(Transform.Rotation, look, f);
         }
         else if (IsRuntimeLoad() && !GameController.IsGameOver)
         {
             Transform.Position = SettleAxes(Transform.Position, target, dt * smoothSpeed2);
         }
+    }
+
+    /// <summary>At a road's crossing the rig takes the crossing shot instead, the camera child where it stands.</summary>
+    private void Crossing(ref Vector3 rigPosition, ref Quaternion rigRotation)
+    {
+        if (!crossingShot.Alive() || !cam.Alive() || !crossingShot!.TryFrame(cam!, out var position, out var rotation)) return;
+        rigRotation = rotation;
+        rigPosition = position - Quat.Rotate(rotation, cam!.Transform.LocalPosition);
     }
 
     /// <summary>Between plays the rig settles sideways fast and along the level slowly, one axis at a time.</summary>

@@ -9,7 +9,7 @@ public class BotSpawner : Behaviour
 
     public override void Awake()
     {
-        botPf = Resources.Load<Bot>("Bot");
+        botPf = Resources.Load<Bot>(ResourcePaths.Bot);
         if (A.GC is { } gc) gc.botSpawner = this;
         characters.AddRange(GameObject.FindObjectsOfType<Character>());
     }

@@ -25,7 +25,7 @@ public class Character : Behaviour
             hwp!.m_Info.text = DisplayName(row.name);
             hwp.m_Info.color = row.col;
         }
-        if (!ShowsTag() || Resources.Load<GameObject>("FollowName") is not { } template) return;
+        if (!ShowsTag() || Resources.Load<GameObject>(ResourcePaths.FollowName) is not { } template) return;
         var tag = Instantiate(template, Transform.Position, Quaternion.Identity, A.GC?.Transform);
         if (tag.GetComponent<Follow>() is { } follow) follow.followTf = Transform;
         followTmp = tag.Transform.ChildCount > 0 ? tag.Transform.GetChild(0).GetComponent<TextMesh>() : null;

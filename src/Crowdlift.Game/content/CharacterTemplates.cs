@@ -5,8 +5,8 @@ public static class CharacterTemplates
 {
     public static void Register()
     {
-        Resources.Register("Bot", Bot);
-        Resources.Register("FollowName", FollowName);
+        Resources.Register(ResourcePaths.Bot, Bot);
+        Resources.Register(ResourcePaths.FollowName, FollowName);
     }
 
     /// <summary>A floating name tag: it keeps to its character, its child 0 the text.</summary>

@@ -6,11 +6,11 @@ public static class EscLastTemplates
 {
     public static void Register()
     {
-        Resources.Register("EscLast/Escalator", Housing);
-        Resources.Register("EscLast/Stair", EscalatorTemplates.Stair);
-        Resources.Register("EscLast/EscalatorStart", () => Landing("EscLastStart", -1.4f));
-        Resources.Register("EscLast/EscalatorEnd", () => Landing("EscLastEnd", 1.4f));
-        Resources.Register("EscLast/Line", EscalatorTemplates.Line);
+        Resources.Register(ResourcePaths.EscLastEscalator, Housing);
+        Resources.Register(ResourcePaths.EscLastStair, EscalatorTemplates.Stair);
+        Resources.Register(ResourcePaths.EscLastStart, () => Landing("EscLastStart", -1.4f));
+        Resources.Register(ResourcePaths.EscLastEnd, () => Landing("EscLastEnd", 1.4f));
+        Resources.Register(ResourcePaths.EscLastLine, EscalatorTemplates.Line);
     }
 
     private static GameObject Housing()

@@ -14,13 +14,13 @@ public static class EscalatorTemplates
 
     public static void Register()
     {
-        Resources.Register("Escalator/Escalator", Housing);
-        Resources.Register("Escalator/Stair", Stair);
-        Resources.Register("Escalator/EscalatorStart", Start);
-        Resources.Register("Escalator/EscalatorEnd", End);
-        Resources.Register("Escalator/Gather", Gather);
-        Resources.Register("Escalator/Line", Line);
-        Resources.Register("Slippery", () => new PhysicMaterial("Slippery") { DynamicFriction = 0f, StaticFriction = 0f, Bounciness = 0f });
+        Resources.Register(ResourcePaths.Escalator, Housing);
+        Resources.Register(ResourcePaths.Stair, Stair);
+        Resources.Register(ResourcePaths.EscalatorStart, Start);
+        Resources.Register(ResourcePaths.EscalatorEnd, End);
+        Resources.Register(ResourcePaths.Gather, Gather);
+        Resources.Register(ResourcePaths.Line, Line);
+        Resources.Register(ResourcePaths.Slippery, () => new PhysicMaterial("Slippery") { DynamicFriction = 0f, StaticFriction = 0f, Bounciness = 0f });
     }
 
     /// <summary>The root carries the escalator and its inflation source; the entry group (child 0) and the
@@ -54,7 +54,7 @@ public static class EscalatorTemplates
         // As wide as the entry gets when swollen, yet inside the entry walls' guards at rest: a walker in a
         // widened mouth counts as in, one beside the walls does not.
         var volume = Art.Node("StartVolume", root.Transform, new Vector3(0f, 1.5f, -1f));
-        volume.Tag = "EscStart";
+        volume.Tag = Tags.EscStart;
         Art.Box(volume, Vector3.Zero, new Vector3(5.4f, 3f, 2.5f), trigger: true);
         Arch(root.Transform, new Vector3(0f, 0f, -3.6f), 4.6f, 3.8f);
         return root;
@@ -70,7 +70,7 @@ public static class EscalatorTemplates
         var arch = Art.Node("Arch", root.Transform, Vector3.Zero);
         Arch(arch.Transform, new Vector3(0f, 0f, 1.2f), 4.6f, 3.8f);
         var end = Art.Node("EndPoint", root.Transform, new Vector3(0f, 1.5f, 2.2f));
-        end.Tag = "EscEnd";
+        end.Tag = Tags.EscEnd;
         Art.Box(end, Vector3.Zero, new Vector3(4f, 3f, 1.2f), trigger: true);
         Art.Node("JumpPoint", root.Transform, new Vector3(0f, 0.5f, 4f));
         // Child 4: past this mark a member that saw the hold walks on by itself.
@@ -83,7 +83,7 @@ public static class EscalatorTemplates
     {
         var root = new GameObject("Gather");
         var volume = Art.Node("GatherVolume", root.Transform, new Vector3(0f, 1.5f, 0f));
-        volume.Tag = "Gather";
+        volume.Tag = Tags.Gather;
         Art.Box(volume, Vector3.Zero, new Vector3(9f, 3f, 3.4f), trigger: true);
         Art.Part("Pad", root.Transform, Shapes.BevelBox(new Vector3(9f, 0.1f, 3.4f), 0.04f),
             Art.NewMat(LevelLook.GatherPad, "GatherPad"), new Vector3(0f, 0.06f, 0f));
@@ -165,7 +165,7 @@ public static class EscalatorTemplates
         var size = mesh.Bounds.Size;
         var side = MathF.Sign(at.X);
         var outward = side * (WallGuardThickness - size.X) / 2f;
-        var slippery = Resources.Load<PhysicMaterial>("Slippery");
+        var slippery = Resources.Load<PhysicMaterial>(ResourcePaths.Slippery);
         // At the entry the guard's front is cut away on a slant from its outer front corner back to the inner
         // face: a walker heading straight at the wall's end slides onto the entry, and one beside the wall finds
         // no face turned toward it. The slant moves out with the wall as the escalator swells.
@@ -286,7 +286,7 @@ public static class EscalatorTemplates
     {
         var exit = Art.Node("Exit", root, new Vector3(0f, Rise, Rise + 0.85f)).Transform;
         var lid = Art.Node("ExitLid", exit, new Vector3(0f, 1.5f, 0f));
-        lid.Tag = "EscEnd";
+        lid.Tag = Tags.EscEnd;
         // Thick toward the landing, tall, and as wide as a swollen top: the front of the pile can be pushed
         // neither through it, nor over it, nor past its ends.
         Art.Box(lid, new Vector3(0f, 1.5f, 0.6f), new Vector3(12f, 6f, 1.5f));

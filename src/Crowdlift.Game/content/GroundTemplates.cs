@@ -5,11 +5,6 @@ namespace Crowdlift;
 /// <see cref="LaneZ"/> behind R, so every ground is centred on that lane.</summary>
 public static class GroundTemplates
 {
-    public const string Water = "Water";
-    public const string TransporterGround = "TransporterEnv/TransporterGround";
-    public const string BusRoad = "TransporterEnv/BusRoad";
-    public const string Rail = "TransporterEnv/Rail";
-
     /// <summary>Where the transports run, relative to R.</summary>
     public const float LaneZ = -15f;
 
@@ -24,9 +19,9 @@ public static class GroundTemplates
 
     public static void Register()
     {
-        Resources.Register(Water, WaterGround.Build);
-        Resources.Register(TransporterGround, TransportGrounds.Embankment);
-        Resources.Register(BusRoad, TransportGrounds.BusRoad);
-        Resources.Register(Rail, TransportGrounds.Rail);
+        Resources.Register(ResourcePaths.Water, WaterGround.Build);
+        Resources.Register(ResourcePaths.TransporterGround, TransportGrounds.Embankment);
+        Resources.Register(ResourcePaths.BusRoad, TransportGrounds.BusRoad);
+        Resources.Register(ResourcePaths.Rail, TransportGrounds.Rail);
     }
 }

@@ -18,12 +18,12 @@ public static class LevelScene
         builder.escLastSpawner = Child(t, "EscLastSpawner").AddComponent<EscLastSpawner>();
         builder.peopleSpawner = Child(t, "PeopleSpawner").AddComponent<PeopleSpawner>();
         CrowdSceneValues.Configure(builder.peopleSpawner);
-        builder.upgradeParticle = Resources.Load<ParticleSystem>(CrowdEffects.UpgradePath);
-        builder.dieParticle = Resources.Load<ParticleSystem>(CrowdEffects.DiePath);
+        builder.upgradeParticle = Resources.Load<ParticleSystem>(ResourcePaths.UpgradeEffect);
+        builder.dieParticle = Resources.Load<ParticleSystem>(ResourcePaths.DieEffect);
         builder.carSpawner = Child(t, "CarSpawner").AddComponent<CarSpawner>();
         // The idle figures the escalator builder stands on the stairs.
-        if (Resources.Load<Bot>("Bot") is { } figure) builder.carSpawner.botPfs.Add(figure);
-        builder.booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath);
+        if (Resources.Load<Bot>(ResourcePaths.Bot) is { } figure) builder.carSpawner.botPfs.Add(figure);
+        builder.booster = Resources.Load<GameObject>(ResourcePaths.FeverBooster);
         // The bot spawner gathers the characters as it is made, so they come first.
         CharacterContent.Build();
         new GameObject("BotSpawner").AddComponent<BotSpawner>();

@@ -9,13 +9,17 @@ public static class LevelTemplates
     public const float GroundWidth = 14f;
     public const float CrossingLength = 160f;
     public const float StoreyHeight = 10f;
+    /// <summary>Where along a road its cars drive, and along a path its tokens slide: the traffic spawner sends
+    /// them that far behind the piece's origin, so the asphalt and the tiled band lie there too.</summary>
+    public const float CarLaneZ = -12f;
+    public const float TokenLaneZ = GroundTemplates.LaneZ;
 
     public static void Register()
     {
-        Resources.Register("Road", Road);
-        Resources.Register("Path", Path);
-        Resources.Register("Dock", Dock);
-        Resources.Register("ZebraCross", ZebraCross);
+        Resources.Register(ResourcePaths.Road, Road);
+        Resources.Register(ResourcePaths.Path, Path);
+        Resources.Register(ResourcePaths.Dock, Dock);
+        Resources.Register(ResourcePaths.ZebraCross, ZebraCross);
     }
 
     /// <summary>Child 0 the walkable platform (box collider), child 1 the asphalt crossing that the start
@@ -38,13 +42,14 @@ public static class LevelTemplates
         return root;
     }
 
-    /// <summary>Child 0 the tiled band the tokens cross on (hidden on the start path; the crossing
-    /// grounds of the last stage are laid where it sits).</summary>
+    /// <summary>Child 0 holds the tiled band the tokens cross on (hidden on the start path; the crossing
+    /// grounds of the last stage are laid where child 0 sits, so the band itself lies under it, on the lane).</summary>
     public static GameObject Path()
     {
         var root = new GameObject("Path");
-        var band = Art.Part("Band", root.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
-            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0.03f, 0f));
+        var holder = Art.Node("Band", root.Transform, new Vector3(0f, 0.03f, 0f));
+        var band = Art.Part("Tiles", holder.Transform, Shapes.Box(new Vector3(CrossingLength, 0.06f, 3.6f)),
+            Art.NewMat(LevelLook.PathTile, "PathTile"), new Vector3(0f, 0f, TokenLaneZ));
         var edge = Art.NewMat(LevelLook.PathEdge, "PathEdge");
         var edgeMesh = Shapes.Box(new Vector3(CrossingLength, 0.08f, 0.3f));
         Art.Part("EdgeBack", band.Transform, edgeMesh, edge, new Vector3(0f, 0.01f, -1.95f));
@@ -104,7 +109,7 @@ public static class LevelTemplates
     private static void Asphalt(Transform road)
     {
         var asphalt = Art.Part("Asphalt", road, Shapes.Box(new Vector3(CrossingLength, 0.08f, 5.4f)),
-            Art.NewMat(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, 0f));
+            Art.NewMat(LevelLook.Asphalt, "Asphalt"), new Vector3(0f, 0.04f, CarLaneZ));
         var a = asphalt.Transform;
         var white = Art.NewMat(LevelLook.Marking, "Marking");
         var kerb = Art.NewMat(LevelLook.Kerb, "Kerb");

@@ -42,6 +42,7 @@ public static class MainScene
         gc.gameTime = SceneValues.GameTime;
         gc.followType = SceneValues.CharacterLabels;
         gc.isNameUppercase = SceneValues.NamesUppercase;
+        gc.emojis = EmojiPictures.All();
         gc.LbgPlayerCol = SceneValues.BoardPlayerRow;
         gc.LbhBotCol = SceneValues.HudBotRow;
     }

@@ -5,7 +5,7 @@ namespace Crowdlift;
 /// hides all but the last two children, so only the default scenery makes way for it.</summary>
 public static class SceneryContent
 {
-    public const string Tag = "Environment";
+    public const string Tag = Tags.Environment;
 
     /// <summary>Where the far land starts fading into the sky.</summary>
     public const float FogStart = 230f;

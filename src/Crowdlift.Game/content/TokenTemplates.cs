@@ -5,19 +5,18 @@ namespace Crowdlift;
 /// the crowd as it slides across the path.</summary>
 public static class TokenTemplates
 {
-    public const string BoosterPath = "FeverBooster";
 
     private static readonly Color Multiply = Art.Rgb(20, 150, 255, 190);
     private static readonly Color Divide = Art.Rgb(235, 30, 45, 200);
 
     public static void Register()
     {
-        Resources.Register("CrowdScalers/2x", () => Gate("2x", Multiply));
-        Resources.Register("CrowdScalers/3x", () => Gate("3x", Multiply));
-        Resources.Register("CrowdScalers/4x", () => Gate("4x", Multiply));
-        Resources.Register("CrowdScalers/Div2", () => Gate("÷2", Divide));
-        Resources.Register("CrowdScalers/Div3", () => Gate("÷3", Divide));
-        Resources.Register(BoosterPath, Booster);
+        Resources.Register(ResourcePaths.CrowdScalers + "/2x", () => Gate("2x", Multiply));
+        Resources.Register(ResourcePaths.CrowdScalers + "/3x", () => Gate("3x", Multiply));
+        Resources.Register(ResourcePaths.CrowdScalers + "/4x", () => Gate("4x", Multiply));
+        Resources.Register(ResourcePaths.CrowdScalers + "/Div2", () => Gate("÷2", Divide));
+        Resources.Register(ResourcePaths.CrowdScalers + "/Div3", () => Gate("÷3", Divide));
+        Resources.Register(ResourcePaths.FeverBooster, Booster);
     }
 
     private static GameObject MovingProp(string name, string tag, Vector3 triggerCenter, Vector3 triggerSize)
@@ -33,7 +32,7 @@ public static class TokenTemplates
 
     private static GameObject Gate(string label, Color tint)
     {
-        var root = MovingProp("Token " + label, "Token", new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 2.2f));
+        var root = MovingProp("Token " + label, Tags.Token, new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 2.2f));
         // Gates take the multiplier and divider colours (and blink) rather than the crowd's colour.
         root.GetComponent<Bot>()!.multiplier = true;
         // Modelled lying down, thin along x: the spawner's quarter turn about x stands it up across the path.
@@ -43,9 +42,11 @@ public static class TokenTemplates
         var mesh = text.AddComponent<TextMesh>();
         mesh.Text = label;
         mesh.Color = Color.White;
-        // The spawner seats the label half a unit up; it rises from there over most of the panel.
-        mesh.CharacterSize = 1.05f;
+        // The spawner seats the label half a unit up; it rises from there above the panel, big enough to read
+        // from the view of the whole crossing.
+        mesh.CharacterSize = 2.6f;
         mesh.Anchor = TextAnchor.LowerCenter;
+        PlayEffects.GateSparks(root, tint);
         return root;
     }
 
@@ -61,7 +62,7 @@ public static class TokenTemplates
 
     private static GameObject Booster()
     {
-        var root = MovingProp("FeverBooster", "FeverBooster", Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f));
+        var root = MovingProp("FeverBooster", Tags.FeverBooster, Vector3.Zero, new Vector3(1.6f, 1.6f, 1.6f));
         var orb = Art.Part("Bolt", root.Transform, Shapes.Sphere(0.6f, 10, 6), Art.Glow(Art.Rgb(255, 150, 20), 0.9f), Vector3.Zero);
         Art.Part("Spike", orb.Transform, Shapes.Cone(0.35f, 1.1f, 6), Art.Glow(Art.Rgb(255, 220, 60), 0.9f), new Vector3(0f, 0.8f, 0f));
         Art.Part("Tail", orb.Transform, Shapes.Cone(0.35f, 1.1f, 6), Art.Glow(Art.Rgb(255, 220, 60), 0.9f), new Vector3(0f, -0.8f, 0f), new Vector3(180f, 0f, 0f));

@@ -10,19 +10,19 @@ public static class TrafficTemplates
 
     public static void Register()
     {
-        Resources.Register("Car/Sedan", () => Sedan("Sedan", CarPaints[0]));
-        Resources.Register("Car/Taxi", Taxi);
-        Resources.Register("Car/Van", () => Van("Van", CarPaints[2]));
-        Resources.Register("Car/Truck", Truck);
-        Resources.Register("Boat/Boat", TransportBoat);
-        Resources.Register("Boat/Bus", TransportBus);
-        Resources.Register("Boat/Train", TransportTrain);
+        Resources.Register(ResourcePaths.Car + "/Sedan", () => PlayEffects.HitPop(Sedan("Sedan", CarPaints[0])));
+        Resources.Register(ResourcePaths.Car + "/Taxi", () => PlayEffects.HitPop(Taxi()));
+        Resources.Register(ResourcePaths.Car + "/Van", () => PlayEffects.HitPop(Van("Van", CarPaints[2])));
+        Resources.Register(ResourcePaths.Car + "/Truck", () => PlayEffects.HitPop(Truck()));
+        Resources.Register(ResourcePaths.BoatBoat, TransportBoat);
+        Resources.Register(ResourcePaths.Boat + "/Bus", TransportBus);
+        Resources.Register(ResourcePaths.Boat + "/Train", TransportTrain);
     }
 
     /// <summary>Root of a road vehicle: tag "Car", layer "Car", a box collider and a body mesh on the root itself.</summary>
     private static GameObject VehicleRoot(string name, Vector3 bodySize, Vector3 bodyCenter, Color paint, Vector3 colliderSize)
     {
-        var root = new GameObject(name) { Tag = "Car", Layer = Layers.Of("Car") };
+        var root = new GameObject(name) { Tag = Tags.Car, Layer = Layers.Of(CrowdLayers.CarName) };
         Art.Paint(root, BodyMesh(bodySize, bodyCenter), Art.Mat(paint));
         Art.Box(root, new Vector3(0f, colliderSize.Y * 0.5f, 0f), colliderSize);
         root.AddComponent<Car>();
@@ -80,12 +80,12 @@ public static class TrafficTemplates
     /// tagged "Boat" as its child, which the crowd lands on.</summary>
     private static GameObject TransportRoot(string name, Vector3 size, float deckHeight)
     {
-        var root = new GameObject(name) { Layer = Layers.Of("Boat") };
+        var root = new GameObject(name) { Layer = Layers.Of(CrowdLayers.BoatName) };
         Art.Box(root, new Vector3(0f, size.Y * 0.5f, 0f), size, trigger: true);
         root.AddComponent<Car>();
         var deck = Art.Node("Deck", root.Transform, new Vector3(0f, deckHeight, 0f));
-        deck.Tag = "Boat";
-        deck.Layer = Layers.Of("Boat");
+        deck.Tag = Tags.Boat;
+        deck.Layer = Layers.Of(CrowdLayers.BoatName);
         Art.Box(deck, new Vector3(0f, -0.25f, 0f), new Vector3(size.X, 0.5f, size.Z));
         return root;
     }

@@ -3,16 +3,14 @@ namespace Crowdlift;
 /// <summary>What the workshop draws its generated pieces with, and its view.</summary>
 public static class WorkshopPieces
 {
-    public const string GroundTilePath = "Workshop/GroundTile";
-
     private static readonly Color RoadStart = new(0.30f, 0.80f, 0.40f);
     private static readonly Color RoadEnd = new(0.95f, 0.35f, 0.35f);
     private static readonly Color Floor = new(0.40f, 0.46f, 0.62f);
     private const float LevelHeight = 1f;
 
-    public static void Register() => Resources.Register(GroundTilePath, Tile);
+    public static void Register() => Resources.Register(ResourcePaths.GroundTile, Tile);
 
-    public static GameObject GroundTile() => Resources.Load<GameObject>(GroundTilePath)!;
+    public static GameObject GroundTile() => Resources.Load<GameObject>(ResourcePaths.GroundTile)!;
 
     /// <summary>A slab on the piece's cell and a ramp back to the piece before it.</summary>
     public static void RoadPiece(Transform road, RoadData piece, RoadData? before, float cell)

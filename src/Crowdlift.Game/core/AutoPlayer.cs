@@ -77,7 +77,7 @@ public sealed class AutoPlayer : IInputSource
     private static Vector2? EndScreenButton()
     {
         if (A.CC is not { } cc) return null;
-        if (GameController.IsLevelCompleted) return ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel) ?? Decline();
+        if (GameController.IsLevelCompleted) return UnlockCard() ?? ButtonOn(cc.levelCompleted, UIButtonType.LoadLevel) ?? Decline();
         if (!GameController.IsGameOver) return null;
         return ButtonOn(cc.gameOverUnCompleted, UIButtonType.GameOverReplay)
             ?? ButtonOn(cc.gameOverComplete, UIButtonType.GameOverReplay)
@@ -91,6 +91,13 @@ public sealed class AutoPlayer : IInputSource
             if (button.type == type && button.GameObject.ActiveInHierarchy && button.GetComponent<RectTransform>() is { } rect)
                 return rect.ScreenRect.Center;
         return null;
+    }
+
+    /// <summary>A country's last level won, the new country's card covers the level-completed screen until its button is tapped.</summary>
+    private static Vector2? UnlockCard()
+    {
+        if (A.GC?.countryLevelBar?.unlockPopUp is not { ActiveInHierarchy: true } card) return null;
+        return card.GetComponentInChildren<Button>()?.GetComponent<RectTransform>()?.ScreenRect.Center;
     }
 
     /// <summary>Without doubled coins the way on from a win is the winnings' "No Thanks", once it has appeared.</summary>

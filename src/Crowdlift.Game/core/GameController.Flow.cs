@@ -15,7 +15,7 @@ public sealed partial class GameController
         PublisherServices.NotifyLevelStarted(Level);
         State = GameState.Playing;
         player?.MouseButtonDown();
-        seams.showHud?.Invoke();
+        if (canvasController.Alive()) canvasController.ShowHud();
         if (isRuntimeLoad && elapsedLevel > 1) PlayRuntimeLevel();
     }
 
@@ -46,12 +46,12 @@ public sealed partial class GameController
         // The coins of the level just won are already in the stored balance.
         collectedCoins = 0;
         useSpawnables = true;
-        seams.easyModeOn?.Invoke();
+        if (canvasController.Alive()) canvasController.EasyModeOn();
         ResetPlayerForNextLevel();
         if (PeopleSpawner.current.Alive()) PeopleSpawner.current.isGo = false;
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
         if (adManager.Alive()) adManager.ResetMidLevel();
-        seams.fillHud?.Invoke((levelSpawner?.stg ?? 0) + 1);
+        if (canvasController.Alive()) canvasController.FillHud((levelSpawner?.stg ?? 0) + 1);
         canvasController?.ShowBoosters();
         if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
@@ -106,7 +106,7 @@ public sealed partial class GameController
         elapsedLevel += 1;
         pplNormal = false;
         if (ABTestManager.Instance?.UnlockCountry == 1) AdvanceCountryOrBuildNext();
-        seams.showLevelCompleted?.Invoke(time);
+        if (canvasController.Alive()) canvasController.ShowLevelCompleted(time);
     }
 
     private void AdvanceCountryOrBuildNext()
@@ -142,11 +142,11 @@ public sealed partial class GameController
         if (A.GetData<float>(Data.Best) < Score)
         {
             A.SetData(Data.Best, Score);
-            seams.showNewBest?.Invoke(time);
+            if (canvasController.Alive()) canvasController.ShowNewBest(time);
         }
         else
         {
-            seams.showGameOver?.Invoke(time, isComplete);
+            if (canvasController.Alive()) canvasController.ShowGameOver(time, isComplete);
         }
     }
 }

@@ -40,8 +40,6 @@ public sealed partial class GameController : Behaviour
     public FollowType followType;
     public bool isNameUppercase;
 
-    internal readonly GameControllerSeams seams = new();
-
     public override void Awake()
     {
         Application.TargetFrameRate = 60;
@@ -61,9 +59,9 @@ public sealed partial class GameController : Behaviour
         GameTime = gameTime;
         LoadStatics();
         useSpawnables = true;
-        seams.easyModeOn?.Invoke();
+        if (canvasController.Alive()) canvasController.EasyModeOn();
         isRuntimeLoad = ABTestManager.Instance?.UnlockCountry == 1;
-        seams.fillHud?.Invoke(1);
+        if (canvasController.Alive()) canvasController.FillHud(1);
         levelSpawner?.Init();
         GetPassiveGold();
         if (ShopUI.instance.Alive()) ShopUI.instance.Init();

@@ -5,23 +5,23 @@ public partial class People
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Gather")) { if (state == PeopleState.Cross && !isDead && CrossingTo(other)) EscalatorGatherTrigger(other); }
-        else if (other.CompareTag("EscStart")) { if (!isDead) EnterEscalator(other); }
-        else if (other.CompareTag("EscEnd")) { if (!isDead) ReachEscalatorEnd(); }
-        else if (other.CompareTag("Water")) { if (!isDead) Drown(); }
+        if (other.CompareTag(Tags.Gather)) { if (state == PeopleState.Cross && !isDead && CrossingTo(other)) EscalatorGatherTrigger(other); }
+        else if (other.CompareTag(Tags.EscStart)) { if (!isDead) EnterEscalator(other); }
+        else if (other.CompareTag(Tags.EscEnd)) { if (!isDead) ReachEscalatorEnd(); }
+        else if (other.CompareTag(Tags.Water)) { if (!isDead) Drown(); }
 
-        if (other.CompareTag("Token") && !spawned && !isDead) TouchToken(other);
-        if (other.CompareTag("FeverBooster")) StartFever(other);
+        if (other.CompareTag(Tags.Token) && !spawned && !isDead) TouchToken(other);
+        if (other.CompareTag(Tags.FeverBooster)) StartFever(other);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag("Token") && other.GetComponent<Bot>() is { } bot) bot.blink = false;
+        if (other.CompareTag(Tags.Token) && other.GetComponent<Bot>() is { } bot) bot.blink = false;
     }
 
     public override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag("Gather") && state == PeopleState.Cross && !isDead && !gathered && CrossingTo(other)) EscalatorGatherTrigger(other);
+        if (other.CompareTag(Tags.Gather) && state == PeopleState.Cross && !isDead && !gathered && CrossingTo(other)) EscalatorGatherTrigger(other);
     }
 
     /// <summary>A member gathers only at the area of the escalator it is leaving: one already waiting in the
@@ -32,13 +32,13 @@ public partial class People
     {
         var other = collision.GameObject;
         if (other is null) return;
-        if (other.CompareTag("Car")) { if (!isBreakCar && !isDead) HitByCar(other); }
-        else if (other.CompareTag("Boat")) { if (!onBoat && !isDead) Board(other); }
+        if (other.CompareTag(Tags.Car)) { if (!isBreakCar && !isDead) HitByCar(other); }
+        else if (other.CompareTag(Tags.Boat)) { if (!onBoat && !isDead) Board(other); }
 
-        if (other.CompareTag("EscEnd") && state == PeopleState.FillEscalator) reachedEscEnd = true;
-        if (other.CompareTag("Player")) TouchMember(other);
-        if (other.CompareTag("TransporterGround") && !isDead) LeaveOnGround();
-        if (other.Name.Contains("Ground", StringComparison.Ordinal)) LandAfterWin();
+        if (other.CompareTag(Tags.EscEnd) && state == PeopleState.FillEscalator) reachedEscEnd = true;
+        if (other.CompareTag(Tags.Player)) TouchMember(other);
+        if (other.CompareTag(Tags.TransporterGround) && !isDead) LeaveOnGround();
+        if (other.Name.Contains(Tags.GroundName, StringComparison.Ordinal)) LandAfterWin();
     }
 
     public void EscalatorGatherTrigger(Collider other)

@@ -201,7 +201,7 @@ public partial class People
     {
         if (!Physics.Raycast(Transform.Position + new Vector3(0f, 1.5f, 0f), Transform.Forward, out var hit, 10f)) return false;
         var other = hit.Collider;
-        if (other is null || other.CompareTag("Player") || other.CompareTag("EscEnd")) return false;
+        if (other is null || other.CompareTag(Tags.Player) || other.CompareTag(Tags.EscEnd)) return false;
         ChangeColor(Color.Blue);
         return true;
     }

@@ -110,12 +110,12 @@ public partial class PeopleSpawner
         if (GameController.PrefabType == 0)
         {
             foreach (var id in CrowdSkins.UnlockedIds())
-                AddTemplate("People/" + id);
+                AddTemplate(ResourcePaths.PeopleFolder + id);
         }
         else if (GameController.PrefabType == 1)
         {
-            AddTemplate("People/People1");
-            AddTemplate("People/People7");
+            AddTemplate(ResourcePaths.People1);
+            AddTemplate(ResourcePaths.People7);
         }
     }
 

@@ -36,7 +36,7 @@ public partial class PeopleSpawner
 
     public void AttachEmoji(GameObject go, bool emoji)
     {
-        var template = Resources.Load<Emoji>("EmojiHolder");
+        var template = Resources.Load<Emoji>(ResourcePaths.EmojiHolder);
         if (template is null) return;
         var bubble = Object.Instantiate(template, go.Transform.Position, Quaternion.Identity, Transform);
         bubble.followTf = go.Transform;

@@ -7,7 +7,7 @@ public static class SkinDresser
     public static void Redress(string id, int unlockedCount)
     {
         var spawner = PeopleSpawner.current;
-        if (!spawner.Alive() || Resources.Load<GameObject>(CrowdTemplates.Folder + id) is not { } template) return;
+        if (!spawner.Alive() || Resources.Load<GameObject>(ResourcePaths.PeopleFolder + id) is not { } template) return;
         var look = new SkinLook(template);
         var peoples = spawner.peoples;
         var rounds = 0;

@@ -21,11 +21,11 @@ public class EscLastSpawner : Behaviour
     {
         if (isLoadPfs) return;
         isLoadPfs = true;
-        escalatorPf = Resources.Load<EscLast>("EscLast/Escalator");
-        stairPf = Resources.Load<GameObject>("EscLast/Stair");
-        startPf = Resources.Load<GameObject>("EscLast/EscalatorStart");
-        endPf = Resources.Load<GameObject>("EscLast/EscalatorEnd");
-        linePf = Resources.Load<LineMesh>("EscLast/Line");
+        escalatorPf = Resources.Load<EscLast>(ResourcePaths.EscLastEscalator);
+        stairPf = Resources.Load<GameObject>(ResourcePaths.EscLastStair);
+        startPf = Resources.Load<GameObject>(ResourcePaths.EscLastStart);
+        endPf = Resources.Load<GameObject>(ResourcePaths.EscLastEnd);
+        linePf = Resources.Load<LineMesh>(ResourcePaths.EscLastLine);
         if (stairPf is not null) stairSize = stairPf.Transform.LossyScale;
     }
 

@@ -152,7 +152,7 @@ public partial class Escalator : Behaviour
         // pile from climbing out over the rails.
         middleLine = CreateRail(linePf, MiddleRailAt, shared, new Vector2(3f, 7f));
         if (middleLine.GetComponent<MeshRenderer>() is { } hidden) hidden.Enabled = false;
-        var slippery = Resources.Load<PhysicMaterial>("Slippery");
+        var slippery = Resources.Load<PhysicMaterial>(ResourcePaths.Slippery);
         if (middleLine.GetComponent<MeshCollider>() is { } body) body.SharedMaterial = slippery;
         var scale = middleLine.Transform.LocalScale;
         middleLine.Transform.LocalScale = new Vector3(20f, scale.Y, scale.Z);
@@ -219,7 +219,7 @@ public partial class Escalator : Behaviour
     private void PlaceZebraCross()
     {
         var holder = A.LevelSpawner?.Transform;
-        var zebra = Resources.Load<GameObject>("ZebraCross");
+        var zebra = Resources.Load<GameObject>(ResourcePaths.ZebraCross);
         if (zebra is null || holder is null || holder.ChildCount < 3 || escEndTf is null) return;
         var e = escEndTf.Position;
         Instantiate(zebra, new Vector3(e.X, e.Y + 0.1f, e.Z + 4.5f), Quaternion.Identity, holder.GetChild(2));

@@ -22,12 +22,12 @@ public class EscalatorSpawner : Behaviour
     {
         if (isLoadPfs) return;
         isLoadPfs = true;
-        escalatorPf = Resources.Load<Escalator>("Escalator/Escalator");
-        stairPf = Resources.Load<GameObject>("Escalator/Stair");
-        startPf = Resources.Load<GameObject>("Escalator/EscalatorStart");
-        endPf = Resources.Load<GameObject>("Escalator/EscalatorEnd");
-        gatherPf = Resources.Load<GameObject>("Escalator/Gather");
-        linePf = Resources.Load<LineMesh>("Escalator/Line");
+        escalatorPf = Resources.Load<Escalator>(ResourcePaths.Escalator);
+        stairPf = Resources.Load<GameObject>(ResourcePaths.Stair);
+        startPf = Resources.Load<GameObject>(ResourcePaths.EscalatorStart);
+        endPf = Resources.Load<GameObject>(ResourcePaths.EscalatorEnd);
+        gatherPf = Resources.Load<GameObject>(ResourcePaths.Gather);
+        linePf = Resources.Load<LineMesh>(ResourcePaths.Line);
         if (stairPf is not null) stairSize = stairPf.Transform.LossyScale;
     }
 

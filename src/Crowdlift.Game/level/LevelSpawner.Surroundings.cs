@@ -8,9 +8,6 @@ public partial class LevelSpawner
     private const float TrackFrom = -300f;
     private const int TrackPieces = 120;
 
-    private static readonly string[] CityPaths =
-        { "Cities/France", "Cities/China", "Cities/Usa", "Cities/India", "Cities/Russia", "Cities/Egypt" };
-
     /// <summary>Cars on the stage's road and tokens on its path; with country mode 2 from level 10 on, two token
     /// streams and no cars.</summary>
     private void AddStageTraffic()
@@ -40,7 +37,7 @@ public partial class LevelSpawner
     public void InstantiateCities()
     {
         cities.Clear();
-        foreach (var path in CityPaths)
+        foreach (var path in ResourcePaths.Cities)
             if (Resources.Load<GameObject>(path) is { } city) cities.Add(city);
     }
 
@@ -50,7 +47,7 @@ public partial class LevelSpawner
         var city = cities[GameController.Level / 5 % cities.Count];
         var copy = Instantiate(city);
         copy.Transform.Position = cityPos - new Vector3(0f, 20f, 80f);
-        if (GameObject.FindWithTag("Environment") is { } scenery)
+        if (GameObject.FindWithTag(Tags.Environment) is { } scenery)
         {
             var keepFrom = scenery.Transform.ChildCount - 2;
             for (var i = 0; i < keepFrom; i++) scenery.Transform.GetChild(i).GameObject.SetActive(false);
@@ -61,7 +58,7 @@ public partial class LevelSpawner
     public void CreateWater()
     {
         if (!TryGroundPoint(out var r, out var lastPath)) return;
-        PlaceGround("Water", r);
+        PlaceGround(ResourcePaths.Water, r);
         lastPath.SetActive(false);
     }
 
@@ -69,14 +66,14 @@ public partial class LevelSpawner
     {
         if (!TryGroundPoint(out var r, out var lastPath)) return;
         LayTransporterGround(r, lastPath);
-        PlaceGround("TransporterEnv/BusRoad", r);
+        PlaceGround(ResourcePaths.BusRoad, r);
     }
 
     public void CreateTrainEnv()
     {
         if (!TryGroundPoint(out var r, out var lastPath)) return;
         LayTransporterGround(r, lastPath);
-        var rail = PlaceGround("TransporterEnv/Rail", r);
+        var rail = PlaceGround(ResourcePaths.Rail, r);
         if (rail is null || rail.Transform.ChildCount == 0) return;
         var piece = rail.Transform.GetChild(0);
         var at = piece.Position;
@@ -87,7 +84,7 @@ public partial class LevelSpawner
     private void LayTransporterGround(Vector3 r, GameObject lastPath)
     {
         lastPath.SetActive(false);
-        var ground = PlaceGround("TransporterEnv/TransporterGround", r + new Vector3(0f, -0.2f, 0f));
+        var ground = PlaceGround(ResourcePaths.TransporterGround, r + new Vector3(0f, -0.2f, 0f));
         if (ground is null || ground.Transform.ChildCount == 0) return;
         if (ground.Transform.GetChild(0).GetComponent<MeshRenderer>() is { } renderer && A.GC is { } gc)
             renderer.Material.Color = gc.levelCol;

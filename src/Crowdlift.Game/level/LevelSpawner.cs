@@ -256,7 +256,7 @@ public partial class LevelSpawner : Behaviour
             ground.Position += new Vector3(0f, 0f, 12f);
             if (ground.GetComponent<BoxCollider>() is { } box) box.Center = new Vector3(0f, 0f, -0.1f);
         }
-        if (Resources.Load<GameObject>("Dock") is { } dockPf)
+        if (Resources.Load<GameObject>(ResourcePaths.Dock) is { } dockPf)
         {
             var dock = Instantiate(dockPf, s + new Vector3(0f, 0f, -6.75f), Quaternion.Identity, Transform);
             if (currentCity.Alive() && currentCity!.Name == "France(Clone)" && dock.Transform.ChildCount > 0

@@ -23,8 +23,8 @@ public class RoadSpawner : Behaviour
 
     public override void Awake()
     {
-        roadPf = Resources.Load<GameObject>("Road");
-        pathPf = Resources.Load<GameObject>("Path");
+        roadPf = Resources.Load<GameObject>(ResourcePaths.Road);
+        pathPf = Resources.Load<GameObject>(ResourcePaths.Path);
         enviroment = GameObject.FindObjectOfType<Enviroment>();
         aBTestManager = GameObject.FindObjectOfType<ABTestManager>();
     }

@@ -10,13 +10,14 @@ public static class ServicePrompts
     public static bool InTheWay(out Vector2? button)
     {
         button = null;
-        if (AdCard.current is { } ad && ad.Alive() && Shown(ad.card))
+        // The review dialog opens over an advert still showing, and takes the taps until it is answered.
+        if (ReviewDialog.current is { } review && review.Alive() && Shown(review.dialog))
         {
-            if (Shown(ad.closeButton)) button = Centre(ad.closeButton!);
+            if (Shown(review.notNowButton)) button = Centre(review.notNowButton!);
             return true;
         }
-        if (ReviewDialog.current is not { } review || !review.Alive() || !Shown(review.dialog)) return false;
-        if (Shown(review.notNowButton)) button = Centre(review.notNowButton!);
+        if (AdCard.current is not { } ad || !ad.Alive() || !Shown(ad.card)) return false;
+        if (Shown(ad.closeButton)) button = Centre(ad.closeButton!);
         return true;
     }
 

@@ -20,9 +20,9 @@ public class CarSpawner : Behaviour
 
     public override void Awake()
     {
-        carPfs = Resources.LoadAll<Car>("Car").ToList();
-        if (ABTestManager.Instance?.UnlockCountry == 1) boatPfs = Resources.LoadAll<Car>("Boat").ToList();
-        else if (Resources.Load<Car>("Boat/Boat") is { } boat) boatPfs.Add(boat);
+        carPfs = Resources.LoadAll<Car>(ResourcePaths.Car).ToList();
+        if (ABTestManager.Instance?.UnlockCountry == 1) boatPfs = Resources.LoadAll<Car>(ResourcePaths.Boat).ToList();
+        else if (Resources.Load<Car>(ResourcePaths.BoatBoat) is { } boat) boatPfs.Add(boat);
     }
 
     public void AddRoad(GameObject road, float crtTime, float dstTime, float speed, bool isRight) =>
@@ -63,7 +63,7 @@ public class CarSpawner : Behaviour
 
     private IEnumerator CreateCarsCor(Transform roadTf, float crtTime, float dstTime, float speed, bool isRight)
     {
-        var mask = LayerMask.GetMask("Car");
+        var mask = LayerMask.GetMask(CrowdLayers.CarName);
         var sign = Sign(isRight);
         var pos = roadTf.Position + new Vector3(CarSideOffset * sign, 0f, -12f);
         var rot = Quat.Euler(0f, 90f * sign, 0f);
@@ -88,7 +88,7 @@ public class CarSpawner : Behaviour
 
     private IEnumerator CreateBoatCor(Transform roadTf, float crtTime, float dstTime, float speed, bool isRight, int transportType)
     {
-        var mask = LayerMask.GetMask("Boat");
+        var mask = LayerMask.GetMask(CrowdLayers.BoatName);
         var levelSpawner = A.LevelSpawner;
         if (levelSpawner?.escalatorSpawner is { } escalators) escalators.lastEscLookRight = isRight;
         var pos = roadTf.Position + new Vector3(isRight ? -TransportSideOffset : TransportSideOffset, 0f, -15f);
@@ -119,11 +119,11 @@ public class CarSpawner : Behaviour
 
     private IEnumerator CreateTokens(Transform pathTf, float crtTime, float dstTime, float speed, bool isRight)
     {
-        var mask = LayerMask.GetMask("People");
+        var mask = LayerMask.GetMask(CrowdLayers.PeopleName);
         var sign = Sign(isRight);
         var pos = pathTf.Position + new Vector3(CarSideOffset * sign, 0f, -15f);
         var rot = Quat.Euler(0f, 90f * sign, 0f);
-        tokenPfs = Resources.LoadAll<GameObject>("CrowdScalers").ToList();
+        tokenPfs = Resources.LoadAll<GameObject>(ResourcePaths.CrowdScalers).ToList();
         GameObject? lastBot = null;
         var isRed = false;
         var crtTimeTmp = 0f;

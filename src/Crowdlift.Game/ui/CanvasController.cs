@@ -38,24 +38,11 @@ public class CanvasController : Behaviour
     {
         if (GameController.Instance is not { } gc) return;
         gc.canvasController = this;
-        Serve(gc.seams);
-    }
-
-    // The game controller reaches the interface through these.
-    private void Serve(GameControllerSeams seams)
-    {
-        seams.fillHud = FillHud;
-        seams.easyModeOn = EasyModeOn;
-        seams.showHud = ShowHud;
-        seams.showLevelCompleted = time => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
-        seams.showNewBest = time => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
-        seams.showGameOver = (time, isComplete) =>
-            GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
     }
 
     /// <summary>Every HUD figure from the game values, and the level bar at the start of a level of
     /// <paramref name="stage"/> stages.</summary>
-    private void FillHud(int stage)
+    public void FillHud(int stage)
     {
         HudScore(GameController.Score);
         HudBest(GameController.Best);
@@ -66,7 +53,15 @@ public class CanvasController : Behaviour
         HudLevelBar(GameController.Level, 0f, 0f, "", stage);
     }
 
-    private void EasyModeOn() => isEzMod = true;
+    public void EasyModeOn() => isEzMod = true;
+
+    /// <summary>The level-completed screen after <paramref name="time"/> seconds, with the leaderboard as it stands.</summary>
+    public void ShowLevelCompleted(float time) => LevelCompleted(time, GameController.Level, LeaderBoardData.GetDatas());
+
+    public void ShowNewBest(float time) => NewBest(time, GameController.Score, GameController.Level, LeaderBoardData.GetDatas());
+
+    public void ShowGameOver(float time, bool isComplete) =>
+        GameOver(time, GameController.Score, GameController.Best, GameController.Level, LeaderBoardData.GetDatas(), isComplete);
 
     public void ShowBoosters()
     {
@@ -251,7 +246,7 @@ public class CanvasController : Behaviour
 
     public void ReadPlayerName()
     {
-        var holder = GameObject.FindWithTag("Name");
+        var holder = GameObject.FindWithTag(Tags.Name);
         if (holder is null) return;
         playerNameInp = holder.GetComponent<InputField>();
         if (!playerNameInp.Alive()) return;

@@ -72,6 +72,36 @@ public class TriggerTests
         Assert.Equal(409, log.Count("TriggerStay"));
     }
 
+    /// <summary>A solid turned into a trigger over a resting body (an escalator's exit lid opening over its
+    /// sleeping crowd). The broad phase drops the pair of two resting sides at a step set by where the pair sits in
+    /// its tables, which differed from process to process, so the enter came at once or only after a wake. It now
+    /// comes once the body wakes, however long the two have rested.</summary>
+    [Fact]
+    public void ATriggerAppearingOverARestingBodyIsEnteredOnceTheBodyWakes()
+    {
+        for (var rested = 0; rested < 128; rested += 3)
+        {
+            var host = Host();
+            Ground();
+            var lid = Box("Lid", new Vector3(0f, 1f, 0f), new Vector3(3f, 2f, 3f), layer: 1);
+            var log = lid.GameObject.AddComponent<ContactLog>();
+            Physics.IgnoreLayerCollision(0, 1, true);
+            var rb = Capsule("Walker", new Vector3(0f, 1f, 0f));
+            rb.Constraints = RigidbodyConstraints.FreezeRotation;
+            Assert.True(host.RunUntil(() => rb.IsSleeping, 600) >= 0, "the walker never came to rest");
+            host.Step(rested);
+            Physics.IgnoreLayerCollision(0, 1, false);
+
+            lid.IsTrigger = true;
+            host.Step(5);
+            Assert.True(log.Count("TriggerEnter") == 0, $"entered while both rested, after resting {rested} steps");
+
+            rb.WakeUp();
+            host.Step(2);
+            Assert.Equal(1, log.Count("TriggerEnter"));
+        }
+    }
+
     /// <summary>A capsule standing on the ground inside a trigger zone, which it soon rests in.</summary>
     private (HeadlessHost Host, ContactLog Log, Rigidbody Walker) WalkerRestingInAZone()
     {

@@ -40,6 +40,40 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_press_and_release_inside_one_frame_still_clicks_once()
+    {
+        var ui = new UiScene();
+        var clicks = ui.Add<Image>("button", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
+
+        ui.Host.Input.QuickTap(new Vector2(270f, 480f));
+        ui.Host.Step(3);
+
+        Assert.Equal(1, clicks.count);
+    }
+
+    [Fact]
+    public void The_hold_key_holds_the_primary_button_but_presses_nothing_on_screen()
+    {
+        var ui = new UiScene();
+        var clicks = ui.Add<Image>("button", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
+        ui.Host.Input.PointerPosition = new Vector2(270f, 480f);
+        var downs = 0;
+        var held = 0;
+
+        ui.Host.Input.KeyDown(KeyCode.Space);
+        for (var i = 0; i < 3; i++)
+        {
+            ui.Host.Step();
+            if (Input.GetMouseButtonDown(0)) downs++;
+            if (Input.GetMouseButton(0)) held++;
+        }
+        ui.Host.Input.KeyUp(KeyCode.Space);
+        ui.Host.Step();
+
+        Assert.Equal((1, 3, true, 0), (downs, held, Input.GetMouseButtonUp(0), clicks.count));
+    }
+
+    [Fact]
     public void A_higher_sorting_order_canvas_is_on_top_whatever_the_creation_order()
     {
         var ui = new UiScene();

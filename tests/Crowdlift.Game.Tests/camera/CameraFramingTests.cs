@@ -8,7 +8,11 @@ public class CameraFramingTests : IDisposable
 {
     private readonly GameHarness harness = new();
 
-    public void Dispose() => harness.Dispose();
+    public void Dispose()
+    {
+        Screen.SetSize(540, 960);
+        harness.Dispose();
+    }
 
     private static void InView(Crowdlift.Engine.Camera cam, Vector3 point, string what)
     {
@@ -44,5 +48,74 @@ public class CameraFramingTests : IDisposable
         harness.Step(180);
         InView(A.CM!.cam!, spawner.escalators[1].startPos, "the foot of the second escalator");
         InView(A.CM!.cam!, spawner.escalators[1].endPos, "the top of the second escalator");
+    }
+
+    /// <summary>The gate labels must read 28 pixels tall in the phone window; landscape windows show more of the
+    /// level, so less.</summary>
+    [Theory]
+    [InlineData(540, 960, 28f)]
+    [InlineData(960, 540, 14f)]
+    [InlineData(1920, 1080, 14f)]
+    public void While_the_crowd_waits_at_an_exit_the_whole_crossing_is_in_the_open_middle(int width, int height, float labelPixels)
+    {
+        Screen.SetSize(width, height);
+        harness.StartPlaying();
+        var escalator = A.LevelSpawner!.escalatorSpawner!.escalators[0];
+        harness.RunUntil(() => escalator.openEndLid, 60 * 25, "the crowd never reached the first exit");
+        harness.Step(150);
+        var cam = A.CM!.cam!;
+        var open = OpenBand();
+
+        var car = CrossingCars(escalator).FirstOrDefault() ?? throw new InvalidOperationException("no car on the first road");
+        var towardLane = car.goLeft ? -1f : 1f;
+        var road = car.Transform.Position;
+        // Two seconds of its approach at its speed, up to the crowd's lane.
+        for (var d = 0f; d <= car.speed * 2f; d += 2f)
+            InBand(cam, open, new Vector3(escalator.endPos.X - towardLane * d, road.Y, road.Z), $"the road {d} units before the lane");
+        InBand(cam, open, escalator.endPos, "the crowd at the exit");
+        InBand(cam, open, escalator.gatherPos, "the gather area");
+
+        var gate = FindGate(escalator, cam);
+        var label = gate.Transform.GetChild(1).GetComponent<TextMesh>()!;
+        var foot = cam.WorldToScreenPoint(label.Transform.Position);
+        var head = cam.WorldToScreenPoint(label.Transform.TransformPoint(new Vector3(0f, label.LineHeight, 0f)));
+        Assert.True(Vector2.Distance(new(foot.X, foot.Y), new(head.X, head.Y)) >= labelPixels, $"the gate label '{label.Text}' is {Vector2.Distance(new(foot.X, foot.Y), new(head.X, head.Y)):0.#} px tall at {Vector3.Distance(cam.Transform.Position, label.Transform.Position):0} units, scale {label.Transform.LossyScale}, size {label.LineHeight}");
+    }
+
+    /// <summary>Screen rows (pixels, y up) between the window's bottom and the lowest of the pills along the top.</summary>
+    private static (float Bottom, float Top) OpenBand()
+    {
+        var top = (float)Screen.Height;
+        foreach (var image in A.CC!.hud!.GetComponentsInChildren<Image>())
+        {
+            var rect = image.GetComponent<RectTransform>()!;
+            if (rect.AnchorMin.Y == 1f && rect.AnchorMax.Y == 1f) top = MathF.Min(top, rect.ScreenRect.YMin);
+        }
+        return (0f, top);
+    }
+
+    private static void InBand(Crowdlift.Engine.Camera cam, (float Bottom, float Top) band, Vector3 point, string what)
+    {
+        var s = cam.WorldToScreenPoint(point);
+        Assert.True(s.Z > 0f && s.X > 0f && s.X < Screen.Width && s.Y > band.Bottom && s.Y < band.Top,
+            $"{what} is at pixel {s} of {Screen.Width}x{Screen.Height}, open rows {band.Bottom}..{band.Top}");
+    }
+
+    private static IEnumerable<Car> CrossingCars(global::Crowdlift.Escalator escalator) =>
+        A.LevelSpawner!.carSpawner!.cars.Where(go => go.Alive()).Select(go => go.GetComponent<Car>()!)
+            .Where(c => MathF.Abs(c.Transform.Position.Y - escalator.endPos.Y) < 6f
+                && c.Transform.Position.Z > escalator.endPos.Z && c.Transform.Position.Z < escalator.gatherPos.Z);
+
+    // A gate crossing the crowd's lane, in front of the camera.
+    private Bot FindGate(global::Crowdlift.Escalator escalator, Crowdlift.Engine.Camera cam)
+    {
+        Bot? gate = null;
+        harness.RunUntil(() =>
+        {
+            gate = GameObject.FindObjectsOfType<Bot>().FirstOrDefault(b => b.CompareTag("Token") && b.Transform.ChildCount > 1
+                && MathF.Abs(b.Transform.Position.X - escalator.endPos.X) < 4f && MathF.Abs(b.Transform.Position.Y - escalator.endPos.Y) < 6f);
+            return gate is not null;
+        }, 60 * 10, "no gate came by the crowd's lane");
+        return gate!;
     }
 }

@@ -22,7 +22,7 @@ public class CityTemplatesTests
     [Fact]
     public void TheCitiesLoadInCountryOrderAndTheFrenchOneKeepsTheNameTheDockLooksFor()
     {
-        var names = CityTemplates.Paths.Select(p => Load(p).Name).ToArray();
+        var names = ResourcePaths.Cities.Select(p => Load(p).Name).ToArray();
         Assert.Equal(new[] { "France", "China", "Usa", "India", "Russia", "Egypt" }, names);
         Assert.Equal("France(Clone)", Crowdlift.Engine.Object.Instantiate(Load("Cities/France")).Name);
     }

@@ -20,7 +20,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(1, GameController.Life);
         Assert.Equal(120f, GameController.GameTime);
         Assert.Contains(gc.levelCol, gc.levelCols);
-        Assert.Same(Resources.Load<Material>(MaterialTemplates.Road), gc.roadMat);
+        Assert.Same(Resources.Load<Material>(ResourcePaths.RoadMaterial), gc.roadMat);
         Assert.Equal(gc.levelCol, gc.roadMat!.Color);
         Assert.Equal(60, Application.TargetFrameRate);
     }
@@ -38,8 +38,7 @@ public sealed class GameControllerTests : IDisposable
     public void A_win_writes_the_profile_only_when_the_services_report_back()
     {
         var gc = StartLevel();
-        float? panelDelay = null;
-        gc.seams.showLevelCompleted = t => panelDelay = t;
+        var panel = gc.canvasController!.levelCompleted!.GameObject;
         gc.collectedCoins = 7;
 
         gc.LevelCompleted(1f);
@@ -47,10 +46,10 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(GameState.LevelCompleted, GameController.State);
         Assert.Equal(1, game.CountLog("LEVEL COMPLETED EVENT"));
         Assert.Equal(1, A.GetData<int>(Data.Level));
-        Assert.Null(panelDelay);
 
-        game.RunUntil(() => panelDelay is not null, 5, "the level-completed panel was never asked for");
-        Assert.Equal(1f, panelDelay);
+        game.RunUntil(() => A.GetData<int>(Data.Level) == 2, 5, "the services never reported the win back");
+        Assert.False(panel.ActiveSelf);   // the panel waits the second it was given
+        game.RunUntil(() => panel.ActiveSelf, 70, "the level-completed panel never showed");
         Assert.Equal(2, A.GetData<int>(Data.Level));
         Assert.Equal(7, A.GetData<int>(Data.Coin));
         Assert.True(A.GetData<bool>(Data.IsWin));
@@ -63,8 +62,7 @@ public sealed class GameControllerTests : IDisposable
     public void A_loss_is_taken_after_its_wait_and_writes_the_profile_in_the_callback()
     {
         var gc = StartLevel();
-        var shown = false;
-        gc.seams.showGameOver = (_, _) => shown = true;
+        bool Shown() => gc.canvasController!.gameOverComplete!.GameObject.ActiveSelf;
         PlayerPrefs.SetFloat("Score", 3f);
 
         gc.GameOver(0f, 0f, true);
@@ -74,7 +72,7 @@ public sealed class GameControllerTests : IDisposable
         Assert.Equal(1, game.CountLog("GAME OVER EVENT"));
         Assert.True(A.GetData<bool>(Data.IsWin));
 
-        game.RunUntil(() => shown, 3, "the game-over panel was never asked for");
+        game.RunUntil(Shown, 5, "the game-over panel never showed");
         Assert.False(A.GetData<bool>(Data.IsWin));
         Assert.Equal(A.ColStr(gc.levelCol), PlayerPrefs.GetString("LevelColor"));
         Assert.Equal(0f, A.GetData<float>(Data.Score));
@@ -90,14 +88,13 @@ public sealed class GameControllerTests : IDisposable
         PlayerPrefs.SetFloat("Best", best);
         var gc = StartLevel();
         GameController.Score = score;
-        string? panel = null;
-        gc.seams.showNewBest = _ => panel = "best";
-        gc.seams.showGameOver = (_, _) => panel = "over";
+        var cc = gc.canvasController!;
 
         gc.GameOver(0f, 0f, true);
-        game.RunUntil(() => panel is not null, 10, "no end panel was asked for");
+        game.RunUntil(() => cc.newBest!.GameObject.ActiveSelf || cc.gameOverComplete!.GameObject.ActiveSelf, 10, "no end panel showed");
 
-        Assert.Equal(newBest ? "best" : "over", panel);
+        Assert.Equal(newBest, cc.newBest!.GameObject.ActiveSelf);
+        Assert.Equal(!newBest, cc.gameOverComplete!.GameObject.ActiveSelf);
         Assert.Equal(newBest ? score : best, A.GetData<float>(Data.Best));
     }
 
@@ -105,8 +102,6 @@ public sealed class GameControllerTests : IDisposable
     public void Two_losses_in_one_frame_are_reported_once()
     {
         var gc = StartLevel();
-        var panels = 0;
-        gc.seams.showGameOver = (_, _) => panels++;
 
         gc.GameOver(0f, 0f, true);
         gc.GameOver(0f, 0f, true);
@@ -114,7 +109,8 @@ public sealed class GameControllerTests : IDisposable
 
         Assert.Equal(1, game.CountLog("Publisher services: level 1 failed"));
         Assert.Equal(1, game.CountLog("GAME OVER EVENT"));
-        Assert.Equal(1, panels);
+        Assert.Single(game.Log, l => l.StartsWith("outcome level=1 result=failed", StringComparison.Ordinal));
+        Assert.True(gc.canvasController!.gameOverComplete!.GameObject.ActiveSelf);
     }
 
     [Fact]

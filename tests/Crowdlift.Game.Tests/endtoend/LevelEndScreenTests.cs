@@ -31,7 +31,9 @@ public sealed class LevelEndScreenTests : IDisposable
 
         var collected = game.Controller.collectedCoins;
         Assert.True(collected > 0, "nobody boarded");
-        Assert.Equal("+" + collected, cc.lbdCoinInfo!.Transform.GetChild(0).GetComponent<Text>()!.Content);
+        // The badge counts up to the level's coins.
+        var badge = cc.lbdCoinInfo!.Transform.GetChild(0).GetComponent<Text>()!;
+        game.RunUntil(() => badge.Content == "+" + collected, 90, $"the badge counting up to +{collected}");
         Assert.Equal("+ " + 2 * collected, game.Controller.end_Level_Winnings!.text!.Content);
         var balance = CoinCounter.current!.moneyText!.Content;
         Assert.Equal(A.GetData<int>(Data.Coin), int.Parse(balance) + collected);

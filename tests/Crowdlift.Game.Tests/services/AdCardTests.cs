@@ -39,4 +39,27 @@ public sealed class AdCardTests : IDisposable
         Assert.Null(AdMediation.Showing);
         Assert.False(card.card.ActiveSelf);
     }
+
+    /// <summary>The review asked for at a level end opens over an interstitial still showing: the dialog takes the
+    /// taps, so it is answered first. The built-in player used to tap the advert's close button under it forever.</summary>
+    [Fact]
+    public void A_review_dialog_over_an_advert_is_answered_first_then_the_advert_closed()
+    {
+        var gc = game.ComposeMain();
+        game.Step((int)(AdMediation.LoadSeconds * 60) + 5);
+        AdMediation.ShowInterstitial();
+        var card = AdCard.current!;
+        game.RunUntil(() => card.closeButton!.ActiveSelf, 6 * 60, "the close button never appeared");
+        gc.iAReviewManager!.RequestReview();
+        var review = ReviewDialog.current!;
+        game.RunUntil(() => review.dialog!.ActiveSelf, 60, "the review dialog never opened");
+
+        Assert.True(ServicePrompts.InTheWay(out var first));
+        Assert.Equal(review.notNowButton!.GetComponent<RectTransform>()!.ScreenRect.Center, first);
+
+        game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Idle);
+        game.RunUntil(() => !ServicePrompts.InTheWay(out _), 20 * 60, "the built-in player never got past the review dialog and the advert");
+        Assert.False(review.dialog!.ActiveSelf);
+        Assert.False(card.card!.ActiveSelf);
+    }
 }

@@ -98,7 +98,7 @@ public class CarSpawnerTests : IDisposable
     {
         Compose($"GamePlay={gamePlay}");
         GameController.Level = level;
-        var booster = Resources.Load<GameObject>(TokenTemplates.BoosterPath)!;
+        var booster = Resources.Load<GameObject>(ResourcePaths.FeverBooster)!;
         var levelSpawner = new GameObject("LevelSpawner").AddComponent<LevelSpawner>();
         levelSpawner.booster = booster;
         A.GC!.levelSpawner = levelSpawner;

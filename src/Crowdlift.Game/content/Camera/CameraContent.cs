@@ -27,6 +27,7 @@ public static class CameraContent
         rig.followTf = anchor;
         rig.isSmooth = true;
         rig.cam = MainCamera(rig.Transform);
+        rig.crossingShot = rig.GameObject.AddComponent<CrossingShot>();
         Sun();
         return rig;
     }

@@ -4,13 +4,10 @@ namespace Crowdlift;
 /// copied onto every member, and the puff left where a member dies.</summary>
 public static class CrowdEffects
 {
-    public const string UpgradePath = "Effects/Upgrade";
-    public const string DiePath = "Effects/Die";
-
     public static void Register()
     {
-        Resources.Register(UpgradePath, () => Upgrade().GameObject);
-        Resources.Register(DiePath, () => Die().GameObject);
+        Resources.Register(ResourcePaths.UpgradeEffect, () => Upgrade().GameObject);
+        Resources.Register(ResourcePaths.DieEffect, () => Die().GameObject);
     }
 
     /// <summary>Child 2 of a member: a short golden sparkle played once when fever mode starts.</summary>
@@ -39,7 +36,8 @@ public static class CrowdEffects
         return ps;
     }
 
-    private static ParticleSystem Effect(string name, Transform? parent, Color colour, int burst, float speed, float size, float life)
+    /// <summary>A one-shot emitter of <paramref name="burst"/> particles, still until played.</summary>
+    internal static ParticleSystem Effect(string name, Transform? parent, Color colour, int burst, float speed, float size, float life)
     {
         var go = new GameObject(name);
         if (parent is not null) go.Transform.SetParent(parent, false);

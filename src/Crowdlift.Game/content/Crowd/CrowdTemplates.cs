@@ -4,8 +4,6 @@ namespace Crowdlift;
 /// A member stands on its own origin: a capsule of radius 0.5 and height 2 above it.</summary>
 public static class CrowdTemplates
 {
-    public const string Folder = "People/";
-    public const string EmojiPath = "EmojiHolder";
     public const float Height = 2f;
 
     // One mesh per part, shared by every member of every skin, so the renderer can batch them.
@@ -20,15 +18,15 @@ public static class CrowdTemplates
         foreach (var look in CrowdSkinLooks.All)
         {
             var skin = look;
-            Resources.Register(Folder + skin.Id, () => Build(skin));
+            Resources.Register(ResourcePaths.PeopleFolder + skin.Id, () => Build(skin));
         }
-        Resources.Register(EmojiPath, BuildEmoji);
+        Resources.Register(ResourcePaths.EmojiHolder, BuildEmoji);
     }
 
     /// <summary>Child 0 the model root (head), child 1 the body with the feet as its child 0, child 2 the fever burst.</summary>
     public static GameObject Build(CrowdSkinLooks.Look look)
     {
-        var root = new GameObject(look.Id) { Tag = "Player", Layer = CrowdLayers.Crowd };
+        var root = new GameObject(look.Id) { Tag = Tags.Player, Layer = CrowdLayers.Crowd };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
         // Air drag shapes the leap off the last escalator: launched at (0, 10, 17) from its top, a walker
@@ -81,9 +79,11 @@ public static class CrowdTemplates
     private static GameObject BuildEmoji()
     {
         var root = new GameObject("EmojiHolder");
-        root.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(1.6f, 1.6f);
+        root.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(2.2f, 2.2f);
         var r = root.AddComponent<MeshRenderer>();
-        r.SharedMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Standard) { Name = "Emoji" };
+        // It shows a picture from its first frame on: a mesh first drawn without a texture and then with one is
+        // drawn by the renderer with a single texel of it.
+        r.SharedMaterial = new Material(Shader.Find("Unlit/Transparent") ?? Shader.Standard) { Name = "Emoji", MainTexture = EmojiPictures.All()[0].Texture };
         r.Enabled = false;
         var bubble = new GameObject("Bubble");
         bubble.Transform.SetParent(root.Transform, false);

@@ -11,7 +11,7 @@ public static class SkinPictures
     public static Sprite? For(CrowdSkinLooks.Look look)
     {
         if (pictures.TryGetValue(look.Id, out var sprite)) return sprite;
-        if (Resources.Load<GameObject>(CrowdTemplates.Folder + look.Id) is not { } template) return null;
+        if (Resources.Load<GameObject>(ResourcePaths.PeopleFolder + look.Id) is not { } template) return null;
         sprite = ModelPicture.Request(template, Placeholder(look)).Sprite;
         sprite.Name = look.Id;
         pictures[look.Id] = sprite;

@@ -40,7 +40,7 @@ internal static class BoosterContent
         price.Alignment = TextAnchor.MiddleRight;
         UiKit.Coin("Coin", t, UiKit.Centre, new Vector2(70f, -88f), 64f);
         UiKit.Label("Title", t, UiKit.Centre, new Vector2(60f, 65f), new Vector2(250f, 80f), title, 62, UiPalette.Ink);
-        UiKit.Label("Level", t, UiKit.Centre, new Vector2(60f, 10f), new Vector2(250f, 56f), "LEVEL1", 42, UiPalette.Soft);
+        UiKit.Label("Level", t, UiKit.Centre, new Vector2(60f, 0f), new Vector2(250f, 56f), "LEVEL1", 50, UiPalette.Soft);
         AdvertBadge(t);
         return t;
     }
@@ -55,7 +55,7 @@ internal static class BoosterContent
         lip.UseGraphicAlpha = false;
         var b = badge.Transform;
         UiKit.Circle("Play", b, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 62f, UiPalette.White);
-        UiKit.Label("Mark", b.GetChild(0), UiKit.Centre, new Vector2(3f, 0f), new Vector2(60f, 60f), "AD", 26, AdvertFace);
+        UiKit.Label("Mark", b.GetChild(0), UiKit.Centre, new Vector2(3f, 0f), new Vector2(60f, 60f), "AD", 50, AdvertFace);
         UiKit.Label("Txt", b, UiKit.Centre, new Vector2(30f, 0f), new Vector2(260f, 80f), "FREE", 56, UiPalette.White);
         badge.GameObject.SetActive(false);
     }

@@ -14,7 +14,8 @@ public static class CanvasContent
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
+        // A window wider than the portrait design shows it whole, centred, with the scene around it.
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         var cc = root.AddComponent<CanvasController>();
         var canvas = root.Transform;
         HudContent.Build(cc, canvas);
@@ -43,8 +44,8 @@ public static class CanvasContent
         UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 90f), "Lift the whole crowd!", 60);
         NameField(title);
         TapToPlay(title);
-        var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(640f, 84f), UiPalette.Glass, 42f);
-        UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(620f, 70f), "hold to send the crowd on", 44, UiPalette.White);
+        var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
+        UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
 
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
@@ -76,7 +77,7 @@ public static class CanvasContent
     private static void NameField(Transform title)
     {
         var go = UiKit.Node("NameField", title, UiKit.Top, new Vector2(0f, -700f), new Vector2(560f, 110f));
-        go.Tag = "Name";
+        go.Tag = Tags.Name;
         var frame = UiKit.Panel(go, UiPalette.Card, 55f, raycast: true);
         UiKit.SoftShadow(frame, 8f, 12f);
         var field = go.AddComponent<InputField>();

@@ -20,7 +20,7 @@ internal static class EndScreens
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
         Glow(s, new Vector2(0f, 700f));
-        Confetti(s, new Vector2(0f, 700f));
+        Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(1000f, 160f), "LEVEL 1", 130);
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
@@ -47,7 +47,9 @@ internal static class EndScreens
         UiKit.SoftShadow(badge, 8f, 10f);
         UiKit.Label("Mark", badge.Transform, UiKit.Centre, new Vector2(0f, 6f), new Vector2(200f, 200f), "!", 140, UiPalette.White);
         UiKit.Label("Title", card.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(800f, 140f), title, 110, UiPalette.Fail);
-        UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 50, UiPalette.Soft, bold: false);
+        var why = UiKit.Label("Line", card.Transform, UiKit.Centre, new Vector2(0f, -110f), new Vector2(780f, 80f), line, 54, UiPalette.Soft, bold: false);
+        why.GameObject.AddComponent<FailReason>().reasonTxt = why;
+        CrowdContent.Figure(card.Transform, new Vector2(0f, 55f));
         screen.leaderBoard = BoardContent.Full("Board", s, new Vector2(0f, -230f));
         UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -700f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
         PopIn(screen, ("Card", 0f), ("Board", 0.15f), ("Retry", 0.3f));
@@ -85,20 +87,16 @@ internal static class EndScreens
         screen.GameObject.AddComponent<Animator>().Controller = looks;
     }
 
-    // Bright dots scattered round the title.
-    private static void Confetti(Transform screen, Vector2 at)
+    // Bright flakes drifting down the whole screen.
+    private static void Confetti(Transform screen)
     {
-        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White];
-        Vector3[] dots =
-        [
-            new(-430f, 150f, 34f), new(-360f, -60f, 22f), new(-300f, 230f, 18f), new(-470f, -160f, 26f),
-            new(420f, 170f, 30f), new(350f, -70f, 24f), new(300f, 250f, 16f), new(460f, -150f, 20f),
-            new(-180f, 300f, 20f), new(190f, 310f, 26f), new(-60f, 340f, 14f), new(80f, -210f, 16f),
-        ];
-        for (var i = 0; i < dots.Length; i++)
+        Color[] colours = [UiPalette.Gold, UiPalette.Sky, UiPalette.Primary, UiPalette.Fail, UiPalette.White, UiPalette.Retry];
+        var holder = UiKit.Fill("Confetti", screen);
+        holder.AddComponent<ConfettiFall>();
+        for (var i = 0; i < 40; i++)
         {
-            var d = dots[i];
-            UiKit.Circle("Confetti", screen, UiKit.Centre, at + new Vector2(d.X, d.Y), d.Z * 1.5f, colours[i % colours.Length]);
+            var size = i % 3 == 0 ? new Vector2(26f, 40f) : new Vector2(34f, 20f);
+            UiKit.Panel("Flake", holder.Transform, UiKit.Centre, Vector2.Zero, size, colours[i % colours.Length], 6f);
         }
     }
 

@@ -2,7 +2,8 @@ namespace Crowdlift;
 
 /// <summary>The HUD. Children: 0 the level bar, 1 the coin counter, 2 the count-down, 3 the pause button,
 /// 4 the fever layer (its child 0 the caption, child 1 the dark overlay, both hidden until fever), 5 the figures
-/// the controller keeps up to date but this game does not put on screen, 6 the leaderboard.</summary>
+/// the controller keeps up to date but this game does not put on screen, 6 the leaderboard, then the crowd's number
+/// and the prompts.</summary>
 internal static class HudContent
 {
     public const float StageSpacing = 150f;
@@ -25,6 +26,8 @@ internal static class HudContent
         cc.hudLife = Figure(UiKit.Node("Life", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudDiamond = Figure(UiKit.Node("Diamond", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudLeaderBoard = BoardContent.Hud(h);
+        CrowdContent.Build(h);
+        PromptContent.Build(h);
     }
 
     /// <summary>A <see cref="HudData"/> writing into the first text of <paramref name="go"/> or below it.</summary>

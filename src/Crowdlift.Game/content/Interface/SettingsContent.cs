@@ -47,7 +47,7 @@ internal static class SettingsContent
     /// <summary>The small corner button on the menu that opens the panel.</summary>
     public static void Opener(Transform menu)
     {
-        var ui = UiKit.Button("DevSettings", menu, new Vector2(0f, 0f), new Vector2(70f, 60f), new Vector2(96f, 72f), "DEV", 30,
+        var ui = UiKit.Button("DevSettings", menu, new Vector2(0f, 0f), new Vector2(62f, 48f), new Vector2(100f, 72f), "DEV", 50,
             UiPalette.Glass, UiPalette.Shadow, UIButtonType.Settings);
         ui.GetComponent<Image>()!.Color = UiPalette.Glass.WithAlpha(0.25f);
     }

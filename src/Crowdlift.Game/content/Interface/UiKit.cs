@@ -144,7 +144,8 @@ internal static class UiKit
     /// <summary>A screen covering the canvas, carrying its panel component.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
 
-    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, width and height weighed alike.</summary>
+    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, kept whole in any window, so its
+    /// units are the game canvas's units (the banner lifts the game's screens by its own height).</summary>
     public static Transform RootCanvas<TScaler>(string name, int sortingOrder) where TScaler : CanvasScaler, new()
     {
         var root = new GameObject(name);
@@ -152,7 +153,7 @@ internal static class UiKit
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = root.AddComponent<TScaler>();
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         return root.Transform;
     }
 }

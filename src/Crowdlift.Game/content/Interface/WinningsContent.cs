@@ -51,6 +51,7 @@ internal static class WinningsContent
         var badge = UiKit.Node("CoinInfo", rewards, UiKit.Centre, new Vector2(0f, 215f), new Vector2(600f, 160f));
         var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 150f), "+0", 130, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
+        badge.AddComponent<CoinCountUp>().coinTxt = text;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(200f, 0f), 120f);
         return badge;
     }

@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// solid: whoever misses the transport lands on it and is lost.</summary>
 public static class TransportGrounds
 {
-    public const string GroundTag = "TransporterGround";
+    public const string GroundTag = Tags.TransporterGround;
 
     private const float RoadWidth = 8f;
     private const float DashLength = 3f;

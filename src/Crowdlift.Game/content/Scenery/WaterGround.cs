@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// the surface that catches whoever falls in, and a hidden bed under it so nobody sinks forever.</summary>
 public static class WaterGround
 {
-    public const string Tag = "Water";
+    public const string Tag = Tags.Water;
 
     private const int Wavelets = 64;
 
@@ -20,6 +20,7 @@ public static class WaterGround
         var catcher = Art.Node("Catch", root.Transform);
         catcher.Tag = Tag;
         Art.Box(catcher, new Vector3(0f, -2.6f, GroundTemplates.LaneZ), new Vector3(width, 4.6f, depth), trigger: true);
+        PlayEffects.Splash(catcher);
         var bed = Art.Node("Seabed", root.Transform);
         Art.Box(bed, new Vector3(0f, -5.5f, GroundTemplates.LaneZ), new Vector3(width, 1.2f, depth));
         return root;

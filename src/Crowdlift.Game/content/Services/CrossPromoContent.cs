@@ -8,13 +8,14 @@ internal static class CrossPromoContent
     public static KlCrossPromo? Build(Transform? menu)
     {
         if (!menu.Alive()) return null;
-        var tile = UiKit.Panel("KlCrossPromo", menu, new Vector2(0f, 0.5f), new Vector2(115f, 240f), new Vector2(184f, 240f), UiPalette.Card, 36f);
+        var tile = UiKit.Panel("KlCrossPromo", menu, new Vector2(0f, 0.5f), new Vector2(115f, 200f), new Vector2(184f, 300f), UiPalette.Card, 36f);
         UiKit.SoftShadow(tile, 8f, 12f);
         var t = tile.Transform;
         var icon = UiKit.Panel("Icon", t, UiKit.Top, new Vector2(0f, -80f), new Vector2(130f, 130f), UiPalette.Primary, 30f);
         UiKit.Circle("Fruit", icon.Transform, UiKit.Centre, new Vector2(0f, -10f), 70f, UiPalette.Fail);
         UiKit.Circle("Leaf", icon.Transform, UiKit.Centre, new Vector2(20f, 36f), 32f, UiPalette.PrimaryDeep);
-        UiKit.Label("Label", t, UiKit.Bottom, new Vector2(0f, 40f), new Vector2(176f, 60f), "MORE GAMES", 28, UiPalette.Ink);
+        // Two lines, so the type stays readable in a small landscape window.
+        UiKit.Label("Label", t, UiKit.Bottom, new Vector2(0f, 68f), new Vector2(176f, 120f), "MORE\nGAMES", 50, UiPalette.Ink);
         var promo = tile.GameObject.AddComponent<KlCrossPromo>();
         tile.GameObject.SetActive(false);
         return promo;

@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// to its own peak, so their balance is set here; the mixer keeps their sum below full scale.</summary>
 public static class SoundBank
 {
-    public const string Folder = "Sounds/";
+    public const string Folder = ResourcePaths.Sounds + "/";
 
     public static void RegisterAll()
     {

@@ -4,9 +4,7 @@ namespace Crowdlift;
 public static class MaterialTemplates
 {
     /// <summary>The road surface; the game controller tints it with the level colour.</summary>
-    public const string Road = "Materials/Road";
+    public static void Register() => Resources.Register(ResourcePaths.RoadMaterial, static () => new Material(Shader.Standard) { Name = "Road" });
 
-    public static void Register() => Resources.Register(Road, static () => new Material(Shader.Standard) { Name = "Road" });
-
-    public static Material? RoadMaterial => Resources.Load<Material>(Road);
+    public static Material? RoadMaterial => Resources.Load<Material>(ResourcePaths.RoadMaterial);
 }

@@ -1,0 +1,113 @@
+namespace Crowdlift;
+
+/// <summary>The crowd's size, floating over the crowd and on the HUD. Every change punches: the number swells and
+/// takes the colour of a gain or a loss, and a "+N" or "−N" rises beside it. Changes that come close together, as a
+/// burst through a token does, add up into one punch. At the last stage the crowd only leaves, onto the transport
+/// or into the water, and the splash tells the one from the other: the count goes down without a punch.</summary>
+public class CrowdCounter : Behaviour
+{
+    public const string Minus = "\u2212";
+
+    public RectTransform? badge;
+    public Text? countTxt;
+    public Text? punchTxt;
+    public Text? hudTxt;
+    public Color restColour = Color.White;
+    public Color gainColour = new(0.45f, 1f, 0.5f, 1f);
+    public Color lossColour = new(1f, 0.4f, 0.42f, 1f);
+    /// <summary>World units above the crowd's highest head.</summary>
+    public float lift = 2.5f;
+    public float punchTime = 0.8f;
+    /// <summary>The band of the view the badge stays in, as viewport fractions: clear of the HUD pills above and
+    /// of the goal and the hold hint below.</summary>
+    public float lowest = 0.39f, highest = 0.76f, side = 0.12f;
+    /// <summary>The biggest the crowd has been this level.</summary>
+    public int peak;
+    public int shown = -1;
+
+    private int punch;
+    private int punchShown;
+    private RectTransform? punchRect;
+    private float punchAge = float.PositiveInfinity;
+
+    // The HUD comes up in the middle of a frame: the number must be right on that frame already.
+    public override void OnEnable()
+    {
+        if (PeopleSpawner.current is not { } crowd || !crowd.Alive()) return;
+        shown = -1;
+        Count(crowd.peoples.Count);
+    }
+
+    public override void LateUpdate()
+    {
+        var crowd = PeopleSpawner.current;
+        if (!crowd.Alive() || !badge.Alive()) return;
+        Count(crowd!.peoples.Count);
+        Punch(Time.DeltaTime);
+        Place(crowd.peoples);
+    }
+
+    private void Count(int n)
+    {
+        var change = n - shown;
+        if (shown >= 0 && change != 0 && !(change < 0 && AtLastStage()))
+        {
+            // A gain right after a loss, or the other way round, starts a punch of its own.
+            var adds = punchAge < punchTime && Math.Sign(punch) == Math.Sign(change);
+            punch = (adds ? punch : 0) + change;
+            punchAge = 0f;
+        }
+        peak = Math.Max(peak, n);
+        if (n == shown) return;
+        shown = n;
+        var text = UIData.Num(n);
+        if (countTxt.Alive()) countTxt.Content = text;
+        if (hudTxt.Alive()) hudTxt.Content = text;
+    }
+
+    private static bool AtLastStage() =>
+        A.LevelSpawner is { escalatorSpawner: { } escs } level && escs.escIdx >= level.stg;
+
+    private void Punch(float dt)
+    {
+        punchAge += dt;
+        var t = Mathf.Clamp01(punchAge / punchTime);
+        var flash = punch >= 0 ? gainColour : lossColour;
+        // A quick swell that settles back.
+        var swell = 1f + 0.4f * (1f - t) * (1f - t);
+        badge!.Transform.LocalScale = new Vector3(swell, swell, 1f);
+        if (countTxt.Alive()) countTxt.Color = Color.Lerp(flash, restColour, t * t);
+        if (!punchTxt.Alive()) return;
+        punchTxt.GameObject.SetActive(t < 1f && punch != 0);
+        if (punch != punchShown) punchTxt.Content = punch > 0 ? "+" + UIData.Num(punch) : Minus + UIData.Num(-punch);
+        punchShown = punch;
+        punchTxt.Color = flash.WithAlpha(1f - t * t);
+        punchRect ??= punchTxt.GetComponent<RectTransform>();
+        if (punchRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 100f + 60f * t);
+    }
+
+    /// <summary>Over the middle of the crowd and above its highest head, kept inside the open band of the view.</summary>
+    private void Place(List<People> peoples)
+    {
+        var cam = Camera.Main;
+        var show = peoples.Count > 0 && cam.Alive();
+        if (badge!.GameObject.ActiveSelf != show) badge.GameObject.SetActive(show);
+        if (!show) return;
+        var sum = Vector3.Zero;
+        var top = float.NegativeInfinity;
+        for (var i = 0; i < peoples.Count; i++)
+        {
+            var p = peoples[i].Transform.Position;
+            sum += p;
+            top = MathF.Max(top, p.Y);
+        }
+        var middle = sum / peoples.Count;
+        var v = cam!.WorldToViewportPoint(middle with { Y = top + lift });
+        if (v.Z < 0f) v = v with { Y = lowest };
+        var x = Mathf.Clamp(v.X, side, 1f - side);
+        var y = Mathf.Clamp(v.Y, lowest, highest);
+        var parent = badge.ParentRect;
+        var size = parent?.Size ?? Vector2.One;
+        badge.AnchoredPosition = new Vector2((x - 0.5f) * size.X, (y - 0.5f) * size.Y);
+    }
+}

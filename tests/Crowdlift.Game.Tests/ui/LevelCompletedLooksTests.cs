@@ -1,0 +1,29 @@
+using Crowdlift.Engine;
+
+namespace Crowdlift.Tests.UI;
+
+/// <summary>The level-completed screen celebrates: its confetti falls and its coins count up to what was earned.</summary>
+public class LevelCompletedLooksTests
+{
+    [Fact]
+    public void The_confetti_moves_and_the_coins_count_up_to_the_level_coins()
+    {
+        using var game = new GameHarness();
+        game.ComposeMain();
+        game.Step(2);
+        A.GC!.collectedCoins = 240;
+        A.CC!.LevelCompleted(0f, 1, LeaderBoardData.GetDatas());
+        game.Step(2);
+        var screen = A.CC.levelCompleted!;
+        var badge = screen.GetComponentInChildren<CoinCountUp>()!.coinTxt!;
+        var flake = screen.GetComponentInChildren<ConfettiFall>()!.Transform.GetChild(0).GetComponent<RectTransform>()!;
+        var before = flake.AnchoredPosition;
+        var early = int.Parse(badge.Content.TrimStart('+'));
+
+        game.Step(20);
+        Assert.NotEqual(before, flake.AnchoredPosition);
+        Assert.InRange(early, 0, 120);
+        game.Step(60);
+        Assert.Equal("+240", badge.Content);
+    }
+}
