@@ -150,6 +150,33 @@ public class WindowRenderTests : IDisposable
     }
 
     [WindowFact]
+    public void CornersInTheSamePlaceWithOtherColoursStayApart()
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        // Two triangles meeting on the diagonal, one red and one blue: corners joined by place alone would
+        // blend them into purple.
+        var quad = Quad(new Vector3(0f, 0f, 10f), 6f, Color.White, "Unlit/Color");
+        var mesh = quad.GetComponent<MeshFilter>()!.Mesh;
+        var soup = mesh.Triangles.Select(i => mesh.Vertices[i]).ToArray();
+        mesh.Triangles = Array.Empty<int>();
+        mesh.Vertices = soup;
+        mesh.Colors = soup.Select((_, i) => i < 3 ? Color.Red : Color.Blue).ToArray();
+        mesh.Triangles = Enumerable.Range(0, soup.Length).ToArray();
+        Application.TargetFrameRate = 0;
+        var shot = Path.Combine(folder, "corners.png");
+
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 1, shot));
+
+        var picture = Picture.Load(shot);
+        var red = picture.Where(c => c.R > 200 && c.G < 40 && c.B < 40).Count;
+        var blue = picture.Where(c => c.B > 200 && c.R < 40 && c.G < 40).Count;
+        var purple = picture.Where(c => c.R > 60 && c.B > 60 && c.G < 40).Count;
+        Assert.True(red > 2000 && blue > 2000, $"{red} red and {blue} blue pixels");
+        Assert.True(purple < red / 20, $"{purple} pixels mix the two colours");
+    }
+
+    [WindowFact]
     public void AMirroringScaleKeepsTheFrontFacesVisible()
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
