@@ -1,4 +1,5 @@
 using Crowdlift.Engine;
+using Crowdlift.Sdk.Ads;
 
 namespace Crowdlift.Tests.UI;
 
@@ -7,17 +8,31 @@ namespace Crowdlift.Tests.UI;
 public sealed class ScreenLayoutTests : IDisposable
 {
     /// <summary>How each screen is brought up, as the game does it.</summary>
-    private static readonly Dictionary<string, Func<CanvasController, Component?>> Screens = new()
+    private static readonly Dictionary<string, Func<CanvasController, GameHarness, Component?>> Screens = new()
     {
-        ["Menu"] = cc => cc.menu,
-        ["Hud"] = cc => Shown(cc, cc.hud, () => cc.FillHud(3)),
-        ["Hud with the goal"] = cc => Shown(cc, cc.hud, () => Prompt<GoalPrompt>(cc, p => p.holder)),
-        ["Hud with the hold hint"] = cc => Shown(cc, cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
-        ["Pause"] = cc => cc.pause,
-        ["LevelCompleted"] = cc => Shown(cc, cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
-        ["GameOverComplete"] = cc => Shown(cc, cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
-        ["GameOverUnCompleted"] = cc => Shown(cc, cc.gameOverUnCompleted, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), false)),
-        ["NewBest"] = cc => Shown(cc, cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas())),
+        ["Menu"] = (cc, _) => cc.menu,
+        ["Hud"] = (cc, _) => Shown(cc.hud, () => cc.FillHud(3)),
+        ["Hud with the goal"] = (cc, _) => Shown(cc.hud, () => Prompt<GoalPrompt>(cc, p => p.holder)),
+        ["Hud with the hold hint"] = (cc, _) => Shown(cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
+        ["Pause"] = (cc, _) => cc.pause,
+        ["LevelCompleted"] = (cc, _) => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
+        ["LevelCompleted with the winnings declinable"] = (cc, game) => Shown(cc.levelCompleted, () => Declinable(cc, game)),
+        ["LevelCompleted with the unlock popup"] = (cc, _) =>
+            Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, CountryLevelBar.LevelsPerCountry, LeaderBoardData.GetDatas())),
+        ["GameOverComplete"] = (cc, _) => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
+        ["GameOverUnCompleted"] = (cc, _) => Shown(cc.gameOverUnCompleted, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), false)),
+        ["NewBest"] = (cc, _) => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas())),
+        ["Shop"] = (cc, _) => Opened<ShopUI>(s => s.OpenShop(), s => s.shopUI),
+        ["Offline income"] = (cc, _) => Opened<Booster>(b => b.ShowIncome(12345), b => b.passiveIncomePanel),
+        ["Player settings"] = (cc, _) => Opened<PlayerSettingsUI>(s => s.ShowPanel(), s => s.GameObject.ChildGo([0])),
+        ["Developer settings"] = (cc, _) => Opened<GameSettings>(s => s.Show(), s => s.panelSettings),
+        ["Interstitial counting down"] = (cc, game) => Advert(game, AdMediation.ShowInterstitial, finished: false),
+        ["Interstitial finished"] = (cc, game) => Advert(game, AdMediation.ShowInterstitial, finished: true),
+        ["Rewarded video counting down"] = (cc, game) => Advert(game, () => AdMediation.ShowRewardedVideo("Shop_Money"), finished: false),
+        ["Rewarded video finished"] = (cc, game) => Advert(game, () => AdMediation.ShowRewardedVideo("Shop_Money"), finished: true),
+        ["Banner"] = (cc, game) => Banner(game),
+        ["Review dialog"] = (cc, game) => Review(game),
+        ["Privacy screen"] = (cc, game) => Privacy(game),
     };
 
     /// <summary>Readable in the usual windows; in the smallest phone window and the smallest landscape one, where the
@@ -45,7 +60,7 @@ public sealed class ScreenLayoutTests : IDisposable
         harness.Step(2);
         var cc = A.CC!;
         HideAll(cc);
-        var screen = Screens[name](cc);
+        var screen = Screens[name](cc, harness);
         Assert.True(screen.Alive(), $"{name} is not in the scene");
         screen!.GameObject.SetActive(true);
         // Let pop-in animations settle.
@@ -61,10 +76,58 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
     }
 
-    private static Component? Shown(CanvasController cc, Component? screen, Action bringUp)
+    private static Component? Shown(Component? screen, Action bringUp)
     {
         bringUp();
         return screen;
+    }
+
+    private static Component? Opened<T>(Action<T> open, Func<T, GameObject?> panel) where T : Behaviour
+    {
+        var owner = GameObject.FindObjectOfType<T>(true)!;
+        open(owner);
+        return panel(owner)?.Transform;
+    }
+
+    private static void Declinable(CanvasController cc, GameHarness game)
+    {
+        cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas());
+        var winnings = cc.levelCompleted!.GetComponentInChildren<End_Level_Winnings>(true)!;
+        game.RunUntil(() => winnings.GameObject.ChildGo([2]) is { ActiveSelf: true }, 4 * 60, "the decline never showed");
+    }
+
+    private static Component? Advert(GameHarness game, Action show, bool finished)
+    {
+        game.Step((int)(AdMediation.LoadSeconds * 60) + 5);
+        show();
+        var card = AdCard.current!;
+        if (finished) game.RunUntil(() => card.closeButton!.ActiveSelf, 8 * 60, "the advert never finished");
+        else game.Step(5);
+        return card.card!.Transform;
+    }
+
+    private static Component? Banner(GameHarness game)
+    {
+        AdMediation.LoadBanner(BannerSize.Smart, BannerPosition.Bottom);
+        var strip = GameObject.FindObjectOfType<BannerStrip>(true)!;
+        game.RunUntil(() => strip.strip!.ActiveSelf, (int)(AdMediation.LoadSeconds * 60) + 30, "the banner never showed");
+        return strip.strip!.Transform;
+    }
+
+    private static Component? Review(GameHarness game)
+    {
+        A.GC!.iAReviewManager!.RequestReview();
+        var review = ReviewDialog.current!;
+        game.RunUntil(() => review.dialog!.ActiveSelf, 120, "the review dialog never opened");
+        return review.dialog!.Transform;
+    }
+
+    private static Component? Privacy(GameHarness game)
+    {
+        GameObject.FindObjectOfType<PlayerSettingsUI>(true)!.ShowPrivacySettings();
+        var privacy = GameObject.FindObjectOfType<PrivacyScreen>(true)!;
+        game.RunUntil(() => privacy.screen!.ActiveSelf, 60, "the privacy screen never opened");
+        return privacy.screen!.Transform;
     }
 
     // Held up for the check: the prompt's own rule would take it down again.
