@@ -17,8 +17,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Pause"] = (cc, _) => cc.pause,
         ["LevelCompleted"] = (cc, _) => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
         ["LevelCompleted with the winnings declinable"] = (cc, game) => Shown(cc.levelCompleted, () => Declinable(cc, game)),
-        ["LevelCompleted with the unlock popup"] = (cc, _) =>
-            Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, CountryLevelBar.LevelsPerCountry, LeaderBoardData.GetDatas())),
+        ["LevelCompleted with the unlock popup"] = (cc, game) => Shown(cc.levelCompleted, () => Unlocked(cc, game)),
         ["GameOverComplete"] = (cc, _) => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
         ["GameOverUnCompleted"] = (cc, _) => Shown(cc.gameOverUnCompleted, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), false)),
         ["NewBest"] = (cc, _) => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas())),
@@ -42,7 +41,8 @@ public sealed class ScreenLayoutTests : IDisposable
         (540, 960, 14f), (1080, 1920, 14f), (960, 540, 10f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
     ];
 
-    private readonly GameHarness harness = new();
+    // With the country journey on, so the level-end screens carry their country bar.
+    private readonly GameHarness harness = new(1, "Countries=1");
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys);
 
@@ -94,6 +94,14 @@ public sealed class ScreenLayoutTests : IDisposable
         cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas());
         var winnings = cc.levelCompleted!.GetComponentInChildren<End_Level_Winnings>(true)!;
         game.RunUntil(() => winnings.GameObject.ChildGo([2]) is { ActiveSelf: true }, 4 * 60, "the decline never showed");
+    }
+
+    // A country's last level won: the bar opens the popup over the screen.
+    private static void Unlocked(CanvasController cc, GameHarness game)
+    {
+        cc.LevelCompleted(0f, CountryLevelBar.LevelsPerCountry, LeaderBoardData.GetDatas());
+        var popup = cc.levelCompleted!.GetComponentInChildren<UnlockPopUp>(true)!;
+        game.RunUntil(() => popup.GameObject.ActiveSelf, 60, "the unlock popup never opened");
     }
 
     private static Component? Advert(GameHarness game, Action show, bool finished)
