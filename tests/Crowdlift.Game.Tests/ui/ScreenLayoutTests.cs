@@ -22,8 +22,8 @@ public sealed class ScreenLayoutTests : IDisposable
         ["GameOverUnCompleted"] = (cc, _) => Shown(cc.gameOverUnCompleted, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), false)),
         ["NewBest"] = (cc, _) => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas())),
         ["Shop"] = (cc, _) => Opened<ShopUI>(s => s.OpenShop(), s => s.shopUI),
-        ["Offline income"] = (cc, _) => Opened<Booster>(b => b.ShowIncome(12345), b => b.passiveIncomePanel),
-        ["Player settings"] = (cc, _) => Opened<PlayerSettingsUI>(s => s.ShowPanel(), s => s.GameObject.ChildGo([0])),
+        ["Offline income"] = (cc, _) => Shown(cc.menu, () => GameObject.FindObjectOfType<Booster>(true)!.ShowIncome(12345)),
+        ["Player settings"] = (cc, _) => Shown(cc.menu, () => GameObject.FindObjectOfType<PlayerSettingsUI>(true)!.ShowPanel()),
         ["Developer settings"] = (cc, _) => Opened<GameSettings>(s => s.Show(), s => s.panelSettings),
         ["Interstitial counting down"] = (cc, game) => Advert(game, AdMediation.ShowInterstitial, finished: false),
         ["Interstitial finished"] = (cc, game) => Advert(game, AdMediation.ShowInterstitial, finished: true),
@@ -63,6 +63,7 @@ public sealed class ScreenLayoutTests : IDisposable
         var screen = Screens[name](cc, harness);
         Assert.True(screen.Alive(), $"{name} is not in the scene");
         screen!.GameObject.SetActive(true);
+        Assert.True(screen.GameObject.ActiveInHierarchy, $"{name} is under a hidden screen");
         // Let pop-in animations settle.
         harness.Step(90);
         var faults = new List<string>();
