@@ -106,6 +106,12 @@ public class Booster : Behaviour
     private void BindIncomePanel(Transform panel)
     {
         passiveIncomePanel = panel.GameObject;
+        // It covers the whole menu, so it is drawn after the menu's other parts.
+        if (Transform.Parent is { } menu)
+        {
+            panel.SetParent(menu, false);
+            panel.SetAsLastSibling();
+        }
         if (panel.ChildCount == 0) return;
         incomeCloseBtn = panel.GetChild(panel.ChildCount - 1).GetComponent<Button>();
         incomeCloseBtn?.OnClick.AddListener(CloseIncome);

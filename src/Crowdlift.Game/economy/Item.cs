@@ -10,6 +10,7 @@ public class Item : Behaviour
     public Image? charPurchase;
     public Button? purchaseBtn;
     public Button? itemBtn;
+    public GameObject? ownedLabel;
 
     public override void Update()
     {
@@ -39,6 +40,7 @@ public class Item : Behaviour
     {
         SetPictureAlpha(1f);
         if (charPurchase.Alive()) charPurchase.GameObject.SetActive(false);
+        if (ownedLabel.Alive()) ownedLabel.SetActive(true);
         SetInteractable(itemBtn, false);
     }
 

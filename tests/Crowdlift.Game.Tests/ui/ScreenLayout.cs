@@ -6,7 +6,8 @@ namespace Crowdlift.Tests.UI;
 /// <summary>What a player sees of one screen, as rectangles in pixels: its texts (the box their glyphs cover),
 /// its controls and the panels that carry text. Lists what is wrong with it: parts that collide, parts cut off
 /// by the window's edge, type too small to read and text that runs out of its box. What a mask hides is not
-/// seen: a part is only as big as what shows through its masks.</summary>
+/// seen: a part is only as big as what shows through its masks, and what lies under a modal layer (a panel over
+/// the whole window that takes the taps) is out of play while it is up.</summary>
 public sealed class ScreenLayout
 {
     private const float Slack = 1.5f;
@@ -14,10 +15,14 @@ public sealed class ScreenLayout
     private readonly List<(Component Part, Rect Box, string What)> parts = new();
     private readonly List<string> faults = new();
     private readonly float minTextPixels;
+    private readonly Dictionary<Transform, int> drawOrder = new();
+    private readonly Transform? curtain;
 
     public ScreenLayout(Component screen, float minTextPixels)
     {
         this.minTextPixels = minTextPixels;
+        foreach (var rect in screen.GetComponentsInChildren<RectTransform>()) drawOrder[rect.Transform] = drawOrder.Count;
+        curtain = Curtain(screen);
         var scale = screen.GetComponentInParent<Canvas>()!.RootCanvas.ScaleFactor;
         foreach (var text in screen.GetComponentsInChildren<Text>())
             if (Visible(text) && text.Content.Trim().Length > 0) AddText(text, scale);
@@ -64,9 +69,24 @@ public sealed class ScreenLayout
         return new Rect(x, y, width, height);
     }
 
+    // The last modal layer drawn; the ones before it are under it too.
+    private static Transform? Curtain(Component screen)
+    {
+        Transform? found = null;
+        foreach (var image in screen.GetComponentsInChildren<Image>())
+            if (Visible(image) && image.Color.A >= 0.3f && image.RaycastTarget && CoversWindow(Box(image))) found = image.Transform;
+        return found;
+    }
+
+    private static bool CoversWindow(Rect r) =>
+        r.XMin <= Slack && r.YMin <= Slack && r.XMax >= Screen.Width - Slack && r.YMax >= Screen.Height - Slack;
+
+    private bool UnderCurtain(Component part) =>
+        curtain is not null && drawOrder.TryGetValue(part.Transform, out var at) && at < drawOrder[curtain] && !IsUnder(curtain, part.Transform);
+
     private void Add(Component part, Rect box, string what)
     {
-        if (Clip(part, box) is not { } shown) return;
+        if (UnderCurtain(part) || Clip(part, box) is not { } shown) return;
         box = shown;
         var inside = box.XMin >= -Slack && box.YMin >= -Slack && box.XMax <= Screen.Width + Slack && box.YMax <= Screen.Height + Slack;
         if (!inside) faults.Add($"{what} {Path(part)} at {Show(box)} is cut off by the {Screen.Width}x{Screen.Height} window");

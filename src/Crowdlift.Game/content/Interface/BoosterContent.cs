@@ -84,10 +84,10 @@ internal static class BoosterContent
         var card = UiKit.Panel("Card", p, UiKit.Centre, new Vector2(0f, 40f), new Vector2(820f, 640f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         UiKit.Label("Title", card.Transform, UiKit.Top, new Vector2(0f, -110f), new Vector2(760f, 110f), "WELCOME BACK!", 84, UiPalette.Ink);
-        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -205f), new Vector2(760f, 70f), "your crowd earned while you were away", 40, UiPalette.Soft, bold: false);
-        var amount = UiKit.Label("Amount", p, UiKit.Centre, new Vector2(-130f, 60f), new Vector2(420f, 150f), "0", 130, UiPalette.CoinDeep);
+        UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -205f), new Vector2(780f, 70f), "your crowd earned while you were away", 36, UiPalette.Soft, bold: false);
+        var amount = UiKit.Label("Amount", p, UiKit.Centre, new Vector2(-130f, 40f), new Vector2(420f, 150f), "0", 130, UiPalette.CoinDeep);
         amount.Alignment = TextAnchor.MiddleRight;
-        UiKit.Coin("Coin", p, UiKit.Centre, new Vector2(155f, 60f), 120f);
+        UiKit.Coin("Coin", p, UiKit.Centre, new Vector2(155f, 40f), 120f);
         UiKit.PlainButton("Close", p, UiKit.Centre, new Vector2(0f, -170f), new Vector2(520f, 150f), "COLLECT", 70, UiPalette.Primary, UiPalette.PrimaryDeep);
         panel.SetActive(false);
     }

@@ -54,7 +54,7 @@ internal static class SettingsContent
 
     private static Transform List(Transform card)
     {
-        var view = UiKit.Node("Viewport", card, UiKit.Top, new Vector2(0f, -860f), new Vector2(ListWidth, 1380f));
+        var view = UiKit.Node("Viewport", card, UiKit.Top, new Vector2(0f, -830f), new Vector2(ListWidth, 1320f));
         UiKit.Panel(view, UiPalette.Glass.WithAlpha(0.08f), 24f, raycast: true);
         view.AddComponent<RectMask2D>();
         var content = UiKit.Node("Rows", view.Transform, UiKit.Top, Vector2.Zero, new Vector2(ListWidth, 0f));
@@ -71,7 +71,7 @@ internal static class SettingsContent
     {
         var height = kind == SettingsRow.ColorPickerKind ? PickerRowHeight : RowHeight;
         var row = UiKit.Node("Row " + key, list, UiKit.Top, new Vector2(0f, -y - height / 2f), new Vector2(ListWidth, height));
-        var name = UiKit.Label("Key", row.Transform, new Vector2(0f, 1f), new Vector2(200f, -RowHeight / 2f), new Vector2(360f, 80f), key.ToString(), 40, UiPalette.Ink);
+        var name = UiKit.Label("Key", row.Transform, new Vector2(0f, 1f), new Vector2(240f, -RowHeight / 2f), new Vector2(440f, 80f), key.ToString(), 40, UiPalette.Ink);
         name.Alignment = TextAnchor.MiddleLeft;
         var note = UiKit.Label(GameSettings.MessageName, row.Transform, new Vector2(0f, 1f), new Vector2(200f, -RowHeight + 14f), new Vector2(360f, 30f), "", 26, UiPalette.Fail);
         note.Alignment = TextAnchor.MiddleLeft;

@@ -87,8 +87,8 @@ internal static class ShopContent
         return content.Transform;
     }
 
-    /// <summary>One entry: picture, the price on a badge that is the purchase button, and "OWNED" under the
-    /// badge, seen once the badge is hidden.</summary>
+    /// <summary>One entry: picture, the price on a badge that is the purchase button, and "OWNED" in the badge's
+    /// place once the skin is bought.</summary>
     private static Item EntryTemplate(Transform holder)
     {
         var go = UiKit.Node("Item", holder, UiKit.Centre, Vector2.Zero, Cell);
@@ -98,7 +98,8 @@ internal static class ShopContent
         item.itemBtn = go.AddComponent<Button>();
         item.itemBtn.DisabledColor = Color.White;
         var t = go.Transform;
-        UiKit.Label("Owned", t, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(260f, 80f), "OWNED", 50, UiPalette.PrimaryDeep);
+        item.ownedLabel = UiKit.Label("Owned", t, UiKit.Bottom, new Vector2(0f, 58f), new Vector2(260f, 80f), "OWNED", 50, UiPalette.PrimaryDeep).GameObject;
+        item.ownedLabel.SetActive(false);
         var picture = UiKit.Node("Picture", t, UiKit.Top, new Vector2(0f, -140f), new Vector2(250f, 250f)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -108,7 +109,7 @@ internal static class ShopContent
         item.charPurchase = badge;
         item.purchaseBtn = badge.GameObject.AddComponent<Button>();
         item.purchaseBtn.TargetGraphic = badge;
-        // The entry's own rules darken a badge the coins do not cover; a see-through one would show "OWNED".
+        // The entry's own rules darken a badge the coins do not cover; the button must not grey it again.
         item.purchaseBtn.DisabledColor = Color.White;
         var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-34f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
         price.Alignment = TextAnchor.MiddleRight;
@@ -126,7 +127,7 @@ internal static class ShopContent
         button.OnClick.AddListener(ad.Click);
         var t = button.Transform;
         var play = UiKit.Circle("Play", t, new Vector2(0f, 0.5f), new Vector2(75f, 0f), 86f, UiPalette.White);
-        UiKit.Label("Mark", play.Transform, UiKit.Centre, new Vector2(2f, 0f), new Vector2(80f, 80f), "AD", 34, AdvertFace);
+        UiKit.Label("Mark", play.Transform, UiKit.Centre, new Vector2(2f, 0f), new Vector2(80f, 80f), "AD", 36, AdvertFace);
         UiKit.Coin("Coin", t, new Vector2(1f, 0.5f), new Vector2(-75f, 0f), 80f);
     }
 }

@@ -25,7 +25,7 @@ internal static class AdCardContent
     // The "video": a bright made-up game with a sun, hills and a tree. A tap on it is a click on the advert.
     private static void Artwork(Transform card, AdCard ad)
     {
-        var art = UiKit.Panel(UiKit.Node("Artwork", card, UiKit.Centre, new Vector2(0f, 190f), new Vector2(780f, 740f)), UiPalette.Sky, 40f, raycast: true);
+        var art = UiKit.Panel(UiKit.Node("Artwork", card, UiKit.Centre, new Vector2(0f, 170f), new Vector2(780f, 700f)), UiPalette.Sky, 40f, raycast: true);
         var button = art.GameObject.AddComponent<Button>();
         button.TargetGraphic = art;
         button.OnClick.AddListener(ad.Click);

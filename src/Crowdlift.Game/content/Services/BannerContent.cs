@@ -20,12 +20,12 @@ internal static class BannerContent
         UiKit.Circle("Leaf", icon.Transform, UiKit.Centre, new Vector2(16f, 28f), 26f, UiPalette.PrimaryDeep);
         var name = UiKit.Label("Name", s, new Vector2(0f, 0.5f), new Vector2(520f, 24f), new Vector2(620f, 60f), "Tiny Orchard", 48, UiPalette.Ink);
         name.Alignment = TextAnchor.MiddleLeft;
-        var line = UiKit.Label("Line", s, new Vector2(0f, 0.5f), new Vector2(520f, -30f), new Vector2(620f, 46f), "Grow an orchard, one tap at a time", 34, UiPalette.Soft, bold: false);
+        var line = UiKit.Label("Line", s, new Vector2(0f, 0.5f), new Vector2(530f, -30f), new Vector2(640f, 52f), "Grow it one tap at a time", 36, UiPalette.Soft, bold: false);
         line.Alignment = TextAnchor.MiddleLeft;
         var get = UiKit.Panel("Get", s, new Vector2(1f, 0.5f), new Vector2(-130f, 0f), new Vector2(200f, 84f), UiPalette.Sky, 42f);
         UiKit.Label("Label", get.Transform, UiKit.Centre, Vector2.Zero, new Vector2(190f, 70f), "GET", 44, UiPalette.White);
-        var tag = UiKit.Panel("AdTag", s, UiKit.TopLeft, new Vector2(40f, -24f), new Vector2(48f, 30f), UiPalette.Coin, 8f);
-        UiKit.Label("Label", tag.Transform, UiKit.Centre, Vector2.Zero, new Vector2(48f, 30f), "AD", 22, UiPalette.Ink);
+        var tag = UiKit.Panel("AdTag", s, UiKit.TopLeft, new Vector2(50f, -28f), new Vector2(72f, 44f), UiPalette.Coin, 10f);
+        UiKit.Label("Label", tag.Transform, UiKit.Centre, Vector2.Zero, new Vector2(72f, 44f), "AD", 36, UiPalette.Ink);
 
         var banner = overlay.GameObject.AddComponent<BannerStrip>();
         banner.height = Height;
