@@ -2,7 +2,7 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Sdk.Publisher;
 
-/// <summary>The publisher's name for an aspect-ratio fitter on its own screens.</summary>
+/// <summary>An aspect-ratio fitter on the publisher's own screens: a type of its own, so those screens' parts are told apart from the game's.</summary>
 public sealed class KlAspectRatioFilter : RatioFitter
 {
 }

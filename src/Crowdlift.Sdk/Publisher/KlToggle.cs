@@ -2,7 +2,7 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Sdk.Publisher;
 
-/// <summary>The publisher's name for a toggle on its own screens.</summary>
+/// <summary>A toggle on the publisher's own screens: a type of its own, so those screens' parts are told apart from the game's.</summary>
 public sealed class KlToggle : Toggle
 {
 }
