@@ -55,16 +55,21 @@ public sealed class GUIStyle
     internal bool Bold => FontStyle is FontStyle.Bold or FontStyle.BoldAndItalic;
 
     /// <summary>The size the content needs on one line per paragraph, padding included.</summary>
-    public Vector2 CalcSize(GUIContent content)
+    public Vector2 CalcSize(GUIContent content) => CalcSize(content.Text);
+
+    /// <summary>As <see cref="CalcSize(GUIContent)"/> for plain text, with nothing to allocate on a per-frame path.</summary>
+    public Vector2 CalcSize(string text)
     {
-        var layout = GUI.LayoutFor(content.Text, this, 0f, 0f, false);
+        var layout = GUI.LayoutFor(text, this, 0f, 0f, false);
         return new Vector2(layout.Width + Padding.Horizontal, layout.Height + Padding.Vertical);
     }
 
     /// <summary>The height the content needs at <paramref name="width"/>, wrapped when the style wraps.</summary>
-    public float CalcHeight(GUIContent content, float width)
+    public float CalcHeight(GUIContent content, float width) => CalcHeight(content.Text, width);
+
+    public float CalcHeight(string text, float width)
     {
-        var layout = GUI.LayoutFor(content.Text, this, width - Padding.Horizontal, 0f, WordWrap);
+        var layout = GUI.LayoutFor(text, this, width - Padding.Horizontal, 0f, WordWrap);
         return layout.Height + Padding.Vertical;
     }
 }

@@ -146,7 +146,7 @@ public class HWPManager : Behaviour
         GUI.DrawTexture(new Rect(p.X - iconSize.X / 2f, p.Y - iconSize.Y / 2f, iconSize.X, iconSize.Y), info.m_Icon);
         var label = info.ShowDistance ? DistanceText(info.text, d, "\n") : info.text;
         if (string.IsNullOrEmpty(label)) return;
-        var size = TextStyle.CalcSize(new GUIContent(label));
+        var size = TextStyle.CalcSize(label);
         var centre = new Vector2(p.X + 10f, p.Y - iconSize.Y / 2f - 5f - size.Y / 2f);
         ShadowedLabel(new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), label, info.color);
     }
@@ -180,8 +180,10 @@ public class HWPManager : Behaviour
         var a = MathF.Atan2(q.Y - centre.Y, q.X - centre.X) * (180f / MathF.PI);
         var edge = EdgePoint(centre, q, w, h, info.arrow.size / 2f);
         var along = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
-        Rotated(a - 90f, edge - along * offScreenArrowDis, pivot =>
-            GUI.DrawTexture(new Rect(pivot.X - info.arrow.size / 2f, pivot.Y - info.arrow.size / 2f, info.arrow.size, info.arrow.size), info.arrow.ArrowIcon));
+        var pivot = edge - along * offScreenArrowDis;
+        var saved = RotateAbout(a - 90f, pivot);
+        GUI.DrawTexture(new Rect(pivot.X - info.arrow.size / 2f, pivot.Y - info.arrow.size / 2f, info.arrow.size, info.arrow.size), info.arrow.ArrowIcon);
+        GUI.Matrix = saved;
         var iconX = Math.Clamp(edge.X, 20f, Screen.Width - OffScreenIconSize - 20f);
         var iconY = Math.Clamp(edge.Y, 20f, Screen.Height - OffScreenIconSize - 20f);
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
@@ -194,7 +196,7 @@ public class HWPManager : Behaviour
         {
             var d = Vector3.Distance(LocalPlayer!.Position, info.m_Target!.Position);
             var text = DistanceText(info.text, d, "\n ");
-            var size = TextStyle.CalcSize(new GUIContent(text));
+            var size = TextStyle.CalcSize(text);
             var x = ClampSafe(edge.X, size.X + OffScreenIconSize + 30f, Screen.Width - OffScreenIconSize - 10f - size.X);
             var y = ClampSafe(edge.Y, size.Y + OffScreenIconSize + 35f, Screen.Height - size.Y - OffScreenIconSize - 20f);
             GUI.Label(Scaled(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), text, TextStyle);
@@ -202,9 +204,11 @@ public class HWPManager : Behaviour
         }
         if (string.IsNullOrEmpty(info.text)) return;
         var name = info.text;
-        var nameSize = TextStyle.CalcSize(new GUIContent(name));
-        Rotated(a - 90f, edge - along * offScreenNameDis, c =>
-            GUI.Label(Scaled(new Rect(c.X - nameSize.X / 2f, c.Y - nameSize.Y / 2f, nameSize.X, nameSize.Y)), name, TextStyle));
+        var nameSize = TextStyle.CalcSize(name);
+        var c = edge - along * offScreenNameDis;
+        var saved = RotateAbout(a - 90f, c);
+        GUI.Label(Scaled(new Rect(c.X - nameSize.X / 2f, c.Y - nameSize.Y / 2f, nameSize.X, nameSize.Y)), name, TextStyle);
+        GUI.Matrix = saved;
     }
 
     /// <summary>Where the target lies as seen from the camera, spread over the screen: the arrow aims here.</summary>
@@ -233,12 +237,12 @@ public class HWPManager : Behaviour
         return centre + new Vector2(tx, d.Y * tx / d.X);
     }
 
-    private static void Rotated(float angle, Vector2 pivot, Action<Vector2> draw)
+    /// <summary>Turns the GUI about <paramref name="pivot"/>; returns the matrix to put back after drawing.</summary>
+    private static Matrix4x4 RotateAbout(float angle, Vector2 pivot)
     {
         var saved = GUI.Matrix;
         GUIUtility.RotateAroundPivot(angle, pivot);
-        draw(pivot);
-        GUI.Matrix = saved;
+        return saved;
     }
 
     private Rect Scaled(Rect r)

@@ -43,7 +43,7 @@ public class ExceptionHandler : Behaviour
     {
         if (t <= 0f || error.Length == 0) return;
         var width = Screen.Width - 2f * Margin;
-        var height = style.CalcHeight(new GUIContent(error), width);
+        var height = style.CalcHeight(error, width);
         GUI.Label(new Rect(Margin, Margin, width, height), error, style);
     }
 
