@@ -93,15 +93,9 @@ public class CrowdCounter : Behaviour
         var show = peoples.Count > 0 && cam.Alive();
         if (badge!.GameObject.ActiveSelf != show) badge.GameObject.SetActive(show);
         if (!show) return;
-        var sum = Vector3.Zero;
-        var top = float.NegativeInfinity;
-        for (var i = 0; i < peoples.Count; i++)
-        {
-            var p = peoples[i].Transform.Position;
-            sum += p;
-            top = MathF.Max(top, p.Y);
-        }
-        var middle = sum / peoples.Count;
+        // Once some have boarded, the count belongs over those still to come; when all are aboard, over the boat.
+        var waiting = Over(peoples, boarded: false, out var middle, out var top);
+        if (!waiting) Over(peoples, boarded: true, out middle, out top);
         var v = cam!.WorldToViewportPoint(middle with { Y = top + lift });
         if (v.Z < 0f) v = v with { Y = lowest };
         var x = Mathf.Clamp(v.X, side, 1f - side);
@@ -109,5 +103,22 @@ public class CrowdCounter : Behaviour
         var parent = badge.ParentRect;
         var size = parent?.Size ?? Vector2.One;
         badge.AnchoredPosition = new Vector2((x - 0.5f) * size.X, (y - 0.5f) * size.Y);
+    }
+
+    private static bool Over(List<People> peoples, bool boarded, out Vector3 middle, out float top)
+    {
+        var sum = Vector3.Zero;
+        var n = 0;
+        top = float.NegativeInfinity;
+        for (var i = 0; i < peoples.Count; i++)
+        {
+            if (peoples[i].onBoat != boarded) continue;
+            var p = peoples[i].Transform.Position;
+            sum += p;
+            top = MathF.Max(top, p.Y);
+            n++;
+        }
+        middle = n > 0 ? sum / n : Vector3.Zero;
+        return n > 0;
     }
 }

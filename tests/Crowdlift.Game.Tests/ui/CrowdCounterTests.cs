@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.UI;
@@ -36,5 +37,37 @@ public class CrowdCounterTests
         Assert.True(gains > 0 && losses > 0, $"the level should both grow and thin the crowd ({gains} gains, {losses} losses)");
         Assert.True(counter.peak >= last);
         Assert.False(counter.punchTxt!.GameObject.ActiveSelf && counter.punchTxt.Content.StartsWith(CrowdCounter.Minus), "the crowd boarding shows as a loss");
+    }
+
+    [Fact]
+    public void Once_some_have_boarded_the_badge_floats_over_those_still_to_come()
+    {
+        using var game = new GameHarness(seed: 5);
+        game.ComposeMain();
+        game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
+        var counter = GameObject.FindObjectOfType<CrowdCounter>()!;
+        var crowd = PeopleSpawner.current!;
+        float waitingX = 0f, boardedX = 0f;
+        game.RunUntil(() =>
+        {
+            var boarded = crowd.peoples.Where(p => p.onBoat).ToList();
+            var waiting = crowd.peoples.Where(p => !p.onBoat).ToList();
+            // Most aboard, a few still coming: a badge over the whole crowd would sit over the boat.
+            if (boarded.Count < 2 * waiting.Count || waiting.Count < 3) return GameController.IsLevelCompleted || GameController.IsGameOver;
+            waitingX = ViewportX(waiting);
+            boardedX = ViewportX(boarded);
+            return MathF.Abs(waitingX - boardedX) > 0.1f;
+        }, 60 * 120, "the crowd never stood both on the boat and off it, apart on the screen");
+        Assert.True(GameController.IsPlaying, "the level ended before part of the crowd had boarded");
+        game.Step();
+        var badgeX = counter.badge!.AnchoredPosition.X / counter.badge.ParentRect!.Size.X + 0.5f;
+        Assert.True(MathF.Abs(badgeX - waitingX) < MathF.Abs(badgeX - boardedX),
+            $"badge at {badgeX:0.00} of the width, the waiting walkers at {waitingX:0.00}, the boarded at {boardedX:0.00}");
+    }
+
+    private static float ViewportX(List<People> group)
+    {
+        var middle = group.Aggregate(Vector3.Zero, (sum, p) => sum + p.Transform.Position) / group.Count;
+        return Mathf.Clamp(Crowdlift.Engine.Camera.Main!.WorldToViewportPoint(middle).X, 0.12f, 0.88f);
     }
 }
