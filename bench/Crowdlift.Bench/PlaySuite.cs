@@ -1,8 +1,8 @@
 namespace Crowdlift.Bench;
 
 /// <summary>Whole levels played headless by the built-in player, token bursts, the swelling of the last
-/// escalator and the leap included, once on one thread and once on many.</summary>
-public sealed class PlaySuite : IBenchSuite
+/// escalator and the leap included, once on one thread and once on many; an argument names the one case to play.</summary>
+public sealed class PlaySuite(string? only) : IBenchSuite
 {
     private static readonly PlayCase[] cases =
     {
@@ -15,7 +15,7 @@ public sealed class PlaySuite : IBenchSuite
 
     public void Run(TextWriter output)
     {
-        foreach (var level in cases)
+        foreach (var level in cases.Where(c => only is null || c.Name == only))
             foreach (var multi in new[] { false, true })
             {
                 var run = PlayedLevel.Play(level, multi);
