@@ -17,6 +17,9 @@ public class LeaderBoard : UIData
 
     private bool collected;
     private float fullHeight;
+    private readonly List<LeaderBoardData> sorted = new();
+    // What each place last showed, so a HUD board refilled every frame formats its texts only when a row changes.
+    private readonly List<ShownRow> shown = new();
 
     // Once, on first use: the board is composed (and its child paths set) after the component is added.
     private void CollectPlaces()
@@ -25,6 +28,7 @@ public class LeaderBoard : UIData
         collected = true;
         fullHeight = GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
         places.Clear();
+        shown.Clear();
         foreach (var child in GameObject.Childs())
         {
             var row = child.GameObject;
@@ -36,15 +40,16 @@ public class LeaderBoard : UIData
                 scoreTxt = row.Child<Text>(scoreChild),
                 score2Txt = row.Child<Text>(score2Child),
             });
+            shown.Add(default);
         }
     }
 
     public override void DataLeaderBoard(List<LeaderBoardData> datas)
     {
         CollectPlaces();
-        var rows = LeaderBoardData.Sort(datas);
-        if (isHud) FillHud(rows);
-        else FillFull(rows);
+        LeaderBoardData.Sort(datas, sorted);
+        if (isHud) FillHud(sorted);
+        else FillFull(sorted);
     }
 
     private void FillHud(List<LeaderBoardData> rows)
@@ -81,10 +86,17 @@ public class LeaderBoard : UIData
         if (idx < 0 || idx >= places.Count) return;
         var ui = places[idx];
         ui.rowGo.Active(active);
-        if (!active) return;
+        if (!active)
+        {
+            shown[idx] = default;
+            return;
+        }
         var (background, nameColour) = Colours(data);
         if (ui.bgImg.Alive()) ui.bgImg!.Color = background;
         if (ui.nameTxt.Alive() && nameColour != NoColour) ui.nameTxt!.Color = nameColour;
+        var row = new ShownRow(data, data.name, data.score, data.score2, place, nameFormat, scoreFormat, score2Format);
+        if (shown[idx] == row) return;
+        shown[idx] = row;
         if (ui.nameTxt.Alive()) ui.nameTxt!.Content = data.Format(nameFormat, place);
         if (ui.scoreTxt.Alive()) ui.scoreTxt!.Content = data.Format(scoreFormat, place);
         if (ui.score2Txt.Alive()) ui.score2Txt!.Content = data.Format(score2Format, place);
@@ -101,4 +113,7 @@ public class LeaderBoard : UIData
         var background = data.isPlayer ? gc.LbgPlayerCol : gc.LbgBotCol;
         return (background, gc.isLbgNameUseCol ? data.col : NoColour);
     }
+
+    private readonly record struct ShownRow(
+        LeaderBoardData? Data, string? Name, float Score, float Score2, int Place, string? NameFormat, string? ScoreFormat, string? Score2Format);
 }

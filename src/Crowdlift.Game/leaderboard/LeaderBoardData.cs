@@ -54,17 +54,30 @@ public class LeaderBoardData
     }
 
     /// <summary>The characters' rows in character order.</summary>
-    public static List<LeaderBoardData> GetDatas()
+    public static List<LeaderBoardData> GetDatas() => GetDatas(new List<LeaderBoardData>());
+
+    /// <summary>The characters' rows in character order, into <paramref name="rows"/> (cleared first) so a board
+    /// refreshed every frame reuses one list.</summary>
+    public static List<LeaderBoardData> GetDatas(List<LeaderBoardData> rows)
     {
-        var rows = new List<LeaderBoardData>();
+        rows.Clear();
         foreach (var character in A.Characters)
             if (character.Alive() && character.leaderBoardData is { } row) rows.Add(row);
         return rows;
     }
 
-    /// <summary>Highest score first; equal scores keep their order.</summary>
-    public static List<LeaderBoardData> Sort(List<LeaderBoardData> datas) =>
-        datas.OrderByDescending(static d => d.score).ToList();
+    /// <summary>Highest score first into <paramref name="sorted"/> (cleared first); equal scores keep their order.
+    /// An insertion sort: boards hold a few rows, and it is stable without a copy.</summary>
+    public static void Sort(List<LeaderBoardData> datas, List<LeaderBoardData> sorted)
+    {
+        sorted.Clear();
+        foreach (var data in datas)
+        {
+            var i = sorted.Count;
+            while (i > 0 && sorted[i - 1].score < data.score) i--;
+            sorted.Insert(i, data);
+        }
+    }
 
     public static int PlayerIdx(List<LeaderBoardData> datas) => datas.FindIndex(static d => d.isPlayer);
 

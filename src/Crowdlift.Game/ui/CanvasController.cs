@@ -30,6 +30,8 @@ public class CanvasController : Behaviour
 
     private Text? menuCoinTxt;
     private int menuCoinShown = int.MinValue;
+    // The HUD board is refilled every frame of play.
+    private readonly List<LeaderBoardData> hudRows = new();
     // Set from the first tap that leaves the level until the next level's menu: more taps on the same
     // button must not start more loads or advert requests.
     private bool leaving;
@@ -104,7 +106,7 @@ public class CanvasController : Behaviour
 
     private void UpdatePlaying()
     {
-        if (hudLeaderBoard.Alive()) HudLeaderBoard(LeaderBoardData.GetDatas());
+        if (hudLeaderBoard.Alive()) HudLeaderBoard(LeaderBoardData.GetDatas(hudRows));
         if (!hudTime.Alive()) return;
         time += Time.DeltaTime;
         var remaining = GameController.GameTime - time;

@@ -73,7 +73,22 @@ public sealed class LeaderBoardTests : IDisposable
     {
         var rows = Rows(4, -1);
         rows[2].score = 5f;
-        Assert.Equal(new[] { "Bot2", "Bot0", "Bot1", "Bot3" }, LeaderBoardData.Sort(rows).Select(r => r.name));
+        rows[3].score = 5f;
+        var sorted = new List<LeaderBoardData> { rows[0] };
+        LeaderBoardData.Sort(rows, sorted);
+        Assert.Equal(new[] { "Bot2", "Bot3", "Bot0", "Bot1" }, sorted.Select(r => r.name));
+    }
+
+    [Fact]
+    public void ABoardFilledAgainShowsWhatChangedInItsRows()
+    {
+        var board = Board(5, hud: true, nameFormat: "(place)|(name)|(score)");
+        var rows = Rows(3, 1);
+        board.DataLeaderBoard(rows);
+        rows[0].score = 4f;
+        rows[1].name = "Sam";
+        board.DataLeaderBoard(rows);
+        Assert.Equal(new[] { "1|Bot0|4", "2|Sam|0", "3|Bot2|0", null, null }, Shown(board));
     }
 
     [Fact]
