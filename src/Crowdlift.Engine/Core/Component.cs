@@ -61,7 +61,7 @@ public abstract class Component : Object
         if (!Awoken)
         {
             Awoken = true;
-            Guard(EngineAwake);
+            Guard(static c => c.EngineAwake(), this);
             // Awake may have deactivated or destroyed the object.
             if (gameObject is not { Running: true }) return;
         }
@@ -77,14 +77,14 @@ public abstract class Component : Object
     {
         if (Live) return;
         Live = true;
-        Guard(EngineEnable);
+        Guard(static c => c.EngineEnable(), this);
     }
 
     private void GoDormant()
     {
         if (!Live) return;
         Live = false;
-        Guard(EngineDisable);
+        Guard(static c => c.EngineDisable(), this);
     }
 
     /// <summary>Final teardown; runs once, when the engine destroys the component.</summary>
@@ -92,7 +92,7 @@ public abstract class Component : Object
     {
         if (IsDestroyed) return;
         GoDormant();
-        if (Awoken) Guard(EngineDestroy);
+        if (Awoken) Guard(static c => c.EngineDestroy(), this);
         IsDestroyed = true;
     }
 
@@ -100,6 +100,14 @@ public abstract class Component : Object
     internal static void Guard(Action action)
     {
         try { action(); }
+        catch (Exception e) { Debug.LogException(e); }
+    }
+
+    /// <summary>The same for a hook of <paramref name="target"/>: a static lambda here is cached, where a method
+    /// group of an instance would be a new delegate on every call.</summary>
+    internal static void Guard<T>(Action<T> hook, T target)
+    {
+        try { hook(target); }
         catch (Exception e) { Debug.LogException(e); }
     }
 

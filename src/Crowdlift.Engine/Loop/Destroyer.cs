@@ -1,9 +1,12 @@
+using System.Buffers;
+
 namespace Crowdlift.Engine;
 
 /// <summary>Destruction is deferred to the end of the frame, or to a later frame for delayed destroys.</summary>
 internal sealed class Destroyer
 {
     private readonly List<(Object Target, float Due)> queue = new();
+    private readonly List<(Object Target, float Due)> batch = new();
 
     public void Schedule(Object obj, float delay)
     {
@@ -26,14 +29,17 @@ internal sealed class Destroyer
                 if (queue[i].Due <= Time.Elapsed) { due = true; break; }
             if (!due) return;
 
-            var batch = queue.FindAll(e => e.Due <= Time.Elapsed);
-            queue.RemoveAll(e => e.Due <= Time.Elapsed);
+            batch.Clear();
+            foreach (var entry in queue)
+                if (entry.Due <= Time.Elapsed) batch.Add(entry);
+            queue.RemoveAll(static e => e.Due <= Time.Elapsed);
             foreach (var (target, _) in batch)
             {
                 if (target is GameObject go) DestroyNow(go);
                 else if (target is Component c) DestroyComponent(c);
             }
         }
+        batch.Clear();
     }
 
     /// <summary>OnDisable on the whole subtree, then OnDestroy children first, then detach.</summary>
@@ -50,9 +56,22 @@ internal sealed class Destroyer
 
     private static void Teardown(GameObject go)
     {
-        foreach (var child in go.Transform.children.ToArray()) Teardown(child.GameObject);
-        foreach (var c in go.components.ToArray()) c.Teardown();
+        // Snapshots, as OnDestroy may change either list; rented, since objects die every few frames in play.
+        var children = Snapshot(go.Transform.children, out var childCount);
+        for (var i = 0; i < childCount; i++) Teardown(children[i].GameObject);
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        var components = Snapshot(go.components, out var componentCount);
+        for (var i = 0; i < componentCount; i++) components[i].Teardown();
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
         go.IsDestroyed = true;
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     private static void DestroyComponent(Component c)

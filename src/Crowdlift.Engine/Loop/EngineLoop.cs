@@ -105,7 +105,7 @@ public sealed class EngineLoop
             var b = pendingStarts[i];
             if (b.Started || !b.Live) continue;
             b.Started = true;
-            if (b.Hooks.Start) Component.Guard(b.Start);
+            if (b.Hooks.Start) Component.Guard(static behaviour => behaviour.Start(), b);
         }
         pendingStarts.Clear();
     }

@@ -26,7 +26,8 @@ public sealed class ParticleSystem : Behaviour
     [SerializeField] private float shapeRadius;
     [SerializeField] private int maxParticles = 500;
 
-    private Particle[] particles = new Particle[32];
+    // Made on the first emission: most systems (one per walker, car and token) never emit.
+    private Particle[] particles = [];
     private int count;
     private float time;
     private float emitDebt;
@@ -186,7 +187,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Spawn()
     {
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(maxParticles, particles.Length * 2));
+        if (count == particles.Length) Array.Resize(ref particles, Math.Min(maxParticles, Math.Max(32, particles.Length * 2)));
         var direction = Vector3.Transform(ConeDirection(), Transform.Rotation);
         particles[count++] = new Particle
         {

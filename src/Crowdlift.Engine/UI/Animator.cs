@@ -110,10 +110,13 @@ public sealed class Animator : Behaviour
 
     private AnimatorTransition? NextTransition(AnimatorState state)
     {
-        foreach (var t in controller!.AnyStateTransitions)
-            if (!ReferenceEquals(t.Destination, state) && Holds(t, state)) return t;
-        foreach (var t in state.Transitions)
-            if (Holds(t, state)) return t;
+        // Indexed: a foreach over the read-only lists would box an enumerator every frame.
+        var any = controller!.AnyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+            if (!ReferenceEquals(any[i].Destination, state) && Holds(any[i], state)) return any[i];
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Holds(own[i], state)) return own[i];
         return null;
     }
 
@@ -124,8 +127,10 @@ public sealed class Animator : Behaviour
             var length = from.Clip?.Length ?? 0f;
             if (length > 0f && time < t.ExitTime * length) return false;
         }
-        foreach (var (parameter, value) in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var (parameter, value) = conditions[i];
             var holds = controller!.IsTrigger(parameter) ? triggers.Contains(parameter) == value : GetBool(parameter) == value;
             if (!holds) return false;
         }
