@@ -7,6 +7,8 @@ internal sealed class CloneMap
 
     public void Add(Object original, Object copy) => map[original] = copy;
 
+    public void Clear() => map.Clear();
+
     public Object Redirect(Object original) => map.TryGetValue(original, out var copy) ? copy : original;
 
     public T Redirect<T>(T original) where T : Object => (T)Redirect((Object)original);

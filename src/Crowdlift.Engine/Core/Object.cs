@@ -26,6 +26,12 @@ public abstract class Object
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent) where T : Object
         => Cloner.Clone(original, parent, position, rotation, false);
 
+    /// <summary>Instantiate into an earlier copy of <paramref name="original"/> that was deactivated and is no longer
+    /// used, instead of a new one; see <see cref="Cloner.Reclone{T}"/>.</summary>
+    public static T Reinstantiate<T>(T original, T spent, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
+        where T : Component
+        => Cloner.Reclone(original, spent, parent, position, rotation);
+
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of scaled time.</summary>
     public static void Destroy(Object? obj, float delay = 0f)
     {

@@ -262,6 +262,9 @@ public sealed class Transform : Component
         return false;
     }
 
+    /// <summary>A reused copy's pose is copied again without the setters: everyone watching versions must see it.</summary>
+    internal void MarkMoved() => Version++;
+
     internal override void CopyFrom(Component source, CloneMap map)
     {
         var src = (Transform)source;

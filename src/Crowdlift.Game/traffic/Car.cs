@@ -25,6 +25,10 @@ public class Car : Behaviour
     public bool once;
     public Enviroment? enviroment;
 
+    /// <summary>The pool a road car goes back to and the template it was made from; null for every other vehicle.</summary>
+    internal CarPool? pool;
+    internal Car? template;
+
     public override void Start() => enviroment = GameObject.FindObjectOfType<Enviroment>();
 
     public override void Update()
@@ -93,6 +97,7 @@ public class Car : Behaviour
             traffic.cars.Remove(GameObject);
             traffic.currentTransportations.Remove(this);
         }
+        if (pool is not null && pool.Park(this)) yield break;
         Destroy(GameObject);
     }
 

@@ -18,6 +18,8 @@ public class CarSpawner : Behaviour
     public List<Car> currentTransportations = new();
     public GameObject? coinParent;
 
+    private readonly CarPool pool = new();
+
     public override void Awake()
     {
         carPfs = Resources.LoadAll<Car>(ResourcePaths.Car).ToList();
@@ -36,7 +38,7 @@ public class CarSpawner : Behaviour
 
     public Car CreateCar(Car carPf, Vector3 pos, Quaternion rot, float dstTime, float speed)
     {
-        var car = CreateBoat(carPf, pos, rot, dstTime, speed);
+        var car = Launch(pool.Take(carPf, pos, rot, Transform), dstTime, speed);
         var rb = car.GameObject.AddComponent<Rigidbody>();
         rb.UseGravity = false;
         rb.Constraints = RigidbodyConstraints.FreezeAll;
@@ -44,9 +46,11 @@ public class CarSpawner : Behaviour
         return car;
     }
 
-    public Car CreateBoat(Car carPf, Vector3 pos, Quaternion rot, float dstTime, float speed)
+    public Car CreateBoat(Car carPf, Vector3 pos, Quaternion rot, float dstTime, float speed) =>
+        Launch(Instantiate(carPf, pos, rot, Transform), dstTime, speed);
+
+    private static Car Launch(Car car, float dstTime, float speed)
     {
-        var car = Instantiate(carPf, pos, rot, Transform);
         car.speed = speed;
         var facing = car.Transform.Forward;
         car.goLeft = facing.X > 0f;
@@ -74,7 +78,7 @@ public class CarSpawner : Behaviour
             if (Running)
             {
                 var template = A.RndList(carPfs);
-                while (lastCar.Alive() && Blocked(template.GameObject, pos, rot, mask))
+                while (StillOnRoad(lastCar, roadTf) && Blocked(template.GameObject, pos, rot, mask))
                 {
                     yield return null;
                     if (!roadTf.Alive()) yield break;
@@ -183,6 +187,10 @@ public class CarSpawner : Behaviour
         if (copy.GetComponent<Bot>() is { } bot) bot.speed = speed;
         copy.Transform.GetChild(0).LocalRotation = Quat.Euler(220f, -90f * sign, 0f);
     }
+
+    /// <summary>Whether the road's last car still drives it: a parked car is gone, and so is one taken up again
+    /// for another road.</summary>
+    private static bool StillOnRoad(Car? car, Transform roadTf) => car.Alive() && car!.GameObject.ActiveSelf && car.roadTf == roadTf;
 
     private static bool IsDivider(GameObject token)
     {

@@ -141,4 +141,69 @@ public class InstantiateTests
         Assert.Equal(0, copyChild.GetComponent<Holder>()!.awakeCount);
         Assert.Equal(1, h.awakeCount);
     }
+
+    /// <summary>Everything a copy is made of, from the root down, with references named by path.</summary>
+    private static string Describe(GameObject go)
+    {
+        var t = go.Transform;
+        var parts = new List<string> { go.Name, go.Tag, go.Layer.ToString(), go.ActiveSelf.ToString(), t.LocalPosition.ToString(),
+            t.LocalRotation.ToString(), t.LocalScale.ToString() };
+        foreach (var c in go.GetComponents<Component>())
+        {
+            parts.Add(c.GetType().Name);
+            if (c is Holder h)
+                parts.Add($"{h.number} {h.Hidden} {h.inside?.Name} {h.outside?.Name} {string.Join(",", h.list.Select(x => x.Name))} {h.row.count} {h.Enabled}");
+        }
+        for (var i = 0; i < t.ChildCount; i++) parts.Add("[" + Describe(t.GetChild(i).GameObject) + "]");
+        return string.Join("|", parts);
+    }
+
+    [Fact]
+    public void ASpentCopyReinstantiatedIsWhatAFreshCopyWouldBeAndWakesAgain()
+    {
+        var (root, _, _, outside) = Build();
+        var parent = new GameObject("parent");
+        var spent = Object.Instantiate(root.GetComponent<Holder>()!, new Vector3(1, 0, 0), Quaternion.Identity, parent.Transform);
+        var child = spent.Transform.GetChild(0);
+        spent.number = 8;
+        spent.Hidden = 9f;
+        spent.list.Clear();
+        spent.Enabled = false;
+        spent.GameObject.Tag = "Untagged";
+        child.LocalPosition = Vector3.Zero;
+        child.GameObject.SetActive(false);
+        child.GameObject.AddComponent<BoxCollider>();
+        spent.GameObject.SetActive(false);
+        new GameObject("sibling").Transform.SetParent(parent.Transform);
+
+        var pose = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        var again = Object.Reinstantiate(root.GetComponent<Holder>()!, spent, new Vector3(0, 2, 0), pose, parent.Transform);
+        var fresh = Object.Instantiate(root.GetComponent<Holder>()!, new Vector3(0, 2, 0), pose, parent.Transform);
+
+        Assert.Same(spent, again);
+        Assert.Equal(Describe(fresh.GameObject), Describe(again.GameObject));
+        Assert.Same(outside, again.outside);
+        Assert.Same(again.Transform.GetChild(0), again.inside);
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Equal(2, again.awakeCount);
+        // Last among its siblings, where a fresh copy goes.
+        Assert.Equal(new[] { "sibling", "root(Clone)", "root(Clone)" },
+            Enumerable.Range(0, parent.Transform.ChildCount).Select(i => parent.Transform.GetChild(i).Name));
+        Assert.Same(again.Transform, parent.Transform.GetChild(1));
+    }
+
+    [Theory]
+    [InlineData("active")]
+    [InlineData("child added")]
+    [InlineData("child taken out")]
+    public void OnlyAnInactiveCopyOfTheSameShapeCanBeReinstantiated(string change)
+    {
+        var (root, _, _, _) = Build();
+        var holder = root.GetComponent<Holder>()!;
+        var spent = Object.Instantiate(holder);
+        if (change == "child added") new GameObject("extra").Transform.SetParent(spent.Transform);
+        if (change == "child taken out") spent.Transform.GetChild(0).SetParent(null);
+        if (change != "active") spent.GameObject.SetActive(false);
+        Assert.Throws<ArgumentException>(() => Object.Reinstantiate(holder, spent, Vector3.Zero, Quaternion.Identity, null));
+    }
 }

@@ -129,4 +129,65 @@ public class CarSpawnerTests : IDisposable
     }
 
     private static void Destroy(Car car) => Crowdlift.Engine.Object.Destroy(car.GameObject);
+
+    [Fact]
+    public void ACarAtTheEndOfItsRoadComesBackLaterAsAFreshCopyOfItsTemplate()
+    {
+        Compose();
+        GameController.State = GameState.Playing;
+        var level = new GameObject("LevelSpawner").AddComponent<LevelSpawner>();
+        level.carSpawner = spawner;
+        A.GC!.levelSpawner = level;
+        spawner.carPfs = new List<Car> { spawner.carPfs[0] };
+        spawner.AddRoad(crossing, 0.5f, 1.2f, 15f, false);
+        var first = spawner.cars[0].GetComponent<Car>()!;
+        var asNew = Describe(first.GameObject);
+
+        // A life on the road: it carries a walker off, pops stars, changes its skin and its body.
+        game.Step(20);
+        var walker = new GameObject("Walker");
+        walker.Transform.SetParent(first.Transform);
+        first.GetComponent<HitPop>()!.stars!.Emit(5);
+        first.Transform.GetChild(0).GameObject.SetActive(false);
+        first.GetComponent<MeshRenderer>()!.Enabled = false;
+        first.once = true;
+        first.GetComponent<Rigidbody>()!.Mass = 7f;
+
+        game.RunUntil(() => !first.GameObject.ActiveSelf, 60 * 3, "the car was never put away");
+        Assert.True(first.Alive());
+        game.Step();
+        Assert.False(walker.Alive());
+        game.RunUntil(() => spawner.cars.Contains(first.GameObject), 60 * 5, "the car never came back");
+        Assert.Equal(asNew, Describe(first.GameObject));
+        Assert.Same(first.Transform, spawner.Transform.GetChild(spawner.Transform.ChildCount - 1));
+        Assert.Single(first.GetComponents<Rigidbody>());
+    }
+
+    /// <summary>The tree of a car as the game and physics see it: objects, poses, components and their settings.</summary>
+    private static string Describe(GameObject go)
+    {
+        var t = go.Transform;
+        var parts = new List<string> { go.Name, go.Tag, go.Layer.ToString(), go.ActiveSelf.ToString(), t.Position.ToString(), t.Rotation.ToString(),
+            t.LocalScale.ToString() };
+        foreach (var c in go.GetComponents<Component>())
+        {
+            parts.Add(c.GetType().Name);
+            parts.Add(c switch
+            {
+                Car car => string.Join(",", typeof(Car).GetFields().Select(f => f.GetValue(car) switch
+                {
+                    System.Collections.ICollection list => "n" + list.Count,
+                    Crowdlift.Engine.Object o => o.Name,
+                    var v => v?.ToString(),
+                })),
+                Rigidbody rb => $"{rb.Mass} {rb.UseGravity} {rb.IsKinematic} {rb.Constraints} {rb.Velocity}",
+                ParticleSystem ps => $"{ps.ParticleCount} {ps.IsPlaying}",
+                Renderer r => r.Enabled.ToString(),
+                Behaviour b => b.Enabled.ToString(),
+                _ => "",
+            });
+        }
+        for (var i = 0; i < t.ChildCount; i++) parts.Add("[" + Describe(t.GetChild(i).GameObject) + "]");
+        return string.Join("|", parts);
+    }
 }
