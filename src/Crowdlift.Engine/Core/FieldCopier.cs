@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Crowdlift.Engine;
@@ -11,14 +12,39 @@ internal static class FieldCopier
 {
     private const int MaxDepth = 8;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> plans = new();
+    private static readonly ConcurrentDictionary<Type, CopyPlan> compiled = new();
 
-    public static void Copy(object source, object dest, CloneMap map) => Copy(source, dest, map, 0);
+    /// <summary>Values (numbers, flags, structs, strings) are assigned by one compiled method, without boxing each;
+    /// the references, which may be redirected or copied, by reflection.</summary>
+    private sealed record CopyPlan(Action<object, object> CopyValues, FieldInfo[] References);
+
+    public static void Copy(object source, object dest, CloneMap map)
+    {
+        var plan = compiled.GetOrAdd(source.GetType(), static t => Compile(t, PlanFor(t)));
+        plan.CopyValues(source, dest);
+        foreach (var field in plan.References)
+            field.SetValue(dest, CopyValue(field.GetValue(source), field.FieldType, map, 0));
+    }
 
     private static void Copy(object source, object dest, CloneMap map, int depth)
     {
         foreach (var field in PlanFor(source.GetType()))
             field.SetValue(dest, CopyValue(field.GetValue(source), field.FieldType, map, depth));
     }
+
+    private static CopyPlan Compile(Type type, FieldInfo[] fields)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        var dest = Expression.Parameter(typeof(object), "dest");
+        var from = Expression.Convert(source, type);
+        var to = Expression.Convert(dest, type);
+        var values = fields.Where(IsValue).Select(f => (Expression)Expression.Assign(Expression.Field(to, f), Expression.Field(from, f))).ToList();
+        values.Add(Expression.Empty());
+        var copyValues = Expression.Lambda<Action<object, object>>(Expression.Block(values), source, dest).Compile();
+        return new CopyPlan(copyValues, fields.Where(f => !IsValue(f)).ToArray());
+    }
+
+    private static bool IsValue(FieldInfo field) => field.FieldType.IsValueType || field.FieldType == typeof(string);
 
     private static FieldInfo[] PlanFor(Type type) => plans.GetOrAdd(type, static t =>
     {
