@@ -39,6 +39,10 @@ public sealed class SoundBoard : Behaviour
         if (current == this) current = null;
     }
 
+    // Making a sound takes up to a few milliseconds: one a frame from the start, not all in the frame that first
+    // plays each.
+    public override void Start() => StartCoroutine(Prepare());
+
     public override void Update()
     {
         if (hum is { IsPlaying: true } && Time.UnscaledTime - lastGrowth > HumHold) hum.Stop();
@@ -71,4 +75,13 @@ public sealed class SoundBoard : Behaviour
     }
 
     private void OnButtonClicked(Button button) => Play(Sfx.Click);
+
+    private static IEnumerator Prepare()
+    {
+        foreach (var sfx in Enum.GetValues<Sfx>())
+        {
+            SoundBank.Load(sfx);
+            yield return null;
+        }
+    }
 }

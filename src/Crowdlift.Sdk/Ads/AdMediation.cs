@@ -137,9 +137,14 @@ public static partial class AdMediation
         ad.Elapsed += seconds;
         if (ad.Elapsed < ad.Length) return;
         ad.Finished = true;
-        if (ad.Kind != AdKind.RewardedVideo) return;
+        if (ad.Kind == AdKind.RewardedVideo) Reward(ad.Placement);
+    }
+
+    // Apart, so that the closure is made once a video ends, not on every frame it plays.
+    private static void Reward(string placement)
+    {
         SdkDispatcher.Later(() => RewardedVideoEnded?.Invoke());
-        SdkDispatcher.Later(() => RewardedVideoRewarded?.Invoke(ad.Placement));
+        SdkDispatcher.Later(() => RewardedVideoRewarded?.Invoke(placement));
     }
 
     /// <summary>Back to a fresh service with no listeners (a fresh engine in tests).</summary>

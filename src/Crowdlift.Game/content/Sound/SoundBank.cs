@@ -1,6 +1,7 @@
 namespace Crowdlift;
 
-/// <summary>Every sound of the game, synthesised on first use and kept under "Sounds/" + name. Each is levelled
+/// <summary>Every sound of the game, synthesised on first use (the sound board asks for one a frame from its start)
+/// and kept under "Sounds/" + name. Each is levelled
 /// to its own peak, so their balance is set here; the mixer keeps their sum below full scale.</summary>
 public static class SoundBank
 {
