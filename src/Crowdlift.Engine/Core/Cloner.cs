@@ -111,7 +111,6 @@ internal static class Cloner
             Layer = source.Layer,
         };
         copy.SetActiveSelfRaw(source.ActiveSelf);
-        copy.Transform.MarkMoved();
         map.Add(source, copy);
         map.Add(source.Transform, copy.Transform);
         pairs.Add((source.Transform, copy.Transform));
