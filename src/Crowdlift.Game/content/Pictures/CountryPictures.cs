@@ -11,7 +11,18 @@ internal static class CountryPictures
     private static readonly Color Haze = Art.Rgb(190, 232, 255);
     private static readonly Color Lawn = Art.Rgb(110, 200, 90);
 
+    // Painting all six took most of the time of composing the game scene, which happens for every level.
+    private static readonly Dictionary<int, Sprite> made = new();
+
     public static Sprite Of(int country)
+    {
+        if (made.TryGetValue(country, out var sprite)) return sprite;
+        sprite = Paint(country);
+        made[country] = sprite;
+        return sprite;
+    }
+
+    private static Sprite Paint(int country)
     {
         var card = Postcard();
         var c = new Vector2(Width / 2f, 30f);
