@@ -9,9 +9,10 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Seconds of warning the player wants before a car reaches the crossing lane.</summary>
     private const float Lookahead = 1.1f;
 
-    /// <summary>When a walker launched off the last escalator now comes down on the transport lane.</summary>
-    private const float LandingFrom = 2.6f;
-    private const float LandingTo = 3.8f;
+    /// <summary>When most walkers launched off the last escalator now come down on the transport lane; some land
+    /// as early as 2.6 s or as late as 3.8 s.</summary>
+    private const float LandingFrom = 3.0f;
+    private const float LandingTo = 3.4f;
     private const float LaneHalfWidth = 4.5f;
     private const float LaneHalfDepth = 3f;
 
@@ -149,14 +150,10 @@ public sealed class AutoPlayer : IInputSource
         return false;
     }
 
-    private static bool Covers(float x, float velocityX, float halfLength, float laneX)
-    {
-        // A transport too short (or too fast) to lie under the lane for the whole landing window, as a bus is,
-        // is aimed at the middle of that window instead.
-        if (2f * halfLength <= MathF.Abs(velocityX) * (LandingTo - LandingFrom))
-            return MathF.Abs(x + velocityX * (LandingFrom + LandingTo) * 0.5f - laneX) < halfLength;
-        return MathF.Abs(x + velocityX * LandingFrom - laneX) < halfLength && MathF.Abs(x + velocityX * LandingTo - laneX) < halfLength;
-    }
+    /// <summary>Under the lane for the bulk of the landings only: waiting until it would lie there for every one of
+    /// them left a few frames per passing boat, too few for a crowd of a hundred to board in the time limit.</summary>
+    private static bool Covers(float x, float velocityX, float halfLength, float laneX) =>
+        MathF.Abs(x + velocityX * LandingFrom - laneX) < halfLength && MathF.Abs(x + velocityX * LandingTo - laneX) < halfLength;
 
     /// <summary>In the lane, or heading into it within the lookahead.</summary>
     private static bool Threatens(float x, float direction, float speed, float laneX)

@@ -31,10 +31,10 @@ public sealed class PlayedLevelsTests : IDisposable
     [Fact]
     public void AFreshProfileWinsLevelOneWithCoinsAndTheNextRunStartsWhereItLeftOff()
     {
-        var log = Play(3, 60 * 40);
+        var log = Play(3, 60 * 25);
         Assert.Equal(1, Count(log, "Spawned people count: 31"));
         var first = Outcome.In(log)[0];
-        Assert.Equal(new Outcome(1, "completed", 11, 11, 28), first);
+        Assert.Equal(new Outcome(1, "completed", 11, 11, 16), first);
 
         PlayerPrefs.UseFolder(dir);
         Assert.Equal(2, A.GetData<int>(Data.Level));
@@ -47,9 +47,9 @@ public sealed class PlayedLevelsTests : IDisposable
     /// three levels in a row, each with its own time limit (the count-down used to run on across them), and the
     /// first level is never built again as a reload would.</summary>
     [Theory]
-    [InlineData(1, "level=1 result=completed crowd=44 coins=44 time=54", "level=2 result=completed crowd=18 coins=18 time=13", "level=3 result=completed crowd=19 coins=19 time=13")]
-    [InlineData(2, "level=1 result=completed crowd=60 coins=60 time=19", "level=2 result=completed crowd=18 coins=18 time=35", "level=3 result=completed crowd=16 coins=16 time=11")]
-    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=15", "level=2 result=completed crowd=12 coins=12 time=15", "level=3 result=completed crowd=11 coins=11 time=26")]
+    [InlineData(1, "level=1 result=completed crowd=38 coins=38 time=18", "level=2 result=completed crowd=38 coins=38 time=12", "level=3 result=completed crowd=21 coins=21 time=13")]
+    [InlineData(2, "level=1 result=completed crowd=55 coins=55 time=17", "level=2 result=completed crowd=19 coins=19 time=12", "level=3 result=completed crowd=13 coins=13 time=11")]
+    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=13", "level=2 result=completed crowd=34 coins=34 time=22", "level=3 result=completed crowd=34 coins=34 time=15")]
     public void WithCountriesTheCrowdRidesIntoThreeLevelsInARow(int seed, params string[] outcomes)
     {
         var log = Play(seed, 60 * 200, "Countries=1");
