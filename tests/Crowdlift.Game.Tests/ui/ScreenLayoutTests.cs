@@ -34,11 +34,11 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Privacy screen"] = (cc, game) => Privacy(game),
     };
 
-    /// <summary>Readable in the usual windows; in the smallest phone window and the smallest landscape one, where the
-    /// portrait design shrinks to a third and less, only usable.</summary>
+    /// <summary>Readable in the usual windows, wide ones included; in the smallest phone window, where the design
+    /// shrinks to a third, only usable.</summary>
     private static readonly (int Width, int Height, float MinTextPixels)[] Windows =
     [
-        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 10f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
+        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 14f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
     ];
 
     // With the country journey on, so the level-end screens carry their country bar.

@@ -6,7 +6,8 @@ namespace Crowdlift;
 /// 5 the "x2" sticker shown after doubling, 6 the winnings widget (1 the double-coins button, 2 "No Thanks").</summary>
 internal static class WinningsContent
 {
-    public static void Build(LevelCompleted screen, CanvasController cc)
+    /// <summary>Returns the rewards holder.</summary>
+    public static Transform Build(LevelCompleted screen, CanvasController cc)
     {
         var rewards = UiKit.Fill("Rewards", screen.Transform).Transform;
         var card = UiKit.Panel("Card", rewards, UiKit.Centre, new Vector2(0f, 250f), new Vector2(800f, 250f), UiPalette.Card, 56f);
@@ -19,9 +20,12 @@ internal static class WinningsContent
         cc.lbdCoinInfo = CoinBadge(rewards);
         Sticker(rewards);
         var winnings = Winnings(rewards);
-        if (A.GC is not { } gc) return;
-        gc.ButtonNext = next.GameObject;
-        gc.end_Level_Winnings = winnings;
+        if (A.GC is { } gc)
+        {
+            gc.ButtonNext = next.GameObject;
+            gc.end_Level_Winnings = winnings;
+        }
+        return rewards;
     }
 
     /// <summary>The advert manager shows and hides these buttons when a doubled reward arrives.</summary>
