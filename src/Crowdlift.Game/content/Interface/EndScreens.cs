@@ -22,6 +22,9 @@ internal static class EndScreens
         var glow = Glow(s, new Vector2(0f, 700f));
         Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(900f, 160f), "LEVEL 1", 130);
+        var made = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, 900f), UiPalette.White);
+        made.arrived = true;
+        made.format = "(data) MADE IT";
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
         UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(680f, 110f), "COMPLETED!", 80, UiPalette.Ink);
@@ -34,7 +37,7 @@ internal static class EndScreens
         if (A.GC is { } gc) gc.countryLevelBar = bar;
         // Wide, what was won stands beside the board and the way on.
         var w = r.GetChild(6);
-        var wide = UiKit.Columns(s, [screen.txtLvl, ribbon, bar, r.GetChild(0), r.GetChild(4), r.GetChild(5)],
+        var wide = UiKit.Columns(s, [made, screen.txtLvl, ribbon, bar, r.GetChild(0), r.GetChild(4), r.GetChild(5)],
             [r.GetChild(1), r.GetChild(2), w.GetChild(1), w.GetChild(2)]);
         Riders(wide, 0, [.. glow, r.GetChild(3)]);
         Riders(wide, 1, [w.GetChild(0)]);
