@@ -22,6 +22,9 @@ public class HWPManager : Behaviour
     public float m_MatchWidthOrHeight;
     public bool AutoScale = true;
     public GUIStyle TextStyle = new();
+    /// <summary>Strips along the top or bottom of the screen (the HUD's pills, the banner) the edge arrows keep out of
+    /// while they show.</summary>
+    public List<RectTransform> keepClear = new();
 
     /// <summary>The scene's manager, looked up on first use.</summary>
     public static HWPManager? instance
@@ -171,34 +174,49 @@ public class HWPManager : Behaviour
     private void DrawEdge(Camera camera, HWPInfo info)
     {
         var target = info.m_Target!.Position;
-        var w = camera.PixelWidth;
-        var h = camera.PixelHeight;
+        var area = FreeArea(camera);
         var q = AimPoint(camera, target);
         GUI.Color = info.color;
         if (info.isPalpitin) Pulse(info, Time.DeltaTime);
-        var centre = new Vector2(w / 2, h / 2);
+        var centre = area.Center;
         var a = MathF.Atan2(q.Y - centre.Y, q.X - centre.X) * (180f / MathF.PI);
-        var edge = EdgePoint(centre, q, w, h, info.arrow.size / 2f);
+        var edge = EdgePoint(area, q, info.arrow.size / 2f);
         var along = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
         var pivot = edge - along * offScreenArrowDis;
         var saved = RotateAbout(a - 90f, pivot);
         GUI.DrawTexture(new Rect(pivot.X - info.arrow.size / 2f, pivot.Y - info.arrow.size / 2f, info.arrow.size, info.arrow.size), info.arrow.ArrowIcon);
         GUI.Matrix = saved;
-        var iconX = Math.Clamp(edge.X, 20f, Screen.Width - OffScreenIconSize - 20f);
-        var iconY = Math.Clamp(edge.Y, 20f, Screen.Height - OffScreenIconSize - 20f);
+        var iconX = ClampSafe(edge.X, area.XMin + 20f, area.XMax - OffScreenIconSize - 20f);
+        var iconY = ClampSafe(edge.Y, area.YMin + 20f, area.YMax - OffScreenIconSize - 20f);
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
-        EdgeText(info, edge, along, a);
+        EdgeText(info, area, edge, along, a);
     }
 
-    private void EdgeText(HWPInfo info, Vector2 edge, Vector2 along, float a)
+    /// <summary>The screen, in GUI pixels from the top, less the strips in <see cref="keepClear"/> that show: a strip
+    /// in the upper half takes the band down to its lower edge, one in the lower half the band up from its upper edge.</summary>
+    public Rect FreeArea(Camera camera)
+    {
+        float top = 0f, bottom = camera.PixelHeight;
+        foreach (var strip in keepClear)
+        {
+            if (!strip.Alive() || !strip.GameObject.ActiveInHierarchy) continue;
+            var box = strip.ScreenRect;
+            if (box.Center.Y > Screen.Height * 0.5f) top = MathF.Max(top, Screen.Height - box.YMin);
+            else bottom = MathF.Min(bottom, Screen.Height - box.YMax);
+        }
+        // A window too short for the strips keeps its arrows on the whole screen.
+        return bottom - top < camera.PixelHeight * 0.25f ? new Rect(0f, 0f, camera.PixelWidth, camera.PixelHeight) : Rect.MinMaxRect(0f, top, camera.PixelWidth, bottom);
+    }
+
+    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along, float a)
     {
         if (info.ShowDistance)
         {
             var d = Vector3.Distance(LocalPlayer!.Position, info.m_Target!.Position);
             var text = DistanceText(info.text, d, "\n ");
             var size = TextStyle.CalcSize(text);
-            var x = ClampSafe(edge.X, size.X + OffScreenIconSize + 30f, Screen.Width - OffScreenIconSize - 10f - size.X);
-            var y = ClampSafe(edge.Y, size.Y + OffScreenIconSize + 35f, Screen.Height - size.Y - OffScreenIconSize - 20f);
+            var x = ClampSafe(edge.X, area.XMin + size.X + OffScreenIconSize + 30f, area.XMax - OffScreenIconSize - 10f - size.X);
+            var y = ClampSafe(edge.Y, area.YMin + size.Y + OffScreenIconSize + 35f, area.YMax - size.Y - OffScreenIconSize - 20f);
             GUI.Label(Scaled(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), text, TextStyle);
             return;
         }
@@ -221,12 +239,14 @@ public class HWPManager : Behaviour
         return new Vector2(g * camera.PixelWidth, (1f - hy) * camera.PixelHeight);
     }
 
-    /// <summary>Where the line from the centre toward <paramref name="q"/> meets the border inset by <paramref name="inset"/>.</summary>
-    public static Vector2 EdgePoint(Vector2 centre, Vector2 q, float width, float height, float inset)
+    /// <summary>Where the line from the area's centre toward <paramref name="q"/> meets its border inset by <paramref name="inset"/>.</summary>
+    public static Vector2 EdgePoint(Rect area, Vector2 q, float inset)
     {
+        var centre = area.Center;
+        var (width, height) = (area.Width, area.Height);
         var d = q - centre;
-        var halfW = centre.X - inset;
-        var halfH = centre.Y - inset;
+        var halfW = width * 0.5f - inset;
+        var halfH = height * 0.5f - inset;
         if (MathF.Abs(d.X) < 1e-6f || MathF.Abs(d.Y / d.X) > height / width)
         {
             var ty = d.Y >= 0f ? halfH : -halfH;

@@ -26,8 +26,12 @@ internal static class HudContent
         cc.hudLife = Figure(UiKit.Node("Life", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudDiamond = Figure(UiKit.Node("Diamond", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudLeaderBoard = BoardContent.Hud(h);
-        CrowdContent.Build(h);
+        var crowd = CrowdContent.Build(h);
         PromptContent.Build(h);
+        // The edge arrows keep out of the pills along the top.
+        if (HWPManager.instance is not { } pointers) return;
+        foreach (var pill in new[] { h.GetChild(0), h.GetChild(1), h.GetChild(2), h.GetChild(3), crowd.hudTxt!.Transform.Parent! })
+            pointers.keepClear.Add(UiKit.Rect(pill.GameObject));
     }
 
     /// <summary>A <see cref="HudData"/> writing into the first text of <paramref name="go"/> or below it.</summary>

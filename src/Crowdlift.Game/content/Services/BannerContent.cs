@@ -32,5 +32,6 @@ internal static class BannerContent
         banner.strip = strip;
         banner.gameCanvas = gameCanvas;
         strip.SetActive(false);
+        HWPManager.instance?.keepClear.Add(rect);
     }
 }
