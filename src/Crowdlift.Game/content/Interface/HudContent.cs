@@ -28,10 +28,11 @@ internal static class HudContent
         cc.hudLeaderBoard = BoardContent.Hud(h);
         var crowd = CrowdContent.Build(h);
         PromptContent.Build(h);
-        // The edge arrows keep out of the pills along the top.
+        // The edge arrows and the crossing shot keep out of the pills along the top and the board at the side.
         if (HWPManager.instance is not { } pointers) return;
         foreach (var pill in new[] { h.GetChild(0), h.GetChild(1), h.GetChild(2), h.GetChild(3), crowd.hudTxt!.Transform.Parent! })
             pointers.keepClear.Add(UiKit.Rect(pill.GameObject));
+        pointers.keepClearSides.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
     }
 
     /// <summary>A <see cref="HudData"/> writing into the first text of <paramref name="go"/> or below it.</summary>
