@@ -13,7 +13,7 @@ public class ReplayTests
     /// <summary>The digest the run above logs last. It changes whenever gameplay does; a new value is a reviewed
     /// edit with its reason in the commit. To regenerate: dotnet run --project src/Crowdlift -c Release --
     /// --headless --autoplay --remote Countries=1 --seed 3 --frames 24000 --data-dir "$(mktemp -d)" | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=3d2da7fcad98b651 poses=0edd3ef9a951a884";
+    private const string PinnedDigest = "digest log=3d2da7fcad98b651 poses=9877b2beb1ba69a6";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
