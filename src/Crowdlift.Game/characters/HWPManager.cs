@@ -123,7 +123,8 @@ public class HWPManager : Behaviour
         var d = Vector3.Distance(LocalPlayer!.Position, point);
         if (info.HideOnCloseDistance > 0f && d < info.HideOnCloseDistance) return;
         if (info.HideOnLargeDistance > 0f && d > info.HideOnLargeDistance) return;
-        var onScreen = OnScreen(camera, info.m_Target.Position);
+        // A target behind the banner or the HUD's pills is as good as off screen: an arrow at the open area's edge shows it.
+        var onScreen = OnScreen(camera, info.m_Target.Position) && InFreeArea(camera, info.m_Target.Position);
         var follow = A.FollowType;
         if (onScreen && follow is FollowType.Hud or FollowType.HudPointer && InFrontOfPlayer(point))
             DrawLabel(camera, info, point, d);
@@ -132,6 +133,12 @@ public class HWPManager : Behaviour
             DrawEdge(camera, info);
             GUI.Color = Color.White;
         }
+    }
+
+    private bool InFreeArea(Camera camera, Vector3 target)
+    {
+        var v = camera.WorldToViewportPoint(target);
+        return FreeArea(camera).Contains(new Vector2(v.X * camera.PixelWidth, (1f - v.Y) * camera.PixelHeight));
     }
 
     private bool InFrontOfPlayer(Vector3 point) => Vector3.Dot(LocalPlayer!.Forward, point - LocalPlayer.Position) > 0f;

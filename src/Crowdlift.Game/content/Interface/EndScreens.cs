@@ -41,7 +41,7 @@ internal static class EndScreens
             [r.GetChild(1), r.GetChild(2), w.GetChild(1), w.GetChild(2)]);
         Riders(wide, 0, [.. glow, r.GetChild(3)]);
         Riders(wide, 1, [w.GetChild(0)]);
-        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("CountryBar", 0.2f), ("Rewards", 0.3f));
+        PopIn(screen, ("CrowdSize", 0f), ("Level", 0f), ("Ribbon", 0.12f), ("CountryBar", 0.2f), ("Rewards", 0.3f));
         return screen;
     }
 
@@ -77,9 +77,10 @@ internal static class EndScreens
         UiKit.SoftShadow(card, 18f, 30f);
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
         screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
+        var crowd = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, -100f), UiPalette.White);
         var again = UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
-        Riders(UiKit.Columns(s, [title, card, again]), 0, glow);
-        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("Again", 0.4f));
+        Riders(UiKit.Columns(s, [title, card, crowd, again]), 0, glow);
+        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("CrowdSize", 0.3f), ("Again", 0.4f));
         return screen;
     }
 
