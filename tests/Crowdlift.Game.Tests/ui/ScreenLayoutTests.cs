@@ -16,6 +16,9 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Hud with the hold hint"] = (cc, _) => Shown(cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
         ["Pause"] = (cc, _) => cc.pause,
         ["LevelCompleted"] = (cc, _) => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
+        ["LevelCompleted over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas()))),
+        ["GameOverComplete over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true))),
+        ["NewBest over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas()))),
         ["LevelCompleted with the winnings declinable"] = (cc, game) => Shown(cc.levelCompleted, () => Declinable(cc, game)),
         ["LevelCompleted with the unlock popup"] = (cc, game) => Shown(cc.levelCompleted, () => Unlocked(cc, game)),
         ["GameOverComplete"] = (cc, _) => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
@@ -121,6 +124,13 @@ public sealed class ScreenLayoutTests : IDisposable
         var strip = GameObject.FindObjectOfType<BannerStrip>(true)!;
         game.RunUntil(() => strip.strip!.ActiveSelf, (int)(AdMediation.LoadSeconds * 60) + 30, "the banner never showed");
         return strip.strip!.Transform;
+    }
+
+    // The banner up first: the game's screens then end above it.
+    private static Component? UnderBanner(GameHarness game, Func<Component?> bringUp)
+    {
+        Banner(game);
+        return bringUp();
     }
 
     private static Component? Review(GameHarness game)

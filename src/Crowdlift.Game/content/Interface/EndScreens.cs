@@ -22,7 +22,7 @@ internal static class EndScreens
         var glow = Glow(s, new Vector2(0f, 700f));
         Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(900f, 160f), "LEVEL 1", 130);
-        var made = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, 900f), UiPalette.White);
+        var made = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, 522f), UiPalette.White);
         made.arrived = true;
         made.format = "(data) MADE IT";
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
@@ -30,7 +30,7 @@ internal static class EndScreens
         UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(680f, 110f), "COMPLETED!", 80, UiPalette.Ink);
         var r = WinningsContent.Build(screen, cc);
         var popup = CountryContent.Popup(s);
-        var bar = CountryContent.Bar(s, new Vector2(0f, 465f), popup);
+        var bar = CountryContent.Bar(s, new Vector2(0f, 395f), popup);
         // The popup covers the whole screen, the bar included.
         popup.Transform.SetSiblingIndex(s.ChildCount - 1);
         screen.countryLevelBar = bar.GameObject;
