@@ -57,6 +57,7 @@ public class HWPManager : Behaviour
         if (!GameController.IsPlaying) return;
         var camera = ViewCamera();
         if (camera is null || !LocalPlayer.Alive()) return;
+        var area = FreeArea(camera);
         for (var i = Huds.Count - 1; i >= 0; i--)
         {
             var info = Huds[i];
@@ -66,7 +67,7 @@ public class HWPManager : Behaviour
                 Huds.RemoveAt(i);
                 continue;
             }
-            Draw(camera, info);
+            Draw(camera, area, info);
         }
     }
 
@@ -117,28 +118,28 @@ public class HWPManager : Behaviour
         return all.Length > 0 ? all[0] : null;
     }
 
-    private void Draw(Camera camera, HWPInfo info)
+    private void Draw(Camera camera, Rect area, HWPInfo info)
     {
         var point = info.m_Target!.Position + info.Offset;
         var d = Vector3.Distance(LocalPlayer!.Position, point);
         if (info.HideOnCloseDistance > 0f && d < info.HideOnCloseDistance) return;
         if (info.HideOnLargeDistance > 0f && d > info.HideOnLargeDistance) return;
         // A target behind the banner or the HUD's pills is as good as off screen: an arrow at the open area's edge shows it.
-        var onScreen = OnScreen(camera, info.m_Target.Position) && InFreeArea(camera, info.m_Target.Position);
+        var onScreen = OnScreen(camera, info.m_Target.Position) && InArea(camera, area, info.m_Target.Position);
         var follow = A.FollowType;
         if (onScreen && follow is FollowType.Hud or FollowType.HudPointer && InFrontOfPlayer(point))
             DrawLabel(camera, info, point, d);
         if (!onScreen && info.arrow.ArrowIcon.Alive() && info.arrow.ShowArrow && follow is FollowType.HudPointer or FollowType.FollowPointer)
         {
-            DrawEdge(camera, info);
+            DrawEdge(camera, area, info);
             GUI.Color = Color.White;
         }
     }
 
-    private bool InFreeArea(Camera camera, Vector3 target)
+    private static bool InArea(Camera camera, Rect area, Vector3 target)
     {
         var v = camera.WorldToViewportPoint(target);
-        return FreeArea(camera).Contains(new Vector2(v.X * camera.PixelWidth, (1f - v.Y) * camera.PixelHeight));
+        return area.Contains(new Vector2(v.X * camera.PixelWidth, (1f - v.Y) * camera.PixelHeight));
     }
 
     private bool InFrontOfPlayer(Vector3 point) => Vector3.Dot(LocalPlayer!.Forward, point - LocalPlayer.Position) > 0f;
@@ -180,10 +181,9 @@ public class HWPManager : Behaviour
         return new Vector2(MathF.Min(k * info.m_Icon!.Width, info.m_MaxSize), MathF.Min(k * info.m_Icon.Height, info.m_MaxSize));
     }
 
-    private void DrawEdge(Camera camera, HWPInfo info)
+    private void DrawEdge(Camera camera, Rect area, HWPInfo info)
     {
         var target = info.m_Target!.Position;
-        var area = FreeArea(camera);
         var q = AimPoint(camera, target);
         GUI.Color = info.color;
         if (info.isPalpitin) Pulse(info, Time.DeltaTime);

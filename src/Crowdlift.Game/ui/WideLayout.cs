@@ -11,6 +11,7 @@ public sealed class WideLayout : Behaviour
     private const float Gap = 60f;
     private const float Margin = 30f;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Unlaid = new(-1f, -1f);
 
     public List<RectTransform> parts = new();
     public List<int> columns = new();
@@ -33,7 +34,6 @@ public sealed class WideLayout : Behaviour
     private Vector2 tallFrame;
     private float tallSpacing;
     private Vector2 grown;
-    private static readonly Vector2 Unlaid = new(-1f, -1f);
     private Vector2 laidFor = Unlaid;
 
     /// <summary>Puts a part in a column, 0 the leftmost.</summary>
@@ -94,6 +94,25 @@ public sealed class WideLayout : Behaviour
         // A holder of its own size stays inside its parent.
         if (wideSize != Vector2.Zero) holder.SizeDelta = Vector2.Min(wideSize, (holder.ParentRect?.Size ?? wideSize) - new Vector2(2f * Margin));
         if (wideSpacing >= 0f && GetComponent<HorizontalOrVerticalLayoutGroup>() is { } stack) stack.Spacing = wideSpacing;
+        var (widths, bottoms, tops) = Measure();
+        var columnX = ColumnCentres(widths);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var c = columns[i];
+            var centre = TallCentre(i) + new Vector2(columnX[c], -(tops[c] + bottoms[c]) * 0.5f);
+            var part = parts[i];
+            part.SizeDelta = WideSize(i);
+            part.AnchorMin = part.AnchorMax = Middle;
+            part.AnchoredPosition = centre - (Middle - part.Pivot) * part.SizeDelta;
+        }
+        var height = 0f;
+        for (var c = 0; c < widths.Length; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
+        Shrink(holder, new Vector2(widths.Sum() + Gap * (widths.Length - 1), height) + new Vector2(2f * Margin));
+    }
+
+    // Each column's width and the lowest and highest its parts reach, from the holder's centre.
+    private (float[] Widths, float[] Bottoms, float[] Tops) Measure()
+    {
         var count = columns.Count == 0 ? 0 : columns.Max() + 1;
         var widths = new float[count];
         var bottoms = Enumerable.Repeat(float.MaxValue, count).ToArray();
@@ -107,25 +126,20 @@ public sealed class WideLayout : Behaviour
             bottoms[c] = MathF.Min(bottoms[c], centre.Y - size.Y * 0.5f);
             tops[c] = MathF.Max(tops[c], centre.Y + size.Y * 0.5f);
         }
-        var x = -(widths.Sum() + Gap * (count - 1)) * 0.5f;
-        var columnX = new float[count];
-        for (var c = 0; c < count; c++)
+        return (widths, bottoms, tops);
+    }
+
+    // The columns side by side, a gap apart, the row of them centred.
+    private static float[] ColumnCentres(float[] widths)
+    {
+        var x = -(widths.Sum() + Gap * (widths.Length - 1)) * 0.5f;
+        var centres = new float[widths.Length];
+        for (var c = 0; c < widths.Length; c++)
         {
-            columnX[c] = x + widths[c] * 0.5f;
+            centres[c] = x + widths[c] * 0.5f;
             x += widths[c] + Gap;
         }
-        for (var i = 0; i < parts.Count; i++)
-        {
-            var c = columns[i];
-            var centre = TallCentre(i) + new Vector2(columnX[c], -(tops[c] + bottoms[c]) * 0.5f);
-            var part = parts[i];
-            part.SizeDelta = WideSize(i);
-            part.AnchorMin = part.AnchorMax = Middle;
-            part.AnchoredPosition = centre - (Middle - part.Pivot) * part.SizeDelta;
-        }
-        var height = 0f;
-        for (var c = 0; c < count; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
-        Shrink(holder, new Vector2(widths.Sum() + Gap * (count - 1), height) + new Vector2(2f * Margin));
+        return centres;
     }
 
     // The holder is drawn smaller and grows by as much inside, so it still covers what it covered.
