@@ -19,7 +19,7 @@ internal static class AdCardContent
         ad.closeButton = close.GameObject;
         // Wide, the video stands beside the countdown and the way back; the title and the skip keep their corners.
         var wide = UiKit.Columns(c, [art], [ad.progressBar!.Transform, ad.rewardBadge!.Transform, ad.countdown, close]);
-        wide.wideSize = new Vector2(1400f, 1000f);
+        wide.wideSize = new Vector2(1700f, 1000f);
         var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         skip.OnClick.AddListener(ad.Close);
         ad.skipButton = skip.GameObject;
