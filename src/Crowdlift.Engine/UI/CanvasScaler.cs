@@ -8,6 +8,7 @@ public class CanvasScaler : Component
 {
     [SerializeField] private CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     [SerializeField] private Vector2 referenceResolution = new(1080f, 1920f);
+    [SerializeField] private Vector2 landscapeReferenceResolution;
     [SerializeField] private float matchWidthOrHeight = 0.5f;
     [SerializeField] private float constantScaleFactor = 1f;
     [SerializeField] private ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
@@ -24,6 +25,20 @@ public class CanvasScaler : Component
         get => referenceResolution;
         set => referenceResolution = Vector2.Max(value, Vector2.One);
     }
+
+    /// <summary>The design resolution for windows wider than tall; zero (the default) keeps the one reference for
+    /// every window.</summary>
+    public Vector2 LandscapeReferenceResolution
+    {
+        get => landscapeReferenceResolution;
+        set => landscapeReferenceResolution = value == Vector2.Zero ? value : Vector2.Max(value, Vector2.One);
+    }
+
+    /// <summary>True while the window is wide and a landscape design resolution is set.</summary>
+    public bool Landscape => landscapeReferenceResolution != Vector2.Zero && Screen.Width > Screen.Height;
+
+    /// <summary>The design resolution the current window is matched against.</summary>
+    public Vector2 ActiveReference => Landscape ? landscapeReferenceResolution : referenceResolution;
 
     /// <summary>0 matches the width, 1 the height; in between blends the two logarithmically.</summary>
     public float MatchWidthOrHeight
@@ -51,8 +66,9 @@ public class CanvasScaler : Component
         {
             if (scaleMode == CanvasScaleMode.ConstantPixelSize) return constantScaleFactor;
             // A blend in log space keeps a window twice as wide and half as tall at scale 1 when matching halfway.
-            var logWidth = MathF.Log2(Screen.Width / referenceResolution.X);
-            var logHeight = MathF.Log2(Screen.Height / referenceResolution.Y);
+            var reference = ActiveReference;
+            var logWidth = MathF.Log2(Screen.Width / reference.X);
+            var logHeight = MathF.Log2(Screen.Height / reference.Y);
             if (screenMatchMode == ScreenMatchMode.Expand) return MathF.Pow(2f, MathF.Min(logWidth, logHeight));
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWidthOrHeight);
         }

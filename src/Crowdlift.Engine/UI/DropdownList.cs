@@ -84,6 +84,7 @@ internal static class DropdownList
         }
         to.ScaleMode = source.ScaleMode;
         to.ReferenceResolution = source.ReferenceResolution;
+        to.LandscapeReferenceResolution = source.LandscapeReferenceResolution;
         to.MatchWidthOrHeight = source.MatchWidthOrHeight;
         to.ScreenMatchMode = source.ScreenMatchMode;
         to.ConstantScaleFactor = source.ConstantScaleFactor;

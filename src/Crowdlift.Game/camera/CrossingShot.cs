@@ -15,9 +15,15 @@ public class CrossingShot : Behaviour
 
     public float pitch = 40f;
     public float yaw = 38f;
+    /// <summary>A wide window looks flatter and more square onto the road, which then runs along its width: the shot
+    /// comes closer and the gate labels read bigger.</summary>
+    public float widePitch = 35f;
+    public float wideYaw = 20f;
     /// <summary>Viewport fractions the shot keeps its points in: clear of the pills on top and of the edges.</summary>
     public Rect band = Rect.MinMaxRect(0.06f, 0.12f, 0.94f, 0.76f);
     public float nearest = 30f;
+    /// <summary>Viewport fraction kept between the shot's points and the parts along the screen's edges.</summary>
+    public float stripClearance = 0.04f;
 
     private readonly Vector3[] points = new Vector3[7];
 
@@ -37,9 +43,23 @@ public class CrossingShot : Behaviour
         points[4] = new Vector3(lane + side * reach, y + 2f, road + 2f);
         points[5] = new Vector3(lane - side * 8f, y, road);
         points[6] = new Vector3(lane + side * 8f, y + 2f, esc.gatherPos.Z - 6f);
-        rotation = Quat.Euler(pitch, yaw * side, 0f);
-        position = ShotFit.Place(points, rotation, cam.FieldOfView, cam.Aspect, band, nearest);
+        var wide = cam.Aspect > 1f;
+        rotation = Quat.Euler(wide ? widePitch : pitch, (wide ? wideYaw : yaw) * side, 0f);
+        position = ShotFit.Place(points, rotation, cam.FieldOfView, cam.Aspect, Band(cam), nearest);
         return true;
+    }
+
+    /// <summary>The band, narrowed where this window's edge parts (the HUD's pills and board, the banner) reach into it.</summary>
+    private Rect Band(Camera cam)
+    {
+        if (HWPManager.instance is not { } pointers) return band;
+        var free = pointers.FreeArea(cam);
+        float w = cam.PixelWidth, h = cam.PixelHeight;
+        var left = MathF.Max(band.XMin, free.XMin / w + stripClearance);
+        var right = MathF.Min(band.XMax, free.XMax / w - stripClearance);
+        var top = MathF.Min(band.YMax, 1f - free.YMin / h - stripClearance);
+        var bottom = MathF.Max(band.YMin, 1f - free.YMax / h + stripClearance);
+        return Rect.MinMaxRect(left, bottom, MathF.Max(right, left + 0.2f), MathF.Max(top, bottom + 0.2f));
     }
 
     /// <summary>The escalator whose crowd is at its exit.</summary>

@@ -22,6 +22,11 @@ public class HWPManager : Behaviour
     public float m_MatchWidthOrHeight;
     public bool AutoScale = true;
     public GUIStyle TextStyle = new();
+    /// <summary>Strips along the top or bottom of the screen (the HUD's pills, the banner) the edge arrows keep out of
+    /// while they show, and the crossing shot frames its points clear of.</summary>
+    public List<RectTransform> keepClear = new();
+    /// <summary>Panels at the screen's sides (the HUD's board) kept clear the same way, in wide windows.</summary>
+    public List<RectTransform> keepClearSides = new();
 
     /// <summary>The scene's manager, looked up on first use.</summary>
     public static HWPManager? instance
@@ -52,6 +57,7 @@ public class HWPManager : Behaviour
         if (!GameController.IsPlaying) return;
         var camera = ViewCamera();
         if (camera is null || !LocalPlayer.Alive()) return;
+        var area = FreeArea(camera);
         for (var i = Huds.Count - 1; i >= 0; i--)
         {
             var info = Huds[i];
@@ -61,7 +67,7 @@ public class HWPManager : Behaviour
                 Huds.RemoveAt(i);
                 continue;
             }
-            Draw(camera, info);
+            Draw(camera, area, info);
         }
     }
 
@@ -112,21 +118,28 @@ public class HWPManager : Behaviour
         return all.Length > 0 ? all[0] : null;
     }
 
-    private void Draw(Camera camera, HWPInfo info)
+    private void Draw(Camera camera, Rect area, HWPInfo info)
     {
         var point = info.m_Target!.Position + info.Offset;
         var d = Vector3.Distance(LocalPlayer!.Position, point);
         if (info.HideOnCloseDistance > 0f && d < info.HideOnCloseDistance) return;
         if (info.HideOnLargeDistance > 0f && d > info.HideOnLargeDistance) return;
-        var onScreen = OnScreen(camera, info.m_Target.Position);
+        // A target behind the banner or the HUD's pills is as good as off screen: an arrow at the open area's edge shows it.
+        var onScreen = OnScreen(camera, info.m_Target.Position) && InArea(camera, area, info.m_Target.Position);
         var follow = A.FollowType;
         if (onScreen && follow is FollowType.Hud or FollowType.HudPointer && InFrontOfPlayer(point))
             DrawLabel(camera, info, point, d);
         if (!onScreen && info.arrow.ArrowIcon.Alive() && info.arrow.ShowArrow && follow is FollowType.HudPointer or FollowType.FollowPointer)
         {
-            DrawEdge(camera, info);
+            DrawEdge(camera, area, info);
             GUI.Color = Color.White;
         }
+    }
+
+    private static bool InArea(Camera camera, Rect area, Vector3 target)
+    {
+        var v = camera.WorldToViewportPoint(target);
+        return area.Contains(new Vector2(v.X * camera.PixelWidth, (1f - v.Y) * camera.PixelHeight));
     }
 
     private bool InFrontOfPlayer(Vector3 point) => Vector3.Dot(LocalPlayer!.Forward, point - LocalPlayer.Position) > 0f;
@@ -168,37 +181,61 @@ public class HWPManager : Behaviour
         return new Vector2(MathF.Min(k * info.m_Icon!.Width, info.m_MaxSize), MathF.Min(k * info.m_Icon.Height, info.m_MaxSize));
     }
 
-    private void DrawEdge(Camera camera, HWPInfo info)
+    private void DrawEdge(Camera camera, Rect area, HWPInfo info)
     {
         var target = info.m_Target!.Position;
-        var w = camera.PixelWidth;
-        var h = camera.PixelHeight;
         var q = AimPoint(camera, target);
         GUI.Color = info.color;
         if (info.isPalpitin) Pulse(info, Time.DeltaTime);
-        var centre = new Vector2(w / 2, h / 2);
+        var centre = area.Center;
         var a = MathF.Atan2(q.Y - centre.Y, q.X - centre.X) * (180f / MathF.PI);
-        var edge = EdgePoint(centre, q, w, h, info.arrow.size / 2f);
+        var edge = EdgePoint(area, q, info.arrow.size / 2f);
         var along = new Vector2(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
         var pivot = edge - along * offScreenArrowDis;
         var saved = RotateAbout(a - 90f, pivot);
         GUI.DrawTexture(new Rect(pivot.X - info.arrow.size / 2f, pivot.Y - info.arrow.size / 2f, info.arrow.size, info.arrow.size), info.arrow.ArrowIcon);
         GUI.Matrix = saved;
-        var iconX = Math.Clamp(edge.X, 20f, Screen.Width - OffScreenIconSize - 20f);
-        var iconY = Math.Clamp(edge.Y, 20f, Screen.Height - OffScreenIconSize - 20f);
+        var iconX = ClampSafe(edge.X, area.XMin + 20f, area.XMax - OffScreenIconSize - 20f);
+        var iconY = ClampSafe(edge.Y, area.YMin + 20f, area.YMax - OffScreenIconSize - 20f);
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
-        EdgeText(info, edge, along, a);
+        EdgeText(info, area, edge, along, a);
     }
 
-    private void EdgeText(HWPInfo info, Vector2 edge, Vector2 along, float a)
+    /// <summary>The screen, in GUI pixels from the top, less what shows of <see cref="keepClear"/> (each strip takes the
+    /// band from the top or bottom edge, whichever half it is in) and, in a wide window, of <see cref="keepClearSides"/>
+    /// (from the left or right edge; a tall window has no width to spare).</summary>
+    public Rect FreeArea(Camera camera)
+    {
+        float w = camera.PixelWidth, h = camera.PixelHeight;
+        float left = 0f, top = 0f, right = w, bottom = h;
+        foreach (var strip in keepClear)
+        {
+            if (Shown(strip) is not { } box) continue;
+            if (box.Center.Y > h * 0.5f) top = MathF.Max(top, h - box.YMin);
+            else bottom = MathF.Min(bottom, h - box.YMax);
+        }
+        if (w > h)
+            foreach (var panel in keepClearSides)
+            {
+                if (Shown(panel) is not { } box) continue;
+                if (box.Center.X < w * 0.5f) left = MathF.Max(left, box.XMax);
+                else right = MathF.Min(right, box.XMin);
+            }
+        // A window too small for the parts keeps its arrows on the whole screen.
+        return bottom - top < h * 0.25f || right - left < w * 0.25f ? new Rect(0f, 0f, w, h) : Rect.MinMaxRect(left, top, right, bottom);
+    }
+
+    private static Rect? Shown(RectTransform part) => part.Alive() && part.GameObject.ActiveInHierarchy ? part.ScreenRect : null;
+
+    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along, float a)
     {
         if (info.ShowDistance)
         {
             var d = Vector3.Distance(LocalPlayer!.Position, info.m_Target!.Position);
             var text = DistanceText(info.text, d, "\n ");
             var size = TextStyle.CalcSize(text);
-            var x = ClampSafe(edge.X, size.X + OffScreenIconSize + 30f, Screen.Width - OffScreenIconSize - 10f - size.X);
-            var y = ClampSafe(edge.Y, size.Y + OffScreenIconSize + 35f, Screen.Height - size.Y - OffScreenIconSize - 20f);
+            var x = ClampSafe(edge.X, area.XMin + size.X + OffScreenIconSize + 30f, area.XMax - OffScreenIconSize - 10f - size.X);
+            var y = ClampSafe(edge.Y, area.YMin + size.Y + OffScreenIconSize + 35f, area.YMax - size.Y - OffScreenIconSize - 20f);
             GUI.Label(Scaled(new Rect(x - size.X / 2f, y - size.Y / 2f, size.X, size.Y)), text, TextStyle);
             return;
         }
@@ -221,12 +258,14 @@ public class HWPManager : Behaviour
         return new Vector2(g * camera.PixelWidth, (1f - hy) * camera.PixelHeight);
     }
 
-    /// <summary>Where the line from the centre toward <paramref name="q"/> meets the border inset by <paramref name="inset"/>.</summary>
-    public static Vector2 EdgePoint(Vector2 centre, Vector2 q, float width, float height, float inset)
+    /// <summary>Where the line from the area's centre toward <paramref name="q"/> meets its border inset by <paramref name="inset"/>.</summary>
+    public static Vector2 EdgePoint(Rect area, Vector2 q, float inset)
     {
+        var centre = area.Center;
+        var (width, height) = (area.Width, area.Height);
         var d = q - centre;
-        var halfW = centre.X - inset;
-        var halfH = centre.Y - inset;
+        var halfW = width * 0.5f - inset;
+        var halfH = height * 0.5f - inset;
         if (MathF.Abs(d.X) < 1e-6f || MathF.Abs(d.Y / d.X) > height / width)
         {
             var ty = d.Y >= 0f ? halfH : -halfH;

@@ -91,7 +91,7 @@ public sealed partial class GameController
     private void LogOutcome(string result)
     {
         var spawner = PeopleSpawner.current;
-        var crowd = spawner.Alive() ? spawner.boatPplCount + spawner.Transform.ChildCount : 0;
+        var crowd = spawner.Alive() ? spawner.Arrived : 0;
         var played = canvasController.Alive() ? (int)MathF.Round(canvasController.time) : 0;
         Debug.Log(FormattableString.Invariant($"outcome level={Level} result={result} crowd={crowd} coins={collectedCoins} time={played}"));
     }

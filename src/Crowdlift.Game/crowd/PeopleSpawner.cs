@@ -16,6 +16,9 @@ public partial class PeopleSpawner : Behaviour
     public int checkIfDie;
     public List<People> crossingPpl = new();
     public int boatPplCount;
+
+    /// <summary>How many made it: the members aboard the transport and those still walking.</summary>
+    public int Arrived => boatPplCount + Transform.ChildCount;
     public float dly;
     public bool isGo;
     public bool feverMode;

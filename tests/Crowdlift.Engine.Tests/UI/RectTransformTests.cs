@@ -48,6 +48,25 @@ public class RectTransformTests
         Assert.Equal(new Vector2(width / expected, height / expected).X, ui.Canvas.Size.X, 2);
     }
 
+    /// <summary>With a landscape design, a window wider than tall is matched against it; a tall or square one, and
+    /// any window without one, against the portrait design.</summary>
+    [Theory]
+    [InlineData(540, 960, true, 0.5f)]
+    [InlineData(1000, 1000, true, 0.5208333f)]
+    [InlineData(960, 540, true, 0.5f)]
+    [InlineData(1280, 1024, true, 0.8888889f)]
+    [InlineData(2560, 1080, true, 1f)]
+    [InlineData(960, 540, false, 0.28125f)]
+    public void An_expanding_scaler_follows_the_window_shape(int width, int height, bool landscapeDesign, float expected)
+    {
+        var ui = new UiScene(width, height);
+        var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        if (landscapeDesign) scaler.LandscapeReferenceResolution = new Vector2(1440f, 1080f);
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(landscapeDesign && width > height, scaler.Landscape);
+    }
+
     [Fact]
     public void Nested_rectangles_follow_their_parent_and_a_resized_window()
     {

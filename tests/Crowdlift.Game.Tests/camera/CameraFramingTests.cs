@@ -50,12 +50,13 @@ public class CameraFramingTests : IDisposable
         InView(A.CM!.cam!, spawner.escalators[1].endPos, "the top of the second escalator");
     }
 
-    /// <summary>The gate labels must read 28 pixels tall in the phone window; landscape windows show more of the
-    /// level, so less.</summary>
+    /// <summary>The gate labels must read 28 pixels tall in the phone window; a landscape window of half that height
+    /// shows more of the level across, and its labels read nearly as tall, twice that in a window twice as big.</summary>
     [Theory]
     [InlineData(540, 960, 28f)]
-    [InlineData(960, 540, 14f)]
-    [InlineData(1920, 1080, 14f)]
+    [InlineData(960, 540, 26f)]
+    [InlineData(1280, 1024, 40f)]
+    [InlineData(1920, 1080, 52f)]
     public void While_the_crowd_waits_at_an_exit_the_whole_crossing_is_in_the_open_middle(int width, int height, float labelPixels)
     {
         Screen.SetSize(width, height);
@@ -82,23 +83,27 @@ public class CameraFramingTests : IDisposable
         Assert.True(Vector2.Distance(new(foot.X, foot.Y), new(head.X, head.Y)) >= labelPixels, $"the gate label '{label.Text}' is {Vector2.Distance(new(foot.X, foot.Y), new(head.X, head.Y)):0.#} px tall at {Vector3.Distance(cam.Transform.Position, label.Transform.Position):0} units, scale {label.Transform.LossyScale}, size {label.LineHeight}");
     }
 
-    /// <summary>Screen rows (pixels, y up) between the window's bottom and the lowest of the pills along the top.</summary>
-    private static (float Bottom, float Top) OpenBand()
+    /// <summary>Screen rows (pixels, y up) between the window's bottom and the lowest of the pills along the top, and
+    /// the HUD's board at the side, which nothing may stand behind either.</summary>
+    private static (float Bottom, float Top, Rect Board) OpenBand()
     {
         var top = (float)Screen.Height;
-        foreach (var image in A.CC!.hud!.GetComponentsInChildren<Image>())
+        var board = A.CC!.hudLeaderBoard!;
+        foreach (var image in A.CC.hud!.GetComponentsInChildren<Image>())
         {
             var rect = image.GetComponent<RectTransform>()!;
-            if (rect.AnchorMin.Y == 1f && rect.AnchorMax.Y == 1f) top = MathF.Min(top, rect.ScreenRect.YMin);
+            if (rect.AnchorMin.Y == 1f && rect.AnchorMax.Y == 1f && !image.Transform.IsChildOf(board.Transform)) top = MathF.Min(top, rect.ScreenRect.YMin);
         }
-        return (0f, top);
+        var boardBox = board.GameObject.ActiveInHierarchy ? board.GetComponent<RectTransform>()!.ScreenRect : Rect.Zero;
+        return (0f, top, boardBox);
     }
 
-    private static void InBand(Crowdlift.Engine.Camera cam, (float Bottom, float Top) band, Vector3 point, string what)
+    private static void InBand(Crowdlift.Engine.Camera cam, (float Bottom, float Top, Rect Board) band, Vector3 point, string what)
     {
         var s = cam.WorldToScreenPoint(point);
         Assert.True(s.Z > 0f && s.X > 0f && s.X < Screen.Width && s.Y > band.Bottom && s.Y < band.Top,
             $"{what} is at pixel {s} of {Screen.Width}x{Screen.Height}, open rows {band.Bottom}..{band.Top}");
+        Assert.False(band.Board.Contains(new Vector2(s.X, s.Y)), $"{what} at pixel {s} is behind the HUD's board {band.Board}");
     }
 
     private static IEnumerable<Car> CrossingCars(global::Crowdlift.Escalator escalator) =>

@@ -1,4 +1,5 @@
 using Crowdlift.Engine;
+using Crowdlift.Sdk.Ads;
 
 namespace Crowdlift.Tests.Characters;
 
@@ -54,6 +55,35 @@ public sealed class PointerTests : IDisposable
         game.Step();
         Assert.False(Drew(info.m_Icon!) && !arrow);
         Assert.Equal(arrow, Drew(info.arrow.ArrowIcon!));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AnEdgeArrowStaysBetweenTheHudPillsAndTheBanner(float up)
+    {
+        var info = Start(FollowType.HudPointer);
+        A.CC!.FillHud(3);
+        A.CC.hud!.GameObject.SetActive(true);
+        AdMediation.LoadBanner(BannerSize.Smart, BannerPosition.Bottom);
+        var banner = GameObject.FindObjectOfType<BannerStrip>(true)!;
+        game.RunUntil(() => banner.strip!.ActiveSelf, (int)(AdMediation.LoadSeconds * 60) + 30, "the banner never showed");
+        var cam = Crowdlift.Engine.Camera.Main!.Transform;
+        info.m_Target!.Position = cam.Position + cam.Forward * 30f + cam.Up * (400f * up);
+        game.Step();
+
+        var arrow = DrawnBox(info.arrow.ArrowIcon!);
+        var y = arrow.ToScreen(new Vector2(arrow.Width, arrow.Height) * 0.5f).Y;
+        var pillsEnd = A.CC.hud.GetComponentsInChildren<HudTime>().Single().GetComponent<RectTransform>()!.ScreenRect.YMin;
+        var bannerTop = banner.strip!.GetComponent<RectTransform>()!.ScreenRect.YMax;
+        Assert.InRange(y, Screen.Height - pillsEnd, Screen.Height - bannerTop);
+    }
+
+    private static ScreenBox DrawnBox(Texture2D texture)
+    {
+        GUI.Commands.Clear();
+        EngineLoop.Current.RunGui();
+        return GUI.Commands.Commands.First(c => ReferenceEquals(c.Texture, texture)).Box;
     }
 
     [Theory]

@@ -2,7 +2,8 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Tests.UI;
 
-/// <summary>The level-completed screen celebrates: its confetti falls and its coins count up to what was earned.</summary>
+/// <summary>The level-completed screen celebrates: its confetti falls, its coins count up to what was earned and it
+/// says how many of the crowd made it.</summary>
 public class LevelCompletedLooksTests
 {
     [Fact]
@@ -25,5 +26,21 @@ public class LevelCompletedLooksTests
         Assert.InRange(early, 0, 120);
         game.Step(60);
         Assert.Equal("+240", badge.Content);
+    }
+
+    [Fact]
+    public void The_screen_says_how_many_made_it_aboard_and_still_walking()
+    {
+        using var game = new GameHarness();
+        game.ComposeMain();
+        game.Step(2);
+        var spawner = PeopleSpawner.current!;
+        spawner.boatPplCount = 23;
+        var walking = spawner.Transform.ChildCount;
+        A.CC!.LevelCompleted(0f, 1, LeaderBoardData.GetDatas());
+        game.Step();
+
+        var figure = A.CC.levelCompleted!.GetComponentsInChildren<CrowdFigure>().Single();
+        Assert.Equal($"{23 + walking} MADE IT", figure.figureTxt!.Content);
     }
 }

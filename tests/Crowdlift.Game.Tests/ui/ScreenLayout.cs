@@ -23,9 +23,8 @@ public sealed class ScreenLayout
         this.minTextPixels = minTextPixels;
         foreach (var rect in screen.GetComponentsInChildren<RectTransform>()) drawOrder[rect.Transform] = drawOrder.Count;
         curtain = Curtain(screen);
-        var scale = screen.GetComponentInParent<Canvas>()!.RootCanvas.ScaleFactor;
         foreach (var text in screen.GetComponentsInChildren<Text>())
-            if (Visible(text) && text.Content.Trim().Length > 0) AddText(text, scale);
+            if (Visible(text) && text.Content.Trim().Length > 0) AddText(text);
         foreach (var control in screen.GetComponentsInChildren<Selectable>())
             if (control.GameObject.ActiveInHierarchy && control.Enabled) Add(control, Box(control), "control");
         foreach (var image in screen.GetComponentsInChildren<Image>())
@@ -46,9 +45,10 @@ public sealed class ScreenLayout
         return false;
     }
 
-    private void AddText(Text text, float scale)
+    private void AddText(Text text)
     {
         var box = Box(text);
+        var scale = PixelsPerUnit(text);
         var layout = text.Layout;
         var pixels = text.DrawnFontSize * scale;
         var name = Path(text);
@@ -58,6 +58,13 @@ public sealed class ScreenLayout
         if (width > box.Width + Slack || layout.LineCount > 1 && height > box.Height + Slack || layout.BrokeWord)
             faults.Add($"'{text.Content}' ({name}) runs out of its {box.Width:0}x{box.Height:0} px box ({width:0}x{height:0})");
         Add(text, Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment), "text");
+    }
+
+    // The canvas's scale and every scale on the way down to the text, a holder shrunk to fit included.
+    private static float PixelsPerUnit(Text text)
+    {
+        var rect = text.GetComponent<RectTransform>()!;
+        return rect.Rect.Width > 0f ? rect.ScreenRect.Width / rect.Rect.Width : text.GetComponentInParent<Canvas>()!.RootCanvas.ScaleFactor;
     }
 
     // The part of the box the glyphs cover, from the text's alignment.

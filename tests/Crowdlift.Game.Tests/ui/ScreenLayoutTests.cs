@@ -16,6 +16,9 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Hud with the hold hint"] = (cc, _) => Shown(cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
         ["Pause"] = (cc, _) => cc.pause,
         ["LevelCompleted"] = (cc, _) => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
+        ["LevelCompleted over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas()))),
+        ["GameOverComplete over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true))),
+        ["NewBest over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas()))),
         ["LevelCompleted with the winnings declinable"] = (cc, game) => Shown(cc.levelCompleted, () => Declinable(cc, game)),
         ["LevelCompleted with the unlock popup"] = (cc, game) => Shown(cc.levelCompleted, () => Unlocked(cc, game)),
         ["GameOverComplete"] = (cc, _) => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
@@ -34,11 +37,11 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Privacy screen"] = (cc, game) => Privacy(game),
     };
 
-    /// <summary>Readable in the usual windows; in the smallest phone window and the smallest landscape one, where the
-    /// portrait design shrinks to a third and less, only usable.</summary>
+    /// <summary>Readable in the usual windows, wide ones included; in the smallest phone window, where the design
+    /// shrinks to a third, only usable.</summary>
     private static readonly (int Width, int Height, float MinTextPixels)[] Windows =
     [
-        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 10f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
+        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 14f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
     ];
 
     // With the country journey on, so the level-end screens carry their country bar.
@@ -121,6 +124,13 @@ public sealed class ScreenLayoutTests : IDisposable
         var strip = GameObject.FindObjectOfType<BannerStrip>(true)!;
         game.RunUntil(() => strip.strip!.ActiveSelf, (int)(AdMediation.LoadSeconds * 60) + 30, "the banner never showed");
         return strip.strip!.Transform;
+    }
+
+    // The banner up first: the game's screens then end above it.
+    private static Component? UnderBanner(GameHarness game, Func<Component?> bringUp)
+    {
+        Banner(game);
+        return bringUp();
     }
 
     private static Component? Review(GameHarness game)

@@ -4,18 +4,13 @@ namespace Crowdlift;
 /// laid out on a portrait 1080 × 1920 canvas. The child orders below are the ones game code addresses.</summary>
 public static class CanvasContent
 {
-    private static readonly Vector2 Reference = new(1080f, 1920f);
-
     public static CanvasController Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var root = new GameObject("Canvas");
         UiKit.Rect(root);
         root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        // A window wider than the portrait design shows it whole, centred, with the scene around it.
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        UiKit.ScaleAsTheGame(root.AddComponent<CanvasScaler>());
         var cc = root.AddComponent<CanvasController>();
         var canvas = root.Transform;
         HudContent.Build(cc, canvas);
@@ -40,12 +35,14 @@ public static class CanvasContent
         tap.AddComponent<PressToPlay>().button = ui;
 
         var title = UiKit.Fill("Title", m).Transform;
-        UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(1000f, 200f), "CROWDLIFT", 150);
-        UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(900f, 90f), "Lift the whole crowd!", 60);
-        NameField(title);
-        TapToPlay(title);
+        var name = UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(840f, 200f), "CROWDLIFT", 150);
+        var tagline = UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(780f, 90f), "Lift the whole crowd!", 60);
+        var field = NameField(title);
+        var call = TapToPlay(title);
         var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
         UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
+        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides.
+        UiKit.Columns(title, [name, tagline, field], [call, hint]).inset = 220f;
 
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
@@ -56,7 +53,7 @@ public static class CanvasContent
     }
 
     // The call to play: a green pill that keeps gently pulsing.
-    private static void TapToPlay(Transform title)
+    private static Image TapToPlay(Transform title)
     {
         var pill = UiKit.Panel("TapPill", title, UiKit.Bottom, new Vector2(0f, 700f), new Vector2(660f, 180f), UiPalette.Primary, 90f);
         var lip = pill.GameObject.AddComponent<Shadow>();
@@ -71,10 +68,11 @@ public static class CanvasContent
         pulse.AddState("Pulse", new AnimationClip("Pulse") { Loop = true }
             .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.08f), new Keyframe(1.2f, 1f))));
         pill.GameObject.AddComponent<Animator>().Controller = pulse;
+        return pill;
     }
 
     /// <summary>The player's name, tagged "Name" so the controller finds it.</summary>
-    private static void NameField(Transform title)
+    private static InputField NameField(Transform title)
     {
         var go = UiKit.Node("NameField", title, UiKit.Top, new Vector2(0f, -700f), new Vector2(560f, 110f));
         go.Tag = Tags.Name;
@@ -86,6 +84,7 @@ public static class CanvasContent
         field.CaretColor = UiPalette.Ink;
         field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
         field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
+        return field;
     }
 
     /// <summary>A coin counter at the top right: child 0 the text, child 1 the coin.</summary>

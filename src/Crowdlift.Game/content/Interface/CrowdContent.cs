@@ -27,14 +27,18 @@ internal static class CrowdContent
     }
 
     /// <summary>The crowd's size on an end screen's card, a walker before it.</summary>
-    public static void Figure(Transform card, Vector2 position)
+    public static CrowdFigure Figure(Transform card, Vector2 position) => Figure(card, UiKit.Bottom, position, UiPalette.Soft);
+
+    /// <summary>The crowd's size on an end screen, a walker before it, in the colour given.</summary>
+    public static CrowdFigure Figure(Transform parent, Vector2 anchor, Vector2 position, Color colour)
     {
-        var row = UiKit.Node("CrowdSize", card, UiKit.Bottom, position, new Vector2(640f, 80f));
+        var row = UiKit.Node("CrowdSize", parent, anchor, position, new Vector2(640f, 80f));
         var figure = row.AddComponent<CrowdFigure>();
         // Read from the walker on, so the pair sits together whatever the number.
-        Walker(row.Transform, new Vector2(-205f, 0f), 0.9f, UiPalette.Soft);
-        figure.figureTxt = UiKit.Label("Txt", row.Transform, UiKit.Centre, new Vector2(80f, 0f), new Vector2(520f, 70f), "BIGGEST CROWD 0", 50, UiPalette.Soft);
+        Walker(row.Transform, new Vector2(-205f, 0f), 0.9f, colour);
+        figure.figureTxt = UiKit.Label("Txt", row.Transform, UiKit.Centre, new Vector2(80f, 0f), new Vector2(520f, 70f), "BIGGEST CROWD 0", 50, colour);
         figure.figureTxt.Alignment = TextAnchor.MiddleLeft;
+        return figure;
     }
 
     /// <summary>A little walker: a head over a rounded body.</summary>

@@ -19,20 +19,29 @@ internal static class EndScreens
         screen.time = 0f;
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
-        Glow(s, new Vector2(0f, 700f));
+        var glow = Glow(s, new Vector2(0f, 700f));
         Confetti(s);
-        screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(1000f, 160f), "LEVEL 1", 130);
+        screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(900f, 160f), "LEVEL 1", 130);
+        var made = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, 522f), UiPalette.White);
+        made.arrived = true;
+        made.format = "(data) MADE IT";
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
         UiKit.SoftShadow(ribbon, 10f, 14f);
         UiKit.Label("Txt", ribbon.Transform, UiKit.Centre, new Vector2(0f, 4f), new Vector2(680f, 110f), "COMPLETED!", 80, UiPalette.Ink);
-        WinningsContent.Build(screen, cc);
+        var r = WinningsContent.Build(screen, cc);
         var popup = CountryContent.Popup(s);
-        var bar = CountryContent.Bar(s, new Vector2(0f, 465f), popup);
+        var bar = CountryContent.Bar(s, new Vector2(0f, 395f), popup);
         // The popup covers the whole screen, the bar included.
         popup.Transform.SetSiblingIndex(s.ChildCount - 1);
         screen.countryLevelBar = bar.GameObject;
         if (A.GC is { } gc) gc.countryLevelBar = bar;
-        PopIn(screen, ("Level", 0f), ("Ribbon", 0.12f), ("CountryBar", 0.2f), ("Rewards", 0.3f));
+        // Wide, what was won stands beside the board and the way on.
+        var w = r.GetChild(6);
+        var wide = UiKit.Columns(s, [made, screen.txtLvl, ribbon, bar, r.GetChild(0), r.GetChild(4), r.GetChild(5)],
+            [r.GetChild(1), r.GetChild(2), w.GetChild(1), w.GetChild(2)]);
+        Riders(wide, 0, [.. glow, r.GetChild(3)]);
+        Riders(wide, 1, [w.GetChild(0)]);
+        PopIn(screen, ("CrowdSize", 0f), ("Level", 0f), ("Ribbon", 0.12f), ("CountryBar", 0.2f), ("Rewards", 0.3f));
         return screen;
     }
 
@@ -51,7 +60,8 @@ internal static class EndScreens
         why.GameObject.AddComponent<FailReason>().reasonTxt = why;
         CrowdContent.Figure(card.Transform, new Vector2(0f, 55f));
         screen.leaderBoard = BoardContent.Full("Board", s, new Vector2(0f, -230f));
-        UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -700f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        var retry = UiKit.Button("Retry", s, UiKit.Centre, new Vector2(0f, -700f), new Vector2(640f, 190f), "TRY AGAIN", 88, UiPalette.Retry, UiPalette.CoinDeep, UIButtonType.GameOverReplay);
+        UiKit.Columns(s, [card], [screen.leaderBoard.Transform.Parent!, retry]);
         PopIn(screen, ("Card", 0f), ("Board", 0.15f), ("Retry", 0.3f));
         return screen;
     }
@@ -61,14 +71,16 @@ internal static class EndScreens
         var screen = UiKit.Screen<NewBest>("NewBest", canvas);
         var s = screen.Transform;
         UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
-        Glow(s, new Vector2(0f, 300f));
-        UiKit.Headline("Title", s, UiKit.Centre, new Vector2(0f, 560f), new Vector2(1000f, 180f), "NEW BEST!", 150);
+        var glow = Glow(s, new Vector2(0f, 300f));
+        var title = UiKit.Headline("Title", s, UiKit.Centre, new Vector2(0f, 560f), new Vector2(1000f, 180f), "NEW BEST!", 150);
         var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 200f), new Vector2(700f, 380f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
         screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
-        UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
-        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("Again", 0.4f));
+        var crowd = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, -100f), UiPalette.White);
+        var again = UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
+        Riders(UiKit.Columns(s, [title, card, crowd, again]), 0, glow);
+        PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("CrowdSize", 0.3f), ("Again", 0.4f));
         return screen;
     }
 
@@ -101,10 +113,16 @@ internal static class EndScreens
     }
 
     // Soft rings of light behind a title.
-    private static void Glow(Transform screen, Vector2 at)
+    private static Component[] Glow(Transform screen, Vector2 at) =>
+    [
+        UiKit.Circle("Glow", screen, UiKit.Centre, at, 940f, UiPalette.Gold.WithAlpha(0.14f)),
+        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 660f, UiPalette.Gold.WithAlpha(0.18f)),
+        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 400f, UiPalette.Gold.WithAlpha(0.24f)),
+    ];
+
+    // Parts that go with a column without taking room in it.
+    private static void Riders(WideLayout wide, int column, Component[] parts)
     {
-        UiKit.Circle("Glow", screen, UiKit.Centre, at, 940f, UiPalette.Gold.WithAlpha(0.14f));
-        UiKit.Circle("Glow2", screen, UiKit.Centre, at, 660f, UiPalette.Gold.WithAlpha(0.18f));
-        UiKit.Circle("Glow3", screen, UiKit.Centre, at, 400f, UiPalette.Gold.WithAlpha(0.24f));
+        foreach (var part in parts) wide.Add(part, column, takesRoom: false);
     }
 }

@@ -26,8 +26,13 @@ internal static class HudContent
         cc.hudLife = Figure(UiKit.Node("Life", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudDiamond = Figure(UiKit.Node("Diamond", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudLeaderBoard = BoardContent.Hud(h);
-        CrowdContent.Build(h);
+        var crowd = CrowdContent.Build(h);
         PromptContent.Build(h);
+        // The edge arrows and the crossing shot keep out of the pills along the top and the board at the side.
+        if (HWPManager.instance is not { } pointers) return;
+        foreach (var pill in new[] { h.GetChild(0), h.GetChild(1), h.GetChild(2), h.GetChild(3), crowd.hudTxt!.Transform.Parent! })
+            pointers.keepClear.Add(UiKit.Rect(pill.GameObject));
+        pointers.keepClearSides.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
     }
 
     /// <summary>A <see cref="HudData"/> writing into the first text of <paramref name="go"/> or below it.</summary>

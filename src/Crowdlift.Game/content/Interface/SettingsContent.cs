@@ -40,7 +40,10 @@ internal static class SettingsContent
             y += height;
         }
         UiKit.Rect(list.GameObject).SizeDelta = new Vector2(ListWidth, y);
-        Buttons(c, root);
+        // Wide, a shorter list stands beside the buttons; the title keeps the top.
+        var wide = UiKit.Columns(c, [], Buttons(c, root));
+        wide.Add(list.Parent!, 0, wideHeight: 720f);
+        wide.wideSize = new Vector2(1840f, 1040f);
         return settings;
     }
 
@@ -87,15 +90,16 @@ internal static class SettingsContent
         return (control, height);
     }
 
-    private static void Buttons(Transform card, GameObject root)
+    private static Component[] Buttons(Transform card, GameObject root)
     {
-        UiKit.Button("Save", card, UiKit.Bottom, new Vector2(-300f, 200f), new Vector2(270f, 110f), "SAVE", 50, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.Save);
-        UiKit.Button("Done", card, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(270f, 110f), "DONE", 50, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Done);
-        UiKit.Button("Clear", card, UiKit.Bottom, new Vector2(300f, 200f), new Vector2(270f, 110f), "CLEAR", 50, UiPalette.Fail, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Clear);
+        var save = UiKit.Button("Save", card, UiKit.Bottom, new Vector2(-300f, 200f), new Vector2(270f, 110f), "SAVE", 50, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.Save);
+        var done = UiKit.Button("Done", card, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(270f, 110f), "DONE", 50, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Done);
+        var clear = UiKit.Button("Clear", card, UiKit.Bottom, new Vector2(300f, 200f), new Vector2(270f, 110f), "CLEAR", 50, UiPalette.Fail, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Clear);
         var coins = root.AddComponent<DeleteIt>();
-        SettingsControls.Action(card, "AddCoins", new Vector2(-200f, 75f), "+200 COINS", UiPalette.Coin, coins.FFF);
+        var add = SettingsControls.Action(card, "AddCoins", new Vector2(-200f, 75f), "+200 COINS", UiPalette.Coin, coins.FFF);
         var restyle = root.AddComponent<UIChange>();
-        SettingsControls.Action(card, "Restyle", new Vector2(200f, 75f), "RESTYLE", UiPalette.Retry, () => Restyle(restyle));
+        var recolour = SettingsControls.Action(card, "Restyle", new Vector2(200f, 75f), "RESTYLE", UiPalette.Retry, () => Restyle(restyle));
+        return [save, done, clear, add, recolour];
     }
 
     /// <summary>The designer's recolour: every element in the palette's first accent takes the colour on the

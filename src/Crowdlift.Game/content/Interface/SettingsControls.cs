@@ -82,7 +82,7 @@ internal static class SettingsControls
     }
 
     /// <summary>A panel button that runs a developer action directly.</summary>
-    public static void Action(Transform card, string name, Vector2 at, string label, Color face, Action action)
+    public static Button Action(Transform card, string name, Vector2 at, string label, Color face, Action action)
     {
         var go = UiKit.Node(name, card, UiKit.Bottom, at, new Vector2(380f, 90f));
         var image = UiKit.Panel(go, face, 45f, raycast: true);
@@ -90,5 +90,6 @@ internal static class SettingsControls
         button.TargetGraphic = image;
         button.OnClick.AddListener(action);
         UiKit.Label("Label", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(360f, 80f), label, 40, UiPalette.White);
+        return button;
     }
 }

@@ -1,6 +1,6 @@
 namespace Crowdlift;
 
-/// <summary>Small builders for interface objects in canvas units (1080 × 1920 reference, y up).</summary>
+/// <summary>Small builders for interface objects in canvas units (y up; 1080 wide and 1920 tall in portrait, 1080 tall in landscape).</summary>
 internal static class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -141,19 +141,36 @@ internal static class UiKit
         return rim;
     }
 
+    /// <summary>In a wide window the parts stand in columns side by side, one list a column from the left; in a
+    /// tall one as laid out. More parts can go with a column later through <see cref="WideLayout.Add"/>.</summary>
+    public static WideLayout Columns(Transform holder, params Component[][] columns)
+    {
+        var wide = holder.GameObject.AddComponent<WideLayout>();
+        for (var c = 0; c < columns.Length; c++)
+            foreach (var part in columns[c]) wide.Add(part, c);
+        return wide;
+    }
+
     /// <summary>A screen covering the canvas, carrying its panel component.</summary>
     public static T Screen<T>(string name, Transform canvas) where T : UIData, new() => Fill(name, canvas).AddComponent<T>();
 
-    /// <summary>A canvas of its own, scaled as the game's: portrait 1080 × 1920, kept whole in any window, so its
-    /// units are the game canvas's units (the banner lifts the game's screens by its own height).</summary>
+    /// <summary>A canvas of its own, scaled as the game's, so its units are the game canvas's units (the banner
+    /// lifts the game's screens by its own height).</summary>
     public static Transform RootCanvas<TScaler>(string name, int sortingOrder) where TScaler : CanvasScaler, new()
     {
         var root = new GameObject(name);
         Rect(root);
         root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        var scaler = root.AddComponent<TScaler>();
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        ScaleAsTheGame(root.AddComponent<TScaler>());
         return root.Transform;
+    }
+
+    /// <summary>Portrait windows show the 1080 × 1920 design whole; wide ones a canvas 1080 units tall and at least
+    /// 1440 wide, so type keeps the size it has in a phone window of the same height.</summary>
+    public static void ScaleAsTheGame(CanvasScaler scaler)
+    {
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.LandscapeReferenceResolution = new Vector2(1440f, 1080f);
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
     }
 }

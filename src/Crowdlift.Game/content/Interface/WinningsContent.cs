@@ -6,22 +6,26 @@ namespace Crowdlift;
 /// 5 the "x2" sticker shown after doubling, 6 the winnings widget (1 the double-coins button, 2 "No Thanks").</summary>
 internal static class WinningsContent
 {
-    public static void Build(LevelCompleted screen, CanvasController cc)
+    /// <summary>Returns the rewards holder.</summary>
+    public static Transform Build(LevelCompleted screen, CanvasController cc)
     {
         var rewards = UiKit.Fill("Rewards", screen.Transform).Transform;
-        var card = UiKit.Panel("Card", rewards, UiKit.Centre, new Vector2(0f, 250f), new Vector2(800f, 250f), UiPalette.Card, 56f);
+        var card = UiKit.Panel("Card", rewards, UiKit.Centre, new Vector2(0f, 180f), new Vector2(800f, 250f), UiPalette.Card, 56f);
         UiKit.SoftShadow(card, 14f, 24f);
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -50f), new Vector2(700f, 60f), "COINS EARNED", 46, UiPalette.Soft);
-        screen.leaderBoard = BoardContent.Full("Board", rewards, new Vector2(0f, -175f));
-        var next = UiKit.Button("Next", rewards, UiKit.Centre, new Vector2(0f, -620f), new Vector2(640f, 180f), "NEXT", 92, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
+        screen.leaderBoard = BoardContent.Full("Board", rewards, new Vector2(0f, -245f));
+        var next = UiKit.Button("Next", rewards, UiKit.Centre, new Vector2(0f, -690f), new Vector2(640f, 180f), "NEXT", 92, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.LoadLevel);
         CoinBalance(card.Transform);
-        UiKit.Circle("Shine", rewards, UiKit.Centre, new Vector2(200f, 215f), 160f, UiPalette.Gold.WithAlpha(0.3f));
+        UiKit.Circle("Shine", rewards, UiKit.Centre, new Vector2(200f, 145f), 160f, UiPalette.Gold.WithAlpha(0.3f));
         cc.lbdCoinInfo = CoinBadge(rewards);
         Sticker(rewards);
         var winnings = Winnings(rewards);
-        if (A.GC is not { } gc) return;
-        gc.ButtonNext = next.GameObject;
-        gc.end_Level_Winnings = winnings;
+        if (A.GC is { } gc)
+        {
+            gc.ButtonNext = next.GameObject;
+            gc.end_Level_Winnings = winnings;
+        }
+        return rewards;
     }
 
     /// <summary>The advert manager shows and hides these buttons when a doubled reward arrives.</summary>
@@ -48,7 +52,7 @@ internal static class WinningsContent
     // Child 0 the text that reads "+" and the coins.
     private static GameObject CoinBadge(Transform rewards)
     {
-        var badge = UiKit.Node("CoinInfo", rewards, UiKit.Centre, new Vector2(0f, 215f), new Vector2(600f, 160f));
+        var badge = UiKit.Node("CoinInfo", rewards, UiKit.Centre, new Vector2(0f, 145f), new Vector2(600f, 160f));
         var text = UiKit.Label("Txt", badge.Transform, UiKit.Centre, new Vector2(-90f, 0f), new Vector2(400f, 150f), "+0", 130, UiPalette.Ink);
         text.Alignment = TextAnchor.MiddleRight;
         badge.AddComponent<CoinCountUp>().coinTxt = text;
@@ -58,7 +62,7 @@ internal static class WinningsContent
 
     private static void Sticker(Transform rewards)
     {
-        var sticker = UiKit.Circle("Doubled", rewards, UiKit.Centre, new Vector2(330f, 330f), 130f, UiPalette.Fail);
+        var sticker = UiKit.Circle("Doubled", rewards, UiKit.Centre, new Vector2(330f, 260f), 130f, UiPalette.Fail);
         UiKit.SoftShadow(sticker, 6f, 8f);
         sticker.Transform.LocalRotation = Quat.Euler(0f, 0f, -12f);
         UiKit.Label("Txt", sticker.Transform, UiKit.Centre, Vector2.Zero, new Vector2(130f, 130f), "x2", 64, UiPalette.White);
@@ -68,9 +72,9 @@ internal static class WinningsContent
     private static End_Level_Winnings Winnings(Transform rewards)
     {
         var go = UiKit.Fill("Winnings", rewards);
-        UiKit.Node("Offer", go.Transform, UiKit.Centre, new Vector2(0f, -570f), Vector2.Zero);
+        UiKit.Node("Offer", go.Transform, UiKit.Centre, new Vector2(0f, -640f), Vector2.Zero);
         var widget = go.AddComponent<End_Level_Winnings>();
-        var offer = UiKit.PlainButton("Double", go.Transform, UiKit.Centre, new Vector2(0f, -570f), new Vector2(680f, 170f), "", 70, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
+        var offer = UiKit.PlainButton("Double", go.Transform, UiKit.Centre, new Vector2(0f, -640f), new Vector2(680f, 170f), "", 70, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         offer.OnClick.AddListener(widget.CoinUp);
         var halo = offer.GameObject.AddComponent<Outline>();
         halo.EffectColor = UiPalette.Gold.WithAlpha(0.6f);
@@ -83,7 +87,7 @@ internal static class WinningsContent
         mark.RaycastTarget = false;
         var amount = UiKit.Label("Amount", o, UiKit.Centre, new Vector2(60f, 2f), new Vector2(440f, 150f), "+ 0", 84, UiPalette.White);
         amount.GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
-        var decline = UiKit.PlainButton("NoThanks", go.Transform, UiKit.Centre, new Vector2(0f, -745f), new Vector2(420f, 100f), "No Thanks", 50, UiPalette.Clear, UiPalette.Clear);
+        var decline = UiKit.PlainButton("NoThanks", go.Transform, UiKit.Centre, new Vector2(0f, -815f), new Vector2(420f, 100f), "No Thanks", 50, UiPalette.Clear, UiPalette.Clear);
         decline.OnClick.AddListener(widget.NoThanks);
         decline.GetComponentInChildren<Text>()!.Color = UiPalette.White.WithAlpha(0.85f);
         decline.GameObject.SetActive(false);

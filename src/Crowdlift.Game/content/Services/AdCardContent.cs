@@ -9,7 +9,7 @@ internal static class AdCardContent
         var ad = overlay.GameObject.AddComponent<AdCard>();
         ad.card = screen;
         ad.title = UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -80f), new Vector2(800f, 80f), "ADVERT", 52, UiPalette.Soft);
-        Artwork(c, ad);
+        var art = Artwork(c, ad);
         ad.progress = ProgressBar(c);
         ad.progressBar = ad.progress.Transform.Parent!.GameObject;
         ad.countdown = UiKit.Label("Countdown", c, UiKit.Bottom, new Vector2(0f, 330f), new Vector2(800f, 80f), "", 58, UiPalette.Ink);
@@ -17,13 +17,16 @@ internal static class AdCardContent
         var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 170f), "CLOSE", 80, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(ad.Close);
         ad.closeButton = close.GameObject;
+        // Wide, the video stands beside the countdown and the way back; the title and the skip keep their corners.
+        var wide = UiKit.Columns(c, [art], [ad.progressBar!.Transform, ad.rewardBadge!.Transform, ad.countdown, close]);
+        wide.wideSize = new Vector2(1700f, 1000f);
         var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         skip.OnClick.AddListener(ad.Close);
         ad.skipButton = skip.GameObject;
     }
 
     // The "video": a bright made-up game with a sun, hills and a tree. A tap on it is a click on the advert.
-    private static void Artwork(Transform card, AdCard ad)
+    private static Image Artwork(Transform card, AdCard ad)
     {
         var art = UiKit.Panel(UiKit.Node("Artwork", card, UiKit.Centre, new Vector2(0f, 170f), new Vector2(780f, 700f)), UiPalette.Sky, 40f, raycast: true);
         var button = art.GameObject.AddComponent<Button>();
@@ -39,6 +42,7 @@ internal static class AdCardContent
         UiKit.Circle("Fruit", a, UiKit.Bottom, new Vector2(-110f, 400f), 44f, UiPalette.Fail);
         UiKit.Headline("Name", a, UiKit.Top, new Vector2(0f, -90f), new Vector2(720f, 120f), "TINY ORCHARD", 88);
         UiKit.Headline("Line", a, UiKit.Bottom, new Vector2(0f, 70f), new Vector2(720f, 70f), "Play free today!", 52);
+        return art;
     }
 
     private static Image ProgressBar(Transform card)

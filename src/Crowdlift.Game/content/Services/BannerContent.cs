@@ -13,7 +13,11 @@ internal static class BannerContent
         rect.Pivot = new Vector2(0.5f, 0f);
         rect.SizeDelta = new Vector2(0f, Height);
         UiKit.Panel(strip, Color.FromBytes(250, 246, 236), 0f, raycast: true);
-        UiKit.Panel("Rule", strip.Transform, UiKit.Top, new Vector2(0f, -2f), new Vector2(1080f, 4f), UiPalette.Ink.WithAlpha(0.15f), 0f);
+        // The rule runs the strip's whole width, however wide the window.
+        var rule = UiKit.Panel("Rule", strip.Transform, UiKit.Top, new Vector2(0f, -2f), new Vector2(0f, 4f), UiPalette.Ink.WithAlpha(0.15f), 0f);
+        var across = UiKit.Rect(rule.GameObject);
+        across.AnchorMin = UiKit.TopLeft;
+        across.AnchorMax = UiKit.TopRight;
         var s = strip.Transform;
         var icon = UiKit.Panel("Icon", s, new Vector2(0f, 0.5f), new Vector2(125f, -6f), new Vector2(110f, 110f), UiPalette.Primary, 28f);
         UiKit.Circle("Fruit", icon.Transform, UiKit.Centre, new Vector2(0f, -8f), 56f, UiPalette.Fail);
@@ -32,5 +36,6 @@ internal static class BannerContent
         banner.strip = strip;
         banner.gameCanvas = gameCanvas;
         strip.SetActive(false);
+        HWPManager.instance?.keepClear.Add(rect);
     }
 }

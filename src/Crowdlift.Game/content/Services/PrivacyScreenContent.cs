@@ -20,6 +20,10 @@ internal static class PrivacyScreenContent
         stack.ChildAlignment = TextAnchor.UpperCenter;
         stack.ChildControlWidth = false;
         stack.ChildControlHeight = false;
+        // Wide, the card is shorter and its stack tighter, so it fits a window 1080 units tall.
+        var wide = c.GameObject.AddComponent<WideLayout>();
+        wide.wideSize = new Vector2(900f, 1040f);
+        wide.wideSpacing = 8f;
 
         Emblem(c);
         UiKit.Label("Title", c, UiKit.Top, Vector2.Zero, new Vector2(800f, 110f), "PRIVACY", 86, UiPalette.Ink);
