@@ -97,12 +97,37 @@ public class CrowdCounter : Behaviour
         var waiting = Over(peoples, boarded: false, out var middle, out var top);
         if (!waiting) Over(peoples, boarded: true, out middle, out top);
         var v = cam!.WorldToViewportPoint(middle with { Y = top + lift });
-        if (v.Z < 0f) v = v with { Y = lowest };
-        var x = Mathf.Clamp(v.X, side, 1f - side);
-        var y = Mathf.Clamp(v.Y, lowest, highest);
-        var parent = badge.ParentRect;
-        var size = parent?.Size ?? Vector2.One;
-        badge.AnchoredPosition = new Vector2((x - 0.5f) * size.X, (y - 0.5f) * size.Y);
+        var open = OpenBand(cam);
+        if (v.Z < 0f) v = v with { Y = open.YMin };
+        var x = Mathf.Clamp(v.X, open.XMin, open.XMax);
+        var y = Mathf.Clamp(v.Y, open.YMin, open.YMax);
+        if (badge.ParentRect is not { } parent) return;
+        // The HUD ends above the banner, so its middle is not the screen's: go through its rectangle on screen.
+        var area = parent.ScreenRect;
+        var size = parent.Size;
+        if (area.Width <= 0f || area.Height <= 0f) return;
+        badge.AnchoredPosition = new Vector2(
+            (x * cam.PixelWidth - area.Center.X) * size.X / area.Width,
+            (y * cam.PixelHeight - area.Center.Y) * size.Y / area.Height);
+    }
+
+    /// <summary>Where the badge's middle may go, as viewport fractions: the band, narrowed so that the whole badge keeps
+    /// out of the HUD's pills, the side board of a wide window and the banner, which take more of a short window.</summary>
+    private Rect OpenBand(Camera cam)
+    {
+        var band = Rect.MinMaxRect(side, lowest, 1f - side, highest);
+        if (HWPManager.instance is not { } pointers) return band;
+        var free = pointers.FreeArea(cam);
+        float w = cam.PixelWidth, h = cam.PixelHeight;
+        var box = badge!.ScreenRect;
+        var swell = MathF.Max(badge.Transform.LocalScale.X, 1e-3f);
+        float halfW = box.Width / swell / 2f, halfH = box.Height / swell / 2f;
+        var left = MathF.Max(band.XMin, (free.XMin + halfW) / w);
+        var right = MathF.Min(band.XMax, (free.XMax - halfW) / w);
+        var top = MathF.Min(band.YMax, 1f - (free.YMin + halfH) / h);
+        var bottom = MathF.Max(band.YMin, 1f - (free.YMax - halfH) / h);
+        // A window too small for all of it keeps the plain band rather than none.
+        return right > left && top > bottom ? Rect.MinMaxRect(left, bottom, right, top) : band;
     }
 
     private static bool Over(List<People> peoples, bool boarded, out Vector3 middle, out float top)

@@ -70,4 +70,49 @@ public class CrowdCounterTests
         var middle = group.Aggregate(Vector3.Zero, (sum, p) => sum + p.Transform.Position) / group.Count;
         return Mathf.Clamp(Crowdlift.Engine.Camera.Main!.WorldToViewportPoint(middle).X, 0.12f, 0.88f);
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(1920, 1080)]
+    public void The_badge_never_covers_the_HUD_pills_the_side_board_or_the_banner(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Badge_keeps_clear(width, height);
+        }
+        finally
+        {
+            Screen.SetSize(540, 960);
+        }
+    }
+
+    private static void Badge_keeps_clear(int width, int height)
+    {
+        using var game = new GameHarness(seed: 5);
+        game.ComposeMain();
+        game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
+        var counter = GameObject.FindObjectOfType<CrowdCounter>()!;
+        var pointers = HWPManager.instance!;
+        var frames = 0;
+        game.RunUntil(() =>
+        {
+            if (!GameController.IsPlaying) return GameController.IsLevelCompleted || GameController.IsGameOver;
+            var badge = counter.badge!;
+            if (!badge.GameObject.ActiveInHierarchy) return false;
+            frames++;
+            var swell = badge.Transform.LocalScale.X;
+            var box = badge.ScreenRect;
+            var rest = Rect.MinMaxRect(box.Center.X - box.Width / swell / 2f, box.Center.Y - box.Height / swell / 2f,
+                box.Center.X + box.Width / swell / 2f, box.Center.Y + box.Height / swell / 2f);
+            var sides = width > height ? pointers.keepClearSides : [];
+            foreach (var part in pointers.keepClear.Concat(sides))
+                if (part.GameObject.ActiveInHierarchy && part.ScreenRect.Overlaps(rest))
+                    Assert.Fail($"the badge {rest} covers {part.GameObject.Name} {part.ScreenRect} at frame {frames}");
+            return false;
+        }, 60 * 120, "the level never ended");
+        Assert.True(frames > 600, $"the badge showed on only {frames} frames");
+    }
 }
+
