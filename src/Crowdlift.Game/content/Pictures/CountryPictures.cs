@@ -11,7 +11,18 @@ internal static class CountryPictures
     private static readonly Color Haze = Art.Rgb(190, 232, 255);
     private static readonly Color Lawn = Art.Rgb(110, 200, 90);
 
+    private static readonly Dictionary<int, Sprite> made = new();
+
+    /// <summary>Painted once per run: the popup that shows it is built again with every scene load.</summary>
     public static Sprite Of(int country)
+    {
+        if (made.TryGetValue(country, out var sprite)) return sprite;
+        sprite = Paint(country);
+        made[country] = sprite;
+        return sprite;
+    }
+
+    private static Sprite Paint(int country)
     {
         var card = Postcard();
         var c = new Vector2(Width / 2f, 30f);
