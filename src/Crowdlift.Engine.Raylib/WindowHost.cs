@@ -61,6 +61,7 @@ public sealed class WindowHost
             Console.Error.WriteLine(NoWindowMessage(reason));
             return Abandon(building);
         }
+        FontStore.RasteriseAhead();
         if (!Open())
         {
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
