@@ -61,7 +61,9 @@ public sealed class WindowHost
             Console.Error.WriteLine(NoWindowMessage(reason));
             return Abandon(building);
         }
+        // What the first frames need that needs no window is readied on workers meanwhile.
         FontStore.RasteriseAhead();
+        var warming = Task.Run(PhysicsWarmUp.Run);
         if (!Open())
         {
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
@@ -73,6 +75,7 @@ public sealed class WindowHost
         try
         {
             building.GetAwaiter().GetResult();
+            warming.GetAwaiter().GetResult();
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
