@@ -4,13 +4,20 @@ namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Finds out whether a window can be opened before the library tries: on Linux the library speaks X11
 /// only, and when it cannot open a window it crashes the whole process instead of failing. So the probe opens
-/// and closes an X display itself, and asks it for the GL extension the window needs.</summary>
+/// an X display itself, and asks it for the GL extension the window needs.</summary>
 public static class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
 
     // An X server that accepts the connection but never answers would hold the probe for ever.
     private static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(3);
+
+    // A bare X server (a virtual one, as in CI) resets when its last client leaves, and whoever connects next waits
+    // some 40 ms for that. So the connection to a display found usable is held until the window has its own, and
+    // asking about that display again meanwhile costs nothing.
+    private static readonly Lock gate = new();
+    private static string? heldDisplay;
+    private static IntPtr held;
 
     public static bool CanOpen(out string reason) =>
         CanOpen(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), out reason);
@@ -26,8 +33,27 @@ public static class DisplayProbe
                 : "no X display (DISPLAY is not set, and Wayland alone is not supported)";
             return false;
         }
+        if (Holds(display)) return true;
         reason = AskWithin(display, AnswerTime) ?? $"the display {display} does not answer";
         return reason.Length == 0;
+    }
+
+    /// <summary>Lets go of the connection a successful probe holds; the window host calls it once its window is open.</summary>
+    public static void Release() => Hold(null, IntPtr.Zero);
+
+    private static bool Holds(string display)
+    {
+        lock (gate) return held != IntPtr.Zero && heldDisplay == display;
+    }
+
+    private static void Hold(string? display, IntPtr connection)
+    {
+        lock (gate)
+        {
+            if (held != IntPtr.Zero) XCloseDisplay(held);
+            held = connection;
+            heldDisplay = display;
+        }
     }
 
     /// <summary>"" when <paramref name="display"/> is a usable X server, else what is wrong; null when it did not answer in time.</summary>
@@ -45,14 +71,13 @@ public static class DisplayProbe
         {
             var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return $"cannot connect to the X display {display}";
-            try
-            {
-                return XQueryExtension(connection, "GLX", out _, out _, out _) != 0 ? "" : $"the X display {display} has no OpenGL (GLX)";
-            }
-            finally
+            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
                 XCloseDisplay(connection);
+                return $"the X display {display} has no OpenGL (GLX)";
             }
+            Hold(display, connection);
+            return "";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

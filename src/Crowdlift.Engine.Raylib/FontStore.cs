@@ -5,7 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The one bundled font. Atlases are rasterised lazily, one per size band, so text drawn at
-/// a given size comes from an atlas close to it (upscaling a small atlas looks blocky). Needs an open window.</summary>
+/// a given size comes from an atlas close to it (upscaling a small atlas looks blocky). Needs an open window,
+/// except <see cref="RasteriseAhead"/>.</summary>
 public static class FontStore
 {
     public const string FileName = "Quicksand-Bold.ttf";
@@ -13,6 +14,7 @@ public static class FontStore
     private static readonly int[] bands = { 16, 24, 32, 48, 64, 96, 128 };
     private static readonly Raylib_cs.Font[] atlases = new Raylib_cs.Font[bands.Length];
     private static readonly bool[] loaded = new bool[bands.Length];
+    private static readonly Task<RasterisedAtlas?>?[] ahead = new Task<RasterisedAtlas?>?[bands.Length];
     private static int[]? codepoints;
     private static bool warned;
 
@@ -40,7 +42,7 @@ public static class FontStore
         var i = Array.IndexOf(bands, BandFor(pixelSize));
         if (!loaded[i])
         {
-            atlases[i] = Load(bands[i]);
+            atlases[i] = LoadBand(i);
             loaded[i] = true;
         }
         return atlases[i];
@@ -61,6 +63,21 @@ public static class FontStore
     public static void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color tint, float spacing = 0f) =>
         Rl.DrawTextEx(Get(pixelSize), text, topLeft, pixelSize, spacing, tint);
 
+    /// <summary>Rasterises every band's glyphs on worker threads, which needs no window, so that the first text
+    /// drawn at a size only uploads its atlas. A host calls it as it starts to open its window.</summary>
+    public static void RasteriseAhead()
+    {
+        if (!File.Exists(FontPath)) return;
+        var file = File.ReadAllBytes(FontPath);
+        var points = (int[])Codepoints;
+        for (var i = 0; i < bands.Length; i++)
+        {
+            if (loaded[i] || ahead[i] is not null) continue;
+            var size = bands[i];
+            ahead[i] = Task.Run(() => RasterisedAtlas.Make(file, size, points));
+        }
+    }
+
     /// <summary>Frees the atlases; call before the window closes.</summary>
     public static void Unload()
     {
@@ -68,10 +85,25 @@ public static class FontStore
         {
             if (loaded[i] && atlases[i].Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.UnloadFont(atlases[i]);
             loaded[i] = false;
+            TakeAhead(i)?.Free();
         }
     }
 
-    private static Raylib_cs.Font Load(int size)
+    private static RasterisedAtlas? TakeAhead(int i)
+    {
+        var task = ahead[i];
+        ahead[i] = null;
+        return task?.GetAwaiter().GetResult();
+    }
+
+    private static Raylib_cs.Font LoadBand(int i)
+    {
+        var font = TakeAhead(i) is { } rasterised ? rasterised.Upload() : LoadFile(bands[i]);
+        if (font.Texture.Id != Rl.GetFontDefault().Texture.Id) Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static Raylib_cs.Font LoadFile(int size)
     {
         var points = (int[])Codepoints;
         var font = File.Exists(FontPath) ? Rl.LoadFontEx(FontPath, size, points, points.Length) : default;
@@ -81,7 +113,6 @@ public static class FontStore
             warned = true;
             return Rl.GetFontDefault();
         }
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 

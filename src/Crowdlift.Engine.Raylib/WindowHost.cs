@@ -61,6 +61,9 @@ public sealed class WindowHost
             Console.Error.WriteLine(NoWindowMessage(reason));
             return Abandon(building);
         }
+        // What the first frames need that needs no window is readied on workers meanwhile.
+        FontStore.RasteriseAhead();
+        var warming = Task.Run(PhysicsWarmUp.Run);
         if (!Open())
         {
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
@@ -72,6 +75,7 @@ public sealed class WindowHost
         try
         {
             building.GetAwaiter().GetResult();
+            warming.GetAwaiter().GetResult();
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
@@ -110,6 +114,8 @@ public sealed class WindowHost
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
+        // The window holds its own connection to the display now.
+        DisplayProbe.Release();
         if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(135, 240);

@@ -66,7 +66,7 @@ internal static class GameRunner
         var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
         host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
-        SceneManager.LoadSceneNow(FirstScene(options));
+        StartScene(options);
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         SoundReport.Write(options.RecordSound);
@@ -102,7 +102,7 @@ internal static class GameRunner
         {
             Prepare(options, folder);
             if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
-            SceneManager.LoadSceneNow(FirstScene(options));
+            StartScene(options);
         });
     }
 
@@ -122,6 +122,13 @@ internal static class GameRunner
         Physics.MultiThreaded = true;
         if (options.Autoplay != AutoplayMode.None) Debug.Log($"Autoplay: {options.Autoplay}");
         Content.RegisterAll();
+    }
+
+    /// <summary>The first scene, then what the menu's first frame needs; a window opens meanwhile.</summary>
+    private static void StartScene(LaunchOptions options)
+    {
+        SceneManager.LoadSceneNow(FirstScene(options));
+        if (!options.Workshop) MainPreload.Run();
     }
 
     private static string FirstScene(LaunchOptions options)

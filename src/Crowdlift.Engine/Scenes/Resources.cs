@@ -41,6 +41,9 @@ public static class Resources
         return list.ToArray();
     }
 
+    /// <summary>Whether the template at <paramref name="path"/> has been built.</summary>
+    internal static bool IsBuilt(string path) => built.ContainsKey(path);
+
     internal static void Reset()
     {
         order.Clear();

@@ -18,6 +18,7 @@ internal static class GameStatics
         CameraController.IsZoom = false;
         SkinManager.instance = null;
         ShopUI.instance = null;
+        SkinPictures.Reset();
         SoundBoard.current = null;
         CoinCounter.current = null;
         AdCard.current = null;

@@ -21,6 +21,8 @@ public class ShopUI : Behaviour
         if (!instance.Alive()) instance = this;
     }
 
+    public override void Start() => StartCoroutine(DrawPicturesAfterFirstFrame());
+
     public override void Update() => ShowCoins();
 
     public void Init()
@@ -33,6 +35,7 @@ public class ShopUI : Behaviour
 
     public void OpenShop()
     {
+        SkinPictures.Draw();
         if (shopUI.Alive()) shopUI.SetActive(true);
         SetOnMenu(false);
     }
@@ -101,6 +104,13 @@ public class ShopUI : Behaviour
         if (skin.unlocked) item.SetCharAsPurchased();
         else item.SetCharPrice(skin.price);
         item.OnItemPurchase(idx, OnItemPurchase);
+    }
+
+    // Drawing the skins' pictures would hold up the menu's first frame; the shop cannot be opened before the next.
+    private IEnumerator DrawPicturesAfterFirstFrame()
+    {
+        yield return null;
+        SkinPictures.Draw();
     }
 
     private void ShowCoins()

@@ -93,6 +93,19 @@ public class WindowHostTests
         }
     }
 
+    /// <summary>The connection held after a successful probe answers for its own display only.</summary>
+    [WindowFact]
+    public void AUsableDisplayIsRememberedForItselfAlone()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.True(DisplayProbe.CanOpen(display, null, out _));
+
+        Assert.False(DisplayProbe.CanOpen(":4244", null, out var other));
+        Assert.Contains(":4244", other);
+        Assert.True(DisplayProbe.CanOpen(display, null, out var again));
+        Assert.Empty(again);
+    }
+
     [Fact]
     public void WaylandAloneIsNoDisplayForTheWindow()
     {

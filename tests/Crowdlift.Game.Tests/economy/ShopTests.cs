@@ -49,6 +49,27 @@ public sealed class ShopTests : IDisposable
         }
     }
 
+    /// <summary>The pictures are not drawn in the menu's first frame, so it comes up sooner, but are asked for in
+    /// time for the shop: the next frame, or as the shop opens if that comes first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skin_pictures_are_asked_for_after_the_menus_first_frame_or_when_the_shop_opens(bool openShop)
+    {
+        using var game = new GameHarness();
+        game.ComposeMain();
+        var asked = new List<ModelPicture>();
+        game.Step();
+        ModelPicture.TakePending(asked);
+        Assert.Empty(asked);
+
+        if (openShop) ShopUI.instance!.OpenShop();
+        else game.Step();
+
+        ModelPicture.TakePending(asked);
+        Assert.Equal(SkinManager.instance!.skinData.SkinsCount, asked.Count);
+    }
+
     [Theory]
     [InlineData(40, 10, new string[0], 1, 20)]
     [InlineData(30, 1, new[] { "People2" }, 2, 10)]

@@ -1,21 +1,39 @@
 namespace Crowdlift;
 
-/// <summary>Shop pictures of the skins, drawn from each skin's own template by the window host. Until then
-/// (and in headless runs) a flat figure in the skin's colours stands in. One picture per skin for the run.</summary>
+/// <summary>Shop pictures of the skins, drawn from each skin's own template by the window host once asked with
+/// <see cref="Draw"/>. Until then (and in headless runs) a flat figure in the skin's colours stands in. One picture
+/// per skin for the run.</summary>
 public static class SkinPictures
 {
     public const int Size = 192;
 
     private static readonly Dictionary<string, Sprite> pictures = new();
+    private static readonly List<(GameObject Model, Texture2D Texture)> undrawn = new();
 
     public static Sprite? For(CrowdSkinLooks.Look look)
     {
         if (pictures.TryGetValue(look.Id, out var sprite)) return sprite;
         if (Resources.Load<GameObject>(ResourcePaths.PeopleFolder + look.Id) is not { } template) return null;
-        sprite = ModelPicture.Request(template, Placeholder(look)).Sprite;
+        var texture = Placeholder(look);
+        sprite = Sprite.Create(texture);
         sprite.Name = look.Id;
         pictures[look.Id] = sprite;
+        undrawn.Add((template, texture));
         return sprite;
+    }
+
+    /// <summary>Asks the host to draw the pictures not asked for yet, into the textures their sprites show.</summary>
+    public static void Draw()
+    {
+        foreach (var (model, texture) in undrawn) ModelPicture.Request(model, texture);
+        undrawn.Clear();
+    }
+
+    /// <summary>Forgets every picture (a fresh engine in tests).</summary>
+    public static void Reset()
+    {
+        pictures.Clear();
+        undrawn.Clear();
     }
 
     /// <summary>A body and a head as two discs on a clear ground.</summary>

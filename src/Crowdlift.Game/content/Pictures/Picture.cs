@@ -21,10 +21,16 @@ internal sealed class Picture
     public int Height { get; }
 
     /// <summary>Paints every pixel whose samples fall inside <paramref name="inside"/>, by the share that does.</summary>
-    public Picture Fill(Func<Vector2, bool> inside, Color colour)
+    public Picture Fill(Func<Vector2, bool> inside, Color colour) => Fill(inside, colour, Vector2.Zero, new Vector2(Width, Height));
+
+    /// <summary>As <see cref="Fill(Func{Vector2, bool}, Color)"/> for a shape that lies within <paramref name="min"/> ..
+    /// <paramref name="max"/>: only the pixels that box touches are tested, as a picture holds many small shapes.</summary>
+    private Picture Fill(Func<Vector2, bool> inside, Color colour, Vector2 min, Vector2 max)
     {
-        for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
+        var (x0, x1) = Span(min.X, max.X, Width);
+        var (y0, y1) = Span(min.Y, max.Y, Height);
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
         {
             var hits = 0;
             foreach (var s in Samples)
@@ -37,16 +43,26 @@ internal sealed class Picture
     }
 
     public Picture Rect(float x0, float y0, float x1, float y1, Color colour) =>
-        Fill(p => p.X >= x0 && p.X < x1 && p.Y >= y0 && p.Y < y1, colour);
+        Fill(p => p.X >= x0 && p.X < x1 && p.Y >= y0 && p.Y < y1, colour, new Vector2(x0, y0), new Vector2(x1, y1));
 
     public Picture Disc(Vector2 centre, float radius, Color colour) =>
-        Fill(p => Vector2.DistanceSquared(p, centre) <= radius * radius, colour);
+        Fill(p => Vector2.DistanceSquared(p, centre) <= radius * radius, colour, centre - new Vector2(radius), centre + new Vector2(radius));
 
     public Picture Ring(Vector2 centre, float outer, float inner, Color colour) =>
-        Fill(p => Vector2.DistanceSquared(p, centre) is var d && d <= outer * outer && d >= inner * inner, colour);
+        Fill(p => Vector2.DistanceSquared(p, centre) is var d && d <= outer * outer && d >= inner * inner, colour,
+            centre - new Vector2(outer), centre + new Vector2(outer));
 
     /// <summary>A filled polygon (even-odd rule), corners in order.</summary>
-    public Picture Polygon(Color colour, params Vector2[] corners) => Fill(p => InPolygon(p, corners), colour);
+    public Picture Polygon(Color colour, params Vector2[] corners)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var c in corners)
+        {
+            min = Vector2.Min(min, c);
+            max = Vector2.Max(max, c);
+        }
+        return corners.Length == 0 ? this : Fill(p => InPolygon(p, corners), colour, min, max);
+    }
 
     /// <summary>A five-pointed star, one point straight up.</summary>
     public Picture Star(Vector2 centre, float radius, Color colour)
@@ -70,6 +86,10 @@ internal sealed class Picture
     }
 
     public Sprite ToSprite(string name) => Sprite.Create(ToTexture(name));
+
+    /// <summary>The pixel columns (or rows) from <paramref name="lo"/> to <paramref name="hi"/>, a pixel wider each side.</summary>
+    private static (int Start, int End) Span(float lo, float hi, int size) =>
+        ((int)Math.Clamp(MathF.Floor(lo) - 1f, 0f, size), (int)Math.Clamp(MathF.Ceiling(hi) + 1f, 0f, size));
 
     private static Color Blend(Color under, Color over, float a)
     {
