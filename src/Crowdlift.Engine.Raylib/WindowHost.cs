@@ -19,6 +19,7 @@ public sealed class WindowHost
 
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly FramePacer pacer = new();
+    private readonly BackdropPicture backdrop = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
@@ -150,7 +151,8 @@ public sealed class WindowHost
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         pictures!.DrawPending();
-        scene!.Draw(width, height);
+        var world = scene!;
+        backdrop.Draw(world, width, height, Rl.GetTime());
         foreach (var overlay in overlays) overlay.Draw(width, height);
         toast.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
@@ -159,7 +161,7 @@ public sealed class WindowHost
             screenshotOnQuit = null;
         }
         if (pendingScreenshot is not null) SavePending();
-        FrameDrawn?.Invoke(scene.Stats);
+        FrameDrawn?.Invoke(world.Stats);
     }
 
     private void SavePending()
@@ -197,12 +199,14 @@ public sealed class WindowHost
     {
         FontStore.Unload();
         TextureCache.Unload();
+        backdrop.Dispose();
         scene?.Dispose();
         scene = null;
         sound?.Dispose();
         sound = null;
         pictures?.Dispose();
         pictures = null;
+        foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Crowdlift.Engine.Raylib;
+
+namespace Crowdlift.Engine.Tests.Rendering;
+
+/// <summary>The world behind a covering screen is shown from its last picture between redraws, and drawn afresh
+/// once the screen is gone.</summary>
+public class BackdropWindowTests : IDisposable
+{
+    private const int Width = 270;
+    private const int Height = 480;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "crowdlift-backdrop-" + Guid.NewGuid().ToString("N"));
+
+    public BackdropWindowTests() => EngineLoop.Reset();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        Screen.SetSize(540, 960);
+        Application.TargetFrameRate = 60;
+    }
+
+    /// <summary>Left of the view in the first frame, right of it ever after.</summary>
+    private sealed class Jump : Behaviour
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames > 1) Transform.Position = new Vector3(2.5f, -1f, 8f);
+        }
+    }
+
+    [WindowTheory]
+    [InlineData(null, true, false)]
+    [InlineData(1000f, true, false)]
+    [InlineData(0.001f, true, true)]
+    [InlineData(0.001f, false, false)]
+    public void The_world_behind_a_backdrop_is_redrawn_at_its_rate(float? rate, bool screenUp, bool showsFirstFrame)
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.1f, 0.1f, 1f);
+        new GameObject("sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(40f, 20f, 0f);
+        var box = new GameObject("box");
+        box.Transform.Position = new Vector3(-2.5f, -1f, 8f);
+        box.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Cube(new Vector3(1.5f, 1.5f, 1.5f));
+        box.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Diffuse")) { Color = Color.Red };
+        box.AddComponent<Jump>();
+        if (rate is { } r)
+        {
+            var screen = new GameObject("screen");
+            screen.AddComponent<WorldBackdrop>().FrameRate = r;
+            screen.SetActive(screenUp);
+        }
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        var shot = Path.Combine(folder, "backdrop.png");
+
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 4, shot));
+
+        var red = Picture.Load(shot).Where(c => c.R > 120 && c.G < 60 && c.B < 60);
+        Assert.True(red.Count > 200, $"only {red.Count} red pixels");
+        Assert.Equal(showsFirstFrame, red.MeanX < Width * 0.5f);
+    }
+}
