@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Raylib.Rendering;
+using Crowdlift.Engine.Raylib.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -46,7 +47,12 @@ public sealed class WindowHost
     /// <summary>The one line printed when no window can be opened, saying why.</summary>
     public static string NoWindowMessage(string reason) => $"Cannot open a window: {reason}. Use --headless to run without one.";
 
-    public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
+    public void AddOverlay(IOverlayRenderer overlay)
+    {
+        overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
+        // The interface lays its still bottom onto the world's picture behind a covering screen.
+        if (overlay is CanvasRenderer canvas) canvas.Backdrop = backdrop;
+    }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
     /// <paramref name="screenshotPath"/> the last frame is saved there (without a frame count, the frame in which the

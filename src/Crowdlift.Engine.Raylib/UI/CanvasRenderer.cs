@@ -10,6 +10,9 @@ public sealed class CanvasRenderer : IOverlayRenderer, IDisposable
     private readonly UIDrawList canvases = new();
     private readonly UILayerCache layers = new();
 
+    /// <summary>The world's picture behind covering screens, from the window this overlay is drawn in.</summary>
+    internal BackdropPicture? Backdrop { get; set; }
+
     public void Draw(int width, int height)
     {
         if (TextMetrics.Measurer is not FontTextMeasurer) TextMetrics.Measurer = new FontTextMeasurer();
@@ -18,7 +21,7 @@ public sealed class CanvasRenderer : IOverlayRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         UITree.Build(canvases);
-        layers.Draw(canvases, width, height);
+        layers.Draw(canvases, width, height, Backdrop);
         GUI.RunPass();
         UIDrawer.Draw(GUI.Commands);
         Rlgl.DrawRenderBatchActive();

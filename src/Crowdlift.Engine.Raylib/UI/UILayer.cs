@@ -20,6 +20,9 @@ internal sealed class UILayer : IDisposable
 
     public int Count => drawn.Count;
 
+    /// <summary>Moves whenever the layer is drawn anew or forgotten.</summary>
+    public int Stamp { get; private set; }
+
     /// <summary>Whether <paramref name="list"/> holds, from <paramref name="start"/>, the commands this layer shows.</summary>
     public bool Shows(UIDrawList list, int start, int width, int height) =>
         drawn.Count > 0 && target.Texture.Width == width && target.Texture.Height == height && drawn.Matches(list, start);
@@ -32,6 +35,7 @@ internal sealed class UILayer : IDisposable
             Dispose();
             target = Rl.LoadRenderTexture(width, height);
         }
+        Stamp++;
         drawn.CopyFrom(list, start, end - start);
         covered = UIDrawer.Bounds(list, start, end, width, height);
         Rl.BeginTextureMode(target);
@@ -54,12 +58,16 @@ internal sealed class UILayer : IDisposable
         Rl.EndBlendMode();
     }
 
-    public void Forget() => drawn.Clear();
+    public void Forget()
+    {
+        if (drawn.Count > 0) Stamp++;
+        drawn.Clear();
+    }
 
     public void Dispose()
     {
         if (target.Id != 0) Rl.UnloadRenderTexture(target);
         target = default;
-        drawn.Clear();
+        Forget();
     }
 }

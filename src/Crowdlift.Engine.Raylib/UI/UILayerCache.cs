@@ -13,7 +13,9 @@ internal sealed class UILayerCache : IDisposable
     private readonly Steady under = new();
     private readonly Steady over = new();
 
-    public void Draw(UIDrawList list, int width, int height)
+    /// <summary>Draws <paramref name="list"/>; behind a covering screen the bottom layer goes onto the world's
+    /// picture in <paramref name="backdrop"/>, which then lays it with the world.</summary>
+    public void Draw(UIDrawList list, int width, int height, BackdropPicture? backdrop)
     {
         var n = list.Commands.Count;
         var prefix = previous.CommonPrefix(list);
@@ -21,9 +23,23 @@ internal sealed class UILayerCache : IDisposable
         previous.CopyFrom(list, 0, n);
         var start = under.Use(list, atEnd: false, 0, prefix, width, height);
         var end = n - over.Use(list, atEnd: true, start, Math.Min(suffix, n - start), width, height);
-        if (start > 0) under.Layer.Draw();
+        LayUnder(start > 0, backdrop, width, height);
         UIDrawer.Draw(list, start, end);
         if (end < n) over.Layer.Draw();
+    }
+
+    private void LayUnder(bool shown, BackdropPicture? backdrop, int width, int height)
+    {
+        if (backdrop is null || !backdrop.Laid)
+        {
+            if (shown) under.Layer.Draw();
+            return;
+        }
+        backdrop.Base = shown ? under.Layer : null;
+        if (backdrop.Holds(backdrop.Base)) return;
+        // The picture holds a layer that changed this frame: start again from the bare world.
+        backdrop.LayBareWorld(width, height);
+        if (shown) under.Layer.Draw();
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Engine.Tests.Rendering;
 
@@ -60,5 +61,54 @@ public class BackdropWindowTests : IDisposable
         var red = Picture.Load(shot).Where(c => c.R > 120 && c.G < 60 && c.B < 60);
         Assert.True(red.Count > 200, $"only {red.Count} red pixels");
         Assert.Equal(showsFirstFrame, red.MeanX < Width * 0.5f);
+    }
+
+    /// <summary>Clears the colour of its image at the given frame.</summary>
+    private sealed class Fade : Behaviour
+    {
+        public int At;
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames == At) GetComponent<Image>()!.Color = Color.Clear;
+        }
+    }
+
+    [WindowTheory]
+    [InlineData(int.MaxValue, 64)]
+    [InlineData(8, 128)]
+    public void The_dim_laid_onto_the_world_picture_darkens_it_once_and_follows_a_change_in_the_same_frame(int fadeAt, int grey)
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        wall.AddComponent<MeshFilter>().SharedMesh = PrimitiveMesh.Quad(30f, 30f);
+        wall.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Unlit/Color")) { Color = Color.White };
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        canvas.GameObject.AddComponent<WorldBackdrop>().FrameRate = 0.001f;
+        // Two half dims: a quarter of the white is left under both, half under one.
+        for (var i = 0; i < 2; i++)
+        {
+            var dim = new GameObject("dim");
+            dim.Transform.SetParent(canvas.Transform, false);
+            dim.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.5f);
+            var rt = dim.GetComponent<RectTransform>()!;
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+            rt.SizeDelta = Vector2.Zero;
+            if (i == 1) dim.AddComponent<Fade>().At = fadeAt;
+        }
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        host.AddOverlay(new CanvasRenderer());
+        var shot = Path.Combine(folder, "dimmed.png");
+
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 8, shot));
+
+        var centre = Picture.Load(shot)[Width / 2, Height / 2];
+        Assert.InRange(centre.R, grey - 3, grey + 3);
+        Assert.InRange(centre.G, grey - 3, grey + 3);
     }
 }
