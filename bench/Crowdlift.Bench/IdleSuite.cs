@@ -45,8 +45,16 @@ public sealed class IdleSuite : IBenchSuite
         foreach (var at in pictureTimes)
         {
             Picture(output, "paused", () => A.CC?.Pause(0f), at);
-            Picture(output, "level_completed", () => A.GC?.LevelCompleted(0f), at);
+            Picture(output, "level_completed", WinWithCoins, at);
         }
+    }
+
+    /// <summary>Completes the level with coins on the badge, as a real win brings them, so they count up.</summary>
+    private static void WinWithCoins()
+    {
+        if (A.GC is not { } gc) return;
+        gc.collectedCoins = 37;
+        gc.LevelCompleted(0f);
     }
 
     private void Picture(TextWriter output, string name, Action enter, double at)

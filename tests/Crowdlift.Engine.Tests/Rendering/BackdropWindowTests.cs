@@ -32,12 +32,20 @@ public class BackdropWindowTests : IDisposable
         }
     }
 
-    [WindowTheory]
-    [InlineData(null, true, false)]
-    [InlineData(1000f, true, false)]
-    [InlineData(0.001f, true, true)]
-    [InlineData(0.001f, false, false)]
-    public void The_world_behind_a_backdrop_is_redrawn_at_its_rate(float? rate, bool screenUp, bool showsFirstFrame)
+    [WindowFact]
+    public void The_world_behind_a_backdrop_is_redrawn_at_its_rate()
+    {
+        (float? Rate, bool ScreenUp, bool ShowsFirstFrame)[] cases = [(null, true, false), (1000f, true, false), (0.001f, true, true), (0.001f, false, false)];
+        foreach (var (rate, screenUp, showsFirstFrame) in cases)
+        {
+            EngineLoop.Reset();
+            var red = RedAfterFourFrames(rate, screenUp);
+            Assert.True(red.Count > 200, $"only {red.Count} red pixels");
+            Assert.True(showsFirstFrame == red.MeanX < Width * 0.5f, $"rate {rate}, screen up {screenUp}: the box is at x = {red.MeanX}");
+        }
+    }
+
+    private Picture.Region RedAfterFourFrames(float? rate, bool screenUp)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = new Color(0.1f, 0.1f, 0.1f, 1f);
         new GameObject("sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(40f, 20f, 0f);
@@ -57,10 +65,7 @@ public class BackdropWindowTests : IDisposable
         var shot = Path.Combine(folder, "backdrop.png");
 
         Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 4, shot));
-
-        var red = Picture.Load(shot).Where(c => c.R > 120 && c.G < 60 && c.B < 60);
-        Assert.True(red.Count > 200, $"only {red.Count} red pixels");
-        Assert.Equal(showsFirstFrame, red.MeanX < Width * 0.5f);
+        return Picture.Load(shot).Where(c => c.R > 120 && c.G < 60 && c.B < 60);
     }
 
     /// <summary>Clears the colour of its image at the given frame.</summary>
@@ -75,10 +80,19 @@ public class BackdropWindowTests : IDisposable
         }
     }
 
-    [WindowTheory]
-    [InlineData(int.MaxValue, 64)]
-    [InlineData(8, 128)]
-    public void The_dim_laid_onto_the_world_picture_darkens_it_once_and_follows_a_change_in_the_same_frame(int fadeAt, int grey)
+    [WindowFact]
+    public void The_dim_laid_onto_the_world_picture_darkens_it_once_and_follows_a_change_in_the_same_frame()
+    {
+        // Two half dims leave a quarter of the white; one that clears in the last frame leaves half.
+        foreach (var (fadeAt, grey) in new[] { (int.MaxValue, 64), (8, 128) })
+        {
+            EngineLoop.Reset();
+            var centre = CentreAfterEightFrames(fadeAt);
+            Assert.True(System.Math.Abs(centre.R - grey) <= 3 && System.Math.Abs(centre.G - grey) <= 3, $"fading at frame {fadeAt}: expected grey {grey}, got ({centre.R}, {centre.G}, {centre.B})");
+        }
+    }
+
+    private Raylib_cs.Color CentreAfterEightFrames(int fadeAt)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
         var wall = new GameObject("wall");
@@ -88,7 +102,6 @@ public class BackdropWindowTests : IDisposable
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasScaler>();
         canvas.GameObject.AddComponent<WorldBackdrop>().FrameRate = 0.001f;
-        // Two half dims: a quarter of the white is left under both, half under one.
         for (var i = 0; i < 2; i++)
         {
             var dim = new GameObject("dim");
@@ -106,9 +119,6 @@ public class BackdropWindowTests : IDisposable
         var shot = Path.Combine(folder, "dimmed.png");
 
         Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 8, shot));
-
-        var centre = Picture.Load(shot)[Width / 2, Height / 2];
-        Assert.InRange(centre.R, grey - 3, grey + 3);
-        Assert.InRange(centre.G, grey - 3, grey + 3);
+        return Picture.Load(shot)[Width / 2, Height / 2];
     }
 }
