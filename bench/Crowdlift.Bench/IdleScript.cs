@@ -34,6 +34,9 @@ public sealed class IdleScript : IInputSource
 
     public int FramesMeasured { get; private set; }
 
+    /// <summary>Measured frames in which the level was being played; a lost level shows its end screen meanwhile.</summary>
+    public int FramesPlaying { get; private set; }
+
     /// <summary>Frames per second over the measured stretch; NaN until it is over.</summary>
     public double FramesPerSecond { get; private set; } = double.NaN;
 
@@ -66,6 +69,7 @@ public sealed class IdleScript : IInputSource
             return;
         }
         FramesMeasured++;
+        if (GameController.IsPlaying) FramesPlaying++;
         if (now - measureFrom < measureFor) return;
         CoresBusy = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds / (now - measureFrom);
         FramesPerSecond = FramesMeasured / (now - measureFrom);

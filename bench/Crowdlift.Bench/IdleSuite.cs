@@ -78,6 +78,6 @@ public sealed class IdleSuite : IBenchSuite
         SceneManager.LoadSceneNow(MainScene.Name);
         var exitCode = host.Run(loop, screenshotPath: picture);
         if (picture is not null) output.WriteLine($"{name}: picture={picture} exit_code={exitCode}");
-        else output.WriteLine($"{name}: cores={script?.CoresBusy:F2} fps={script?.FramesPerSecond:F1} frames={script?.FramesMeasured} state={GameController.State}");
+        else output.WriteLine($"{name}: cores={script?.CoresBusy:F2} fps={script?.FramesPerSecond:F1} frames={script?.FramesMeasured} playing={script?.FramesPlaying} state={GameController.State}");
     }
 }
