@@ -10,7 +10,7 @@ public static class Program
         ["physics"] = _ => new PhysicsSuite(),
         ["render"] = folder => new RenderSuite(folder),
         ["play"] = only => new PlaySuite(only),
-        ["idle"] = _ => new IdleSuite(),
+        ["idle"] = folder => new IdleSuite(folder),
         ["startup"] = executable => new StartupSuite(executable),
     };
 
@@ -18,7 +18,7 @@ public static class Program
     {
         if (args.Length is < 1 or > 2 || !suites.TryGetValue(args[0], out var make))
         {
-            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)}; render may save pictures into a folder, play may name one case, startup may time a published build)");
+            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)}; render and idle may save pictures into a folder, play may name one case, startup may time a published build)");
             return 2;
         }
         make(args.Length == 2 ? args[1] : null).Run(Console.Out);

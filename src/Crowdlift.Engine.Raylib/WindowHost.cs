@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Raylib.Rendering;
+using Crowdlift.Engine.Raylib.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -19,6 +20,7 @@ public sealed class WindowHost
 
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly FramePacer pacer = new();
+    private readonly BackdropPicture backdrop = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
     private SceneRenderer? scene;
@@ -45,7 +47,12 @@ public sealed class WindowHost
     /// <summary>The one line printed when no window can be opened, saying why.</summary>
     public static string NoWindowMessage(string reason) => $"Cannot open a window: {reason}. Use --headless to run without one.";
 
-    public void AddOverlay(IOverlayRenderer overlay) => overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
+    public void AddOverlay(IOverlayRenderer overlay)
+    {
+        overlays.Add(overlay ?? throw new ArgumentNullException(nameof(overlay)));
+        // The interface lays its still bottom onto the world's picture behind a covering screen.
+        if (overlay is CanvasRenderer canvas) canvas.Backdrop = backdrop;
+    }
 
     /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; with
     /// <paramref name="screenshotPath"/> the last frame is saved there (without a frame count, the frame in which the
@@ -156,7 +163,8 @@ public sealed class WindowHost
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         pictures!.DrawPending();
-        scene!.Draw(width, height);
+        var world = scene!;
+        backdrop.Draw(world, width, height, Rl.GetTime());
         foreach (var overlay in overlays) overlay.Draw(width, height);
         toast.Draw(width, height);
         if (screenshotOnQuit is not null && Application.QuitRequested)
@@ -165,7 +173,7 @@ public sealed class WindowHost
             screenshotOnQuit = null;
         }
         if (pendingScreenshot is not null) SavePending();
-        FrameDrawn?.Invoke(scene.Stats);
+        FrameDrawn?.Invoke(world.Stats);
     }
 
     private void SavePending()
@@ -203,12 +211,14 @@ public sealed class WindowHost
     {
         FontStore.Unload();
         TextureCache.Unload();
+        backdrop.Dispose();
         scene?.Dispose();
         scene = null;
         sound?.Dispose();
         sound = null;
         pictures?.Dispose();
         pictures = null;
+        foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;
     }

@@ -14,10 +14,15 @@ internal static class UIDrawer
     /// <summary>How far the second pass of faux bold text is shifted, in pixels.</summary>
     public static float BoldOffset(float pixelSize) => MathF.Max(1f, pixelSize / 28f);
 
-    public static void Draw(UIDrawList list)
+    public static void Draw(UIDrawList list) => Draw(list, 0, list.Commands.Count);
+
+    /// <summary>Draws commands [<paramref name="start"/>, <paramref name="end"/>), clipped as they would be
+    /// when the whole list is drawn.</summary>
+    public static void Draw(UIDrawList list, int start, int end)
     {
         var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        if (ClipBefore(commands, start) is { } open) Scissor(open);
+        for (var i = start; i < end; i++)
         {
             var c = commands[i];
             switch (c.Kind)
@@ -25,15 +30,72 @@ internal static class UIDrawer
                 case UIDrawKind.Box: DrawBox(c); break;
                 case UIDrawKind.Text: DrawText(c); break;
                 case UIDrawKind.Polygon: DrawPolygon(c, list.Points); break;
-                case UIDrawKind.ClipBegin:
-                    var r = c.Clip;
-                    Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-                    break;
+                case UIDrawKind.ClipBegin: Scissor(c.Clip); break;
                 case UIDrawKind.ClipEnd: Rl.EndScissorMode(); break;
             }
         }
         Rl.EndScissorMode();
     }
+
+    /// <summary>The whole pixels that commands [<paramref name="start"/>, <paramref name="end"/>) may touch, on a
+    /// screen of the given size.</summary>
+    public static Rectangle Bounds(UIDrawList list, int start, int end, int width, int height)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        void Add(Vector2 p)
+        {
+            xMin = MathF.Min(xMin, p.X);
+            yMin = MathF.Min(yMin, p.Y);
+            xMax = MathF.Max(xMax, p.X);
+            yMax = MathF.Max(yMax, p.Y);
+        }
+        for (var i = start; i < end; i++)
+        {
+            var c = list.Commands[i];
+            if (c.Kind is UIDrawKind.ClipBegin or UIDrawKind.ClipEnd) continue;
+            // Soft edges reach half their width outside; glyphs and the bold pass may overhang their box.
+            var margin = c.Kind == UIDrawKind.Text ? c.FontSize + BoldOffset(c.FontSize) : c.Softness * 0.5f + 1f;
+            var box = c.Box;
+            Add(box.ToScreen(new Vector2(-margin, -margin)));
+            Add(box.ToScreen(new Vector2(box.Width + margin, -margin)));
+            Add(box.ToScreen(new Vector2(-margin, box.Height + margin)));
+            Add(box.ToScreen(new Vector2(box.Width + margin, box.Height + margin)));
+            for (var p = c.PointStart; p < c.PointStart + c.PointCount; p++) Add(box.ToScreen(list.Points[p]));
+        }
+        if (xMin > xMax) return default;
+        var left = Math.Clamp(MathF.Floor(xMin), 0f, width);
+        var top = Math.Clamp(MathF.Floor(yMin), 0f, height);
+        return new Rectangle(left, top, Math.Clamp(MathF.Ceiling(xMax), 0f, width) - left, Math.Clamp(MathF.Ceiling(yMax), 0f, height) - top);
+    }
+
+    /// <summary>Whether commands [<paramref name="start"/>, <paramref name="end"/>) fill more pixels, soft edges
+    /// counted layer by layer, than laying their box as one picture would.</summary>
+    public static bool WorthALayer(UIDrawList list, int start, int end, int width, int height)
+    {
+        var filled = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var c = list.Commands[i];
+            if (c.Kind is UIDrawKind.ClipBegin or UIDrawKind.ClipEnd) continue;
+            filled += c.Box.Width * c.Box.Height * (c.Softness > 0f ? SoftLayers : 1);
+        }
+        var laid = Bounds(list, start, end, width, height);
+        return filled > laid.Width * laid.Height;
+    }
+
+    // The clip a run starting at index start begins under: the last one set before it, if still open.
+    private static Rect? ClipBefore(List<UIDrawCommand> commands, int start)
+    {
+        for (var i = start - 1; i >= 0; i--)
+        {
+            if (commands[i].Kind == UIDrawKind.ClipBegin) return commands[i].Clip;
+            if (commands[i].Kind == UIDrawKind.ClipEnd) return null;
+        }
+        return null;
+    }
+
+    private static void Scissor(Rect r) =>
+        Rl.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private static void DrawBox(in UIDrawCommand c)
     {

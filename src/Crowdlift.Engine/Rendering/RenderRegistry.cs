@@ -30,4 +30,7 @@ internal sealed class RenderRegistry
     public List<TextMesh> Texts { get; } = new();
 
     public List<ParticleSystem> Particles { get; } = new();
+
+    /// <summary>Interface screens that cover the world while they are up.</summary>
+    public List<WorldBackdrop> Backdrops { get; } = new();
 }

@@ -32,6 +32,67 @@ public class CanvasWindowTests : IDisposable
         }
     }
 
+    /// <summary>Moves its box 40 canvas units (10 window pixels) to the right every frame.</summary>
+    private sealed class Slide : Behaviour
+    {
+        private int frames;
+
+        public override void Update() => GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-400f + 40f * ++frames, 0f);
+    }
+
+    private static Image Panel(Transform canvas, string name, Vector2 position, Vector2 size, Color color, bool stretch = false)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(canvas, false);
+        var image = go.AddComponent<Image>();
+        image.Color = color;
+        var rt = go.GetComponent<RectTransform>()!;
+        if (stretch)
+        {
+            rt.AnchorMin = Vector2.Zero;
+            rt.AnchorMax = Vector2.One;
+        }
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        return image;
+    }
+
+    [WindowFact]
+    public void Still_panels_kept_as_layers_blend_as_drawn_and_what_moves_between_them_stays_current()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        var shade = new Color(0f, 0f, 0f, 0.5f);
+        var mist = new Color(1f, 1f, 1f, 0.5f);
+        // Below the box two dims, above it two cards: each pair together is worth a layer of its own.
+        Panel(canvas.Transform, "dim", Vector2.Zero, Vector2.Zero, shade, stretch: true);
+        Panel(canvas.Transform, "dim2", Vector2.Zero, Vector2.Zero, shade, stretch: true);
+        Panel(canvas.Transform, "box", Vector2.Zero, new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
+        Panel(canvas.Transform, "card", new Vector2(400f, 0f), new Vector2(600f, 600f), mist);
+        Panel(canvas.Transform, "card2", new Vector2(400f, 0f), new Vector2(600f, 600f), mist);
+
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        host.AddOverlay(new CanvasRenderer());
+        var shot = Path.Combine(folder, "layers.png");
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 12, shot));
+
+        var picture = Picture.Load(shot);
+        // Without a camera the window is (40, 44, 52); the dims leave a quarter of it, the cards add three quarters white.
+        AssertNear((10, 11, 13), picture[40, 100], "the dims alone");
+        AssertNear((194, 194, 194), picture[220, 240], "the cards over the dims");
+        // Frame 12: the box spans x 130 to 180, the cards start at x 160.
+        AssertNear((255, 0, 0), picture[145, 240], "the box beside the cards");
+        AssertNear((255, 191, 191), picture[170, 240], "the box under the cards");
+        AssertNear((10, 11, 13), picture[125, 240], "where the box was a frame before");
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, Raylib_cs.Color actual, string where)
+    {
+        var near = System.Math.Abs(actual.R - expected.R) <= 3 && System.Math.Abs(actual.G - expected.G) <= 3 && System.Math.Abs(actual.B - expected.B) <= 3;
+        Assert.True(near, $"{where}: expected about {expected}, got ({actual.R}, {actual.G}, {actual.B})");
+    }
+
     [WindowFact]
     public void An_image_anchored_top_right_and_a_text_are_drawn_where_their_rectangles_are()
     {

@@ -102,7 +102,8 @@ public static class CanvasContent
     {
         var pause = UiKit.Screen<UIData>("Pause", canvas);
         var p = pause.Transform;
-        UiKit.Panel(UiKit.Fill("Dim", p), UiPalette.Dim, 0f, raycast: true);
+        // The level stands still behind a pause.
+        UiKit.Cover(p, worldFrameRate: 2f);
         var card = UiKit.Panel("Card", p, UiKit.Centre, new Vector2(0f, 60f), new Vector2(820f, 700f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         var c = card.Transform;

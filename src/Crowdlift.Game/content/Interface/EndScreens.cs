@@ -4,6 +4,9 @@ namespace Crowdlift;
 /// and new best. Each has one big button that moves the player on.</summary>
 internal static class EndScreens
 {
+    /// <summary>Pictures per second of the level behind an end screen: cars and walkers still move there, dimmed.</summary>
+    private const float WorldBehindEndScreen = 10f;
+
     public static void Build(CanvasController cc, Transform canvas)
     {
         cc.levelCompleted = LevelCompletedScreen(cc, canvas);
@@ -18,7 +21,7 @@ internal static class EndScreens
         // Stays up until the player moves on.
         screen.time = 0f;
         var s = screen.Transform;
-        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        UiKit.Cover(s, WorldBehindEndScreen);
         var glow = Glow(s, new Vector2(0f, 700f));
         Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(900f, 160f), "LEVEL 1", 130);
@@ -49,7 +52,7 @@ internal static class EndScreens
     {
         var screen = UiKit.Screen<GameOver>(name, canvas);
         var s = screen.Transform;
-        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        UiKit.Cover(s, WorldBehindEndScreen);
         var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 360f), new Vector2(860f, 520f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         var badge = UiKit.Circle("Badge", card.Transform, UiKit.Top, new Vector2(0f, 0f), 200f, UiPalette.Fail);
@@ -70,7 +73,7 @@ internal static class EndScreens
     {
         var screen = UiKit.Screen<NewBest>("NewBest", canvas);
         var s = screen.Transform;
-        UiKit.Panel(UiKit.Fill("Dim", s), UiPalette.Dim, 0f, raycast: true);
+        UiKit.Cover(s, WorldBehindEndScreen);
         var glow = Glow(s, new Vector2(0f, 300f));
         var title = UiKit.Headline("Title", s, UiKit.Centre, new Vector2(0f, 560f), new Vector2(1000f, 180f), "NEW BEST!", 150);
         var card = UiKit.Panel("Card", s, UiKit.Centre, new Vector2(0f, 200f), new Vector2(700f, 380f), UiPalette.Card, 64f);

@@ -53,6 +53,15 @@ internal static class UiKit
         return image;
     }
 
+    /// <summary>The dim layer of a screen that covers the level, catching every tap; the level behind it is drawn
+    /// only <paramref name="worldFrameRate"/> times a second while the screen is up.</summary>
+    public static Image Cover(Transform screen, float worldFrameRate)
+    {
+        var dim = Fill("Dim", screen);
+        dim.AddComponent<WorldBackdrop>().FrameRate = worldFrameRate;
+        return Panel(dim, UiPalette.Dim, 0f, raycast: true);
+    }
+
     public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius) =>
         Panel(Node(name, parent, anchor, position, size), color, radius);
 

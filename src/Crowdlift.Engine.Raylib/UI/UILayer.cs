@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Crowdlift.Engine.Raylib.UI;
+
+/// <summary>A run of interface commands drawn once into a picture of its own, with its alpha, and laid over the
+/// frame in one pass for as long as the same commands come again. Only the box they cover is laid.</summary>
+internal sealed class UILayer : IDisposable
+{
+    // The layer keeps colour already multiplied by coverage, so laying it later blends as drawing it would have.
+    private const int One = 1;
+    private const int SrcAlpha = 0x0302;
+    private const int OneMinusSrcAlpha = 0x0303;
+    private const int FuncAdd = 0x8006;
+
+    private readonly UICommandSnapshot drawn = new();
+    private RenderTexture2D target;
+    private Rectangle covered;
+
+    public int Count => drawn.Count;
+
+    /// <summary>Moves whenever the layer is drawn anew or forgotten.</summary>
+    public int Stamp { get; private set; }
+
+    /// <summary>Whether <paramref name="list"/> holds, from <paramref name="start"/>, the commands this layer shows.</summary>
+    public bool Shows(UIDrawList list, int start, int width, int height) =>
+        drawn.Count > 0 && target.Texture.Width == width && target.Texture.Height == height && drawn.Matches(list, start);
+
+    /// <summary>Draws commands [<paramref name="start"/>, <paramref name="end"/>) into the layer.</summary>
+    public void Capture(UIDrawList list, int start, int end, int width, int height)
+    {
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Dispose();
+            target = Rl.LoadRenderTexture(width, height);
+        }
+        Stamp++;
+        drawn.CopyFrom(list, start, end - start);
+        covered = UIDrawer.Bounds(list, start, end, width, height);
+        Rl.BeginTextureMode(target);
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Rl.BeginBlendMode(BlendMode.CustomSeparate);
+        UIDrawer.Draw(list, start, end);
+        Rl.EndBlendMode();
+        Rl.EndTextureMode();
+    }
+
+    /// <summary>Lays the layer over what is drawn so far.</summary>
+    public void Draw()
+    {
+        if (covered.Width <= 0f || covered.Height <= 0f) return;
+        // Render targets are stored bottom row first; the source runs upward from the covered box's bottom.
+        var source = new Rectangle(covered.X, target.Texture.Height - covered.Y - covered.Height, covered.Width, -covered.Height);
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rl.DrawTexturePro(target.Texture, source, covered, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.EndBlendMode();
+    }
+
+    public void Forget()
+    {
+        if (drawn.Count > 0) Stamp++;
+        drawn.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Rl.UnloadRenderTexture(target);
+        target = default;
+        Forget();
+    }
+}

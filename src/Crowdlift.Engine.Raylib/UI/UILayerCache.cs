@@ -1,0 +1,77 @@
+namespace Crowdlift.Engine.Raylib.UI;
+
+/// <summary>Draws the interface, keeping the runs of commands that stay the same from frame to frame as layers:
+/// the still run at the bottom of the list and the still run at its top are each drawn once into a picture and
+/// laid over the frame in one pass, and only what changes between them is drawn anew. A software renderer then
+/// blends a screen's translucent panels and soft shadows once instead of every frame.</summary>
+internal sealed class UILayerCache : IDisposable
+{
+    /// <summary>Frames a run must come unchanged before it is kept, so parts popping in are not drawn twice.</summary>
+    private const int SteadyFrames = 3;
+
+    private readonly UICommandSnapshot previous = new();
+    private readonly Steady under = new();
+    private readonly Steady over = new();
+
+    /// <summary>Draws <paramref name="list"/>; behind a covering screen the bottom layer goes onto the world's
+    /// picture in <paramref name="backdrop"/>, which then lays it with the world.</summary>
+    public void Draw(UIDrawList list, int width, int height, BackdropPicture? backdrop)
+    {
+        var n = list.Commands.Count;
+        var prefix = previous.CommonPrefix(list);
+        var suffix = prefix == n ? 0 : previous.CommonSuffix(list, prefix);
+        previous.CopyFrom(list, 0, n);
+        var start = under.Use(list, atEnd: false, 0, prefix, width, height);
+        var end = n - over.Use(list, atEnd: true, start, Math.Min(suffix, n - start), width, height);
+        LayUnder(start > 0, backdrop, width, height);
+        UIDrawer.Draw(list, start, end);
+        if (end < n) over.Layer.Draw();
+    }
+
+    private void LayUnder(bool shown, BackdropPicture? backdrop, int width, int height)
+    {
+        if (backdrop is null || !backdrop.Laid)
+        {
+            if (shown) under.Layer.Draw();
+            return;
+        }
+        backdrop.Base = shown ? under.Layer : null;
+        if (backdrop.Holds(backdrop.Base)) return;
+        // The picture holds a layer that changed this frame: start again from the bare world.
+        backdrop.LayBareWorld(width, height);
+        if (shown) under.Layer.Draw();
+    }
+
+    public void Dispose()
+    {
+        previous.Clear();
+        under.Layer.Dispose();
+        over.Layer.Dispose();
+    }
+
+    /// <summary>One layer and how long its candidate run has stayed the same.</summary>
+    private sealed class Steady
+    {
+        private int lastLength = -1;
+        private int frames;
+
+        public UILayer Layer { get; } = new();
+
+        /// <summary>How many commands the layer shows this frame: the first ones of the list, or with
+        /// <paramref name="atEnd"/> the last ones, never reaching below <paramref name="floor"/>. The
+        /// <paramref name="still"/> commands there that came unchanged are captured once they have been steady.</summary>
+        public int Use(UIDrawList list, bool atEnd, int floor, int still, int width, int height)
+        {
+            var n = list.Commands.Count;
+            frames = still == lastLength ? frames + 1 : 0;
+            lastLength = still;
+            var from = atEnd ? n - still : 0;
+            if (frames == SteadyFrames && still > 0 && still != Layer.Count && UIDrawer.WorthALayer(list, from, from + still, width, height))
+                Layer.Capture(list, from, from + still, width, height);
+            var at = atEnd ? n - Layer.Count : 0;
+            if (at >= floor && Layer.Shows(list, at, width, height)) return Layer.Count;
+            Layer.Forget();
+            return 0;
+        }
+    }
+}
