@@ -20,5 +20,7 @@ public class MainPreloadTests
         Assert.Equal(ahead, BuiltTemplates());
     }
 
-    private static string[] BuiltTemplates() => Resources.RegisteredPaths.Where(Resources.IsBuilt).ToArray();
+    // The sound board makes the sounds one a frame from its start (a few milliseconds each): those are not built ahead.
+    private static string[] BuiltTemplates() =>
+        Resources.RegisteredPaths.Where(p => Resources.IsBuilt(p) && !p.StartsWith(SoundBank.Folder)).ToArray();
 }
