@@ -139,13 +139,23 @@ internal sealed class MeshUploader
         colors[i * 4 + 3] = ToByte(c.A);
     }
 
+    /// <summary>The mesh's own copy is rewritten too: the merged pass reads its corners from there.</summary>
     private void UpdateInPlace(GpuMesh gpu)
     {
         var m = gpu.Mesh;
+        CopyToMesh(m, gpu.VertexCount, gpu.IndexCount, gpu.HasColors, gpu.Indexed);
         Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, new ReadOnlySpan<Vector3>(positions, 0, gpu.VertexCount), 0);
         Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, new ReadOnlySpan<Vector2>(texCoords, 0, gpu.VertexCount), 0);
         if (gpu.HasColors) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, new ReadOnlySpan<byte>(colors, 0, gpu.VertexCount * 4), 0);
         if (gpu.Indexed) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(indices, 0, gpu.IndexCount), 0);
+    }
+
+    private void CopyToMesh(Raylib_cs.Mesh m, int vertexCount, int indexCount, bool hasColors, bool indexed)
+    {
+        positions.AsSpan(0, vertexCount).CopyTo(m.VerticesAs<Vector3>());
+        texCoords.AsSpan(0, vertexCount).CopyTo(m.TexCoordsAs<Vector2>());
+        if (hasColors) colors.AsSpan(0, vertexCount * 4).CopyTo(m.ColorsAs<byte>());
+        if (indexed) indices.AsSpan(0, indexCount).CopyTo(m.IndicesAs<ushort>());
     }
 
     private void Upload(GpuMesh gpu, bool indexed, int vertexCount, int indexCount, bool hasColors, bool dynamic)
@@ -155,18 +165,9 @@ internal sealed class MeshUploader
         var m = new Raylib_cs.Mesh(vertexCount, triangles);
         m.AllocVertices();
         m.AllocTexCoords();
-        positions.AsSpan(0, vertexCount).CopyTo(m.VerticesAs<Vector3>());
-        texCoords.AsSpan(0, vertexCount).CopyTo(m.TexCoordsAs<Vector2>());
-        if (hasColors)
-        {
-            m.AllocColors();
-            colors.AsSpan(0, vertexCount * 4).CopyTo(m.ColorsAs<byte>());
-        }
-        if (indexed)
-        {
-            m.AllocIndices();
-            indices.AsSpan(0, indexCount).CopyTo(m.IndicesAs<ushort>());
-        }
+        if (hasColors) m.AllocColors();
+        if (indexed) m.AllocIndices();
+        CopyToMesh(m, vertexCount, indexCount, hasColors, indexed);
         Rl.UploadMesh(ref m, dynamic);
         gpu.Mesh = m;
         gpu.VertexCount = vertexCount;
