@@ -62,8 +62,8 @@ internal sealed class MeshUploader
         var hasColors = mesh.Colors.Length == mesh.VertexCount;
         // A mesh that changes after its first upload is updated in place, which needs the same vertex count each time.
         var weld = indexed && gpu.Version < 0;
-        var vertexCount = Fill(mesh, indexed, weld, indexCount, hasColors);
-        if (vertexCount < 0)
+        var vertexCount = Fill(mesh, indexed, weld, ref indexCount, hasColors);
+        if (vertexCount < 0 || indexed && indexCount == 0)
         {
             gpu.Version = mesh.Version;
             gpu.VertexCount = 0;
@@ -79,7 +79,7 @@ internal sealed class MeshUploader
     /// <summary>Copies the mesh into the scratch arrays and returns how many vertices it gave, or -1 when its
     /// triangles point outside its vertices. Welded, corners that are alike are stored once: meshes are built one
     /// triangle at a time, and the software renderer shades each stored vertex a mesh is drawn with.</summary>
-    private int Fill(Mesh mesh, bool indexed, bool weld, int indexCount, bool hasColors)
+    private int Fill(Mesh mesh, bool indexed, bool weld, ref int indexCount, bool hasColors)
     {
         var t = mesh.Triangles;
         var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length - mesh.Triangles.Length % 3;
@@ -89,7 +89,7 @@ internal sealed class MeshUploader
         if (indexed) Ensure(ref indices, indexCount);
         for (var i = 0; i < indexCount; i++)
             if ((uint)t[i] >= (uint)mesh.VertexCount) return -1;
-        if (weld) return Weld(mesh, indexCount, hasColors);
+        if (weld) return Weld(mesh, ref indexCount, hasColors);
         for (var i = 0; i < vertexCount; i++)
         {
             var source = indexed ? i : t[i];
@@ -100,7 +100,9 @@ internal sealed class MeshUploader
         return vertexCount;
     }
 
-    private int Weld(Mesh mesh, int indexCount, bool hasColors)
+    /// <summary>Triangles left without area once their corners are joined (the poles of turned shapes) are dropped:
+    /// they show nothing, yet the rasteriser would still set each one up.</summary>
+    private int Weld(Mesh mesh, ref int indexCount, bool hasColors)
     {
         var v = mesh.Vertices;
         var uv = mesh.Uv;
@@ -120,7 +122,16 @@ internal sealed class MeshUploader
             remap[i] = at;
         }
         var t = mesh.Triangles;
-        for (var i = 0; i < indexCount; i++) indices[i] = (ushort)remap[t[i]];
+        var kept = 0;
+        for (var i = 0; i < indexCount; i += 3)
+        {
+            int p = remap[t[i]], q = remap[t[i + 1]], r = remap[t[i + 2]];
+            if (p == q || q == r || p == r) continue;
+            indices[kept++] = (ushort)p;
+            indices[kept++] = (ushort)q;
+            indices[kept++] = (ushort)r;
+        }
+        indexCount = kept;
         return corners.Count;
     }
 

@@ -192,6 +192,31 @@ public class WindowRenderTests : IDisposable
 
     [WindowTheory]
     [MemberData(nameof(OpaqueShaders))]
+    public void TrianglesWithoutAreaAreNotDrawn(string shader)
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        HeadOnLight();
+        var quad = Quad(new Vector3(0f, 0f, 10f), 4f, Color.Green, shader);
+        var mesh = quad.GetComponent<MeshFilter>()!.Mesh;
+        // A sliver whose first two corners are separate vertices in one place, as at the pole of a turned shape.
+        var v = mesh.Vertices;
+        mesh.Vertices = v.Append(v[0]).ToArray();
+        mesh.Triangles = mesh.Triangles.Concat(new[] { v.Length, 0, 1 }).ToArray();
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        var triangles = -1;
+        host.FrameDrawn += stats => triangles = stats.Triangles;
+        var shot = Path.Combine(folder, "sliver.png");
+
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 1, shot));
+
+        Assert.Equal(2, triangles);
+        var green = Picture.Load(shot).Where(c => c.G > 150 && c.R < 60 && c.B < 60).Count;
+        Assert.True(green > 2000, $"the quad shows only {green} pixels");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(OpaqueShaders))]
     public void AMirroringScaleKeepsTheFrontFacesVisible(string shader)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
