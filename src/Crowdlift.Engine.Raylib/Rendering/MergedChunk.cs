@@ -32,8 +32,9 @@ internal sealed class MergedChunk : IDisposable
 
     public bool Fits(GpuMesh mesh) => VertexCount + mesh.VertexCount <= MaxVertices;
 
-    /// <summary>Appends <paramref name="item"/> in world space; a mirroring transform gets its winding turned back.</summary>
-    public void Append(in MergedItem item)
+    /// <summary>Appends <paramref name="item"/> in world space, leaving out the triangles that face away from
+    /// <paramref name="view"/>; a mirroring transform gets its winding turned back.</summary>
+    public void Append(in MergedItem item, in Facing view)
     {
         var mesh = item.Mesh;
         var source = mesh.Mesh;
@@ -45,7 +46,7 @@ internal sealed class MergedChunk : IDisposable
         var target = positions.AsSpan(first, mesh.VertexCount);
         for (var i = 0; i < corners.Length; i++) target[i] = Vector3.Transform(corners[i], item.World);
         FillColors(item.Color, mesh, colors.AsSpan(first, mesh.VertexCount));
-        AppendIndices(source.IndicesAs<ushort>()[..mesh.IndexCount], first, item.Mirrored);
+        AppendIndices(source.IndicesAs<ushort>()[..mesh.IndexCount], first, item.Mirrored, view);
         VertexCount += mesh.VertexCount;
     }
 
@@ -84,16 +85,23 @@ internal sealed class MergedChunk : IDisposable
             target[i] = Pack(tint.R * own[i * 4] / 255f, tint.G * own[i * 4 + 1] / 255f, tint.B * own[i * 4 + 2] / 255f, tint.A * own[i * 4 + 3] / 255f);
     }
 
-    private void AppendIndices(ReadOnlySpan<ushort> source, int first, bool mirrored)
+    /// <summary>Back faces are culled here rather than by the rasteriser, which would first shade and set up each
+    /// of them on the thread that feeds it: about half of every closed mesh.</summary>
+    private void AppendIndices(ReadOnlySpan<ushort> source, int first, bool mirrored, in Facing view)
     {
         var target = indices.AsSpan(IndexCount, source.Length);
+        var kept = 0;
         for (var i = 0; i < source.Length; i += 3)
         {
-            target[i] = (ushort)(first + source[i]);
-            target[i + 1] = (ushort)(first + source[mirrored ? i + 2 : i + 1]);
-            target[i + 2] = (ushort)(first + source[mirrored ? i + 1 : i + 2]);
+            var a = first + source[i];
+            var b = first + source[mirrored ? i + 2 : i + 1];
+            var c = first + source[mirrored ? i + 1 : i + 2];
+            if (!view.Sees(positions[a], positions[b], positions[c])) continue;
+            target[kept++] = (ushort)a;
+            target[kept++] = (ushort)b;
+            target[kept++] = (ushort)c;
         }
-        IndexCount += source.Length;
+        IndexCount += kept;
     }
 
     /// <summary>New buffers with room to spare, so a growing crowd does not reallocate them every frame.</summary>

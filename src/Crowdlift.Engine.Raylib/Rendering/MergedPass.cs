@@ -44,7 +44,7 @@ internal sealed class MergedPass : IDisposable
 
     /// <summary>Fills the chunks nearest first, so the depth test rejects hidden pixels before they are shaded;
     /// a chunk ends when its indices run out or once it holds <paramref name="pieceTriangles"/>.</summary>
-    public void Build(int pieceTriangles)
+    public void Build(int pieceTriangles, in Facing view)
     {
         Array.Sort(depths, items, 0, count);
         ChunkCount = 0;
@@ -53,7 +53,7 @@ internal sealed class MergedPass : IDisposable
         {
             ref readonly var item = ref items[i];
             if (!chunk.Fits(item.Mesh) || chunk.TriangleCount >= pieceTriangles) chunk = Next();
-            chunk.Append(item);
+            chunk.Append(item, view);
         }
         if (chunk.IndexCount == 0) ChunkCount--;
     }

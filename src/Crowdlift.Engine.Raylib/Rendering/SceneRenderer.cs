@@ -70,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         // Opaque surfaces need no blending; the software rasteriser then skips reading the colour buffer.
         Rlgl.DisableColorBlend();
-        DrawOpaque();
+        DrawOpaque(new Facing(eye, forward, camera.Orthographic));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
@@ -200,14 +200,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The merged draws, then the other batches nearest first. Twice along the way, the work so far is
     /// flushed so the rasteriser threads start on it while the rest is still being fed in (measured: about 15 %
     /// more frames on a software renderer).</summary>
-    private unsafe void DrawOpaque()
+    private unsafe void DrawOpaque(in Facing view)
     {
         batches.Sort(static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth));
         var total = merged.Triangles;
         foreach (var b in batches) total += b.Mesh.TriangleCount * b.Count;
         var piece = total >= MinTrianglesToSplit ? total / OpaqueParts : int.MaxValue;
         var nextFlush = piece;
-        merged.Build(piece);
+        merged.Build(piece, view);
         for (var i = 0; i < merged.ChunkCount; i++)
         {
             FlushIfDue(ref nextFlush, piece, total);

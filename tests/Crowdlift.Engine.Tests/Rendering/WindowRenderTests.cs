@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;
@@ -67,15 +68,17 @@ public class WindowRenderTests : IDisposable
         var overlay = new CornerOverlay();
         var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
         host.AddOverlay(overlay);
-        var drawCalls = new List<int>();
-        host.FrameDrawn += stats => drawCalls.Add(stats.DrawCalls);
+        var drawn = new List<RenderStats>();
+        host.FrameDrawn += drawn.Add;
         var shot = Path.Combine(folder, "scene.png");
 
         var exit = WindowThread.Run(host, EngineLoop.Current, 3, shot);
 
         Assert.Equal(0, exit);
-        // Lit boxes of two colours share one world-space draw.
-        Assert.All(drawCalls, calls => Assert.Equal(1, calls));
+        // Lit boxes of two colours share one world-space draw, and of each box's 12 triangles at most the 6 of
+        // the three faces towards the eye are in it.
+        Assert.All(drawn, stats => Assert.Equal(1, stats.DrawCalls));
+        Assert.All(drawn, stats => Assert.InRange(stats.Triangles, 2, 12));
         Assert.Equal(3, overlay.Calls);
         Assert.True(overlay.HasDivide, "the bundled font lacks ÷ or ×");
         var picture = Picture.Load(shot);

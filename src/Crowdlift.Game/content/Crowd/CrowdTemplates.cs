@@ -6,6 +6,9 @@ public static class CrowdTemplates
 {
     public const float Height = 2f;
 
+    private const int BodySides = 10;
+    private const int CoarseBodySides = 6;
+
     // One mesh per part, shared by every member of every skin, so the renderer can batch them.
     private static readonly Lazy<Mesh> bodyMesh = new(BuildBody);
     private static readonly Lazy<Mesh> feetMesh = new(BuildFeet);
@@ -60,9 +63,6 @@ public static class CrowdTemplates
     }
 
     private static Material Material(Color c) => new(Shader.Standard) { Color = c, Name = "People" };
-
-    private const int BodySides = 10;
-    private const int CoarseBodySides = 6;
 
     /// <summary>A round body; a few pixels across, six sides stand in for ten, made a little wider so that the
     /// crowd keeps its bulk.</summary>
