@@ -11,4 +11,9 @@ internal sealed class GpuMesh
     public bool HasColors;
     public int LastUsedFrame;
     public int TriangleCount;
+
+    /// <summary>The corners as the merged pass joins them, built on first use after each upload.</summary>
+    public MergedShape? Merged;
+
+    public MergedShape MergedShape => Merged ??= MergedShape.From(this);
 }

@@ -30,24 +30,23 @@ internal sealed class MergedChunk : IDisposable
         IndexCount = 0;
     }
 
-    public bool Fits(GpuMesh mesh) => VertexCount + mesh.VertexCount <= MaxVertices;
+    public bool Fits(GpuMesh mesh) => VertexCount + mesh.MergedShape.Corners.Length <= MaxVertices;
 
     /// <summary>Appends <paramref name="item"/> in world space, leaving out the triangles that face away from
     /// <paramref name="view"/>; a mirroring transform gets its winding turned back.</summary>
     public void Append(in MergedItem item, in Facing view)
     {
-        var mesh = item.Mesh;
-        var source = mesh.Mesh;
+        var shape = item.Mesh.MergedShape;
+        var corners = shape.Corners;
         var first = VertexCount;
-        Ensure(ref positions, first + mesh.VertexCount);
-        Ensure(ref colors, first + mesh.VertexCount);
-        Ensure(ref indices, IndexCount + mesh.IndexCount);
-        var corners = source.VerticesAs<Vector3>()[..mesh.VertexCount];
-        var target = positions.AsSpan(first, mesh.VertexCount);
+        Ensure(ref positions, first + corners.Length);
+        Ensure(ref colors, first + corners.Length);
+        Ensure(ref indices, IndexCount + shape.Indices.Length);
+        var target = positions.AsSpan(first, corners.Length);
         for (var i = 0; i < corners.Length; i++) target[i] = Vector3.Transform(corners[i], item.World);
-        FillColors(item.Color, mesh, colors.AsSpan(first, mesh.VertexCount));
-        AppendIndices(source.IndicesAs<ushort>()[..mesh.IndexCount], first, item.Mirrored, view);
-        VertexCount += mesh.VertexCount;
+        FillColors(item.Color, shape, colors.AsSpan(first, corners.Length));
+        AppendIndices(shape.Indices, first, item.Mirrored, view);
+        VertexCount += corners.Length;
     }
 
     /// <summary>Sends this frame's corners and indices to the GPU and returns the mesh to draw them with.</summary>
@@ -73,21 +72,23 @@ internal sealed class MergedChunk : IDisposable
         gpuVertexCapacity = gpuIndexCapacity = 0;
     }
 
-    private static void FillColors(Color tint, GpuMesh mesh, Span<uint> target)
+    private static void FillColors(Color tint, MergedShape shape, Span<uint> target)
     {
-        if (!mesh.HasColors)
+        if (!shape.HasColors)
         {
             target.Fill(Pack(tint.R, tint.G, tint.B, tint.A));
             return;
         }
-        var own = mesh.Mesh.ColorsAs<byte>();
+        var own = shape.Colors;
         for (var i = 0; i < target.Length; i++)
-            target[i] = Pack(tint.R * own[i * 4] / 255f, tint.G * own[i * 4 + 1] / 255f, tint.B * own[i * 4 + 2] / 255f, tint.A * own[i * 4 + 3] / 255f);
+            target[i] = Pack(tint.R * Channel(own[i], 0), tint.G * Channel(own[i], 8), tint.B * Channel(own[i], 16), tint.A * Channel(own[i], 24));
     }
+
+    private static float Channel(uint packed, int shift) => (packed >> shift & 0xff) / 255f;
 
     /// <summary>Back faces are culled here rather than by the rasteriser, which would first shade and set up each
     /// of them on the thread that feeds it: about half of every closed mesh.</summary>
-    private void AppendIndices(ReadOnlySpan<ushort> source, int first, bool mirrored, in Facing view)
+    private void AppendIndices(ushort[] source, int first, bool mirrored, in Facing view)
     {
         var target = indices.AsSpan(IndexCount, source.Length);
         var kept = 0;
