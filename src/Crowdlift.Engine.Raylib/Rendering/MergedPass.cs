@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Crowdlift.Engine.Raylib.Rendering;
 
 /// <summary>Opaque, untextured, lit meshes without emission, moved into world space on the CPU and drawn as a
@@ -30,7 +32,7 @@ internal sealed class MergedPass : IDisposable
         Triangles = 0;
     }
 
-    public void Add(GpuMesh mesh, Material material, in System.Numerics.Matrix4x4 world, float depth, bool mirrored)
+    public void Add(GpuMesh mesh, Material material, in Matrix4x4 world, float depth, bool mirrored)
     {
         if (count == items.Length)
         {
@@ -55,7 +57,6 @@ internal sealed class MergedPass : IDisposable
             if (!chunk.Fits(item.Mesh) || chunk.TriangleCount >= pieceTriangles) chunk = Next();
             chunk.Append(item, view);
         }
-        if (chunk.IndexCount == 0) ChunkCount--;
     }
 
     public MergedChunk Chunk(int index) => chunks[index];

@@ -210,8 +210,10 @@ internal sealed class SceneRenderer : IDisposable
         merged.Build(piece, view);
         for (var i = 0; i < merged.ChunkCount; i++)
         {
-            FlushIfDue(ref nextFlush, piece, total);
             var chunk = merged.Chunk(i);
+            // Everything in it may face away.
+            if (chunk.TriangleCount == 0) continue;
+            FlushIfDue(ref nextFlush, piece, total);
             mergedProgram.DrawMerged(chunk.Upload());
             stats.DrawCalls++;
             stats.Triangles += chunk.TriangleCount;
