@@ -12,8 +12,20 @@ internal sealed class GpuMesh
     public int LastUsedFrame;
     public int TriangleCount;
 
-    /// <summary>The corners as the merged pass joins them, built on first use after each upload.</summary>
-    public MergedShape? Merged;
+    /// <summary>Set when the mesh was uploaded again: the merged pass joins its corners anew on next use.</summary>
+    public bool MergedStale = true;
 
-    public MergedShape MergedShape => Merged ??= MergedShape.From(this);
+    private MergedShape? merged;
+
+    /// <summary>The corners as the merged pass joins them.</summary>
+    public MergedShape MergedShape
+    {
+        get
+        {
+            merged ??= new MergedShape();
+            if (MergedStale) merged.Fill(this);
+            MergedStale = false;
+            return merged;
+        }
+    }
 }

@@ -30,7 +30,7 @@ internal sealed class MergedChunk : IDisposable
         IndexCount = 0;
     }
 
-    public bool Fits(GpuMesh mesh) => VertexCount + mesh.MergedShape.Corners.Length <= MaxVertices;
+    public bool Fits(GpuMesh mesh) => VertexCount + mesh.MergedShape.CornerCount <= MaxVertices;
 
     /// <summary>Appends <paramref name="item"/> in world space, leaving out the triangles that face away from
     /// <paramref name="view"/>; a mirroring transform gets its winding turned back.</summary>
@@ -41,7 +41,7 @@ internal sealed class MergedChunk : IDisposable
         var first = VertexCount;
         Ensure(ref positions, first + corners.Length);
         Ensure(ref colors, first + corners.Length);
-        Ensure(ref indices, IndexCount + shape.Indices.Length);
+        Ensure(ref indices, IndexCount + shape.IndexCount);
         var target = positions.AsSpan(first, corners.Length);
         for (var i = 0; i < corners.Length; i++) target[i] = Vector3.Transform(corners[i], item.World);
         FillColors(item.Color, shape, colors.AsSpan(first, corners.Length));
@@ -88,7 +88,7 @@ internal sealed class MergedChunk : IDisposable
 
     /// <summary>Back faces are culled here rather than by the rasteriser, which would first shade and set up each
     /// of them on the thread that feeds it: about half of every closed mesh.</summary>
-    private void AppendIndices(ushort[] source, int first, bool mirrored, in Facing view)
+    private void AppendIndices(ReadOnlySpan<ushort> source, int first, bool mirrored, in Facing view)
     {
         var target = indices.AsSpan(IndexCount, source.Length);
         var kept = 0;

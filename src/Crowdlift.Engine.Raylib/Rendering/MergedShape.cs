@@ -5,56 +5,72 @@ namespace Crowdlift.Engine.Raylib.Rendering;
 
 /// <summary>A mesh's corners as the merged pass needs them: joined by place and colour alone. Texture coordinates
 /// keep faces apart in the uploaded mesh, but untextured flat-shaded faces can share their corners, which leaves
-/// the rasteriser about half as many to shade.</summary>
+/// the rasteriser about half as many to shade. Refilled in place when the mesh changes, as rails do every frame.</summary>
 internal sealed class MergedShape
 {
-    private MergedShape(Vector3[] corners, uint[] colors, ushort[] indices)
-    {
-        Corners = corners;
-        Colors = colors;
-        Indices = indices;
-    }
+    private readonly Dictionary<(Vector3, uint), ushort> seen = new();
+    private ushort[] remap = new ushort[16];
 
-    public Vector3[] Corners { get; }
+    private Vector3[] corners = new Vector3[16];
+    private uint[] colors = new uint[16];
+    private ushort[] indices = new ushort[48];
 
-    /// <summary>Each corner's own colour packed as RGBA bytes; white where the mesh has none.</summary>
-    public uint[] Colors { get; }
+    public ReadOnlySpan<Vector3> Corners => corners.AsSpan(0, CornerCount);
 
-    public ushort[] Indices { get; }
+    /// <summary>Each corner's own colour packed as RGBA bytes, where the mesh has colours.</summary>
+    public ReadOnlySpan<uint> Colors => colors.AsSpan(0, CornerCount);
 
-    public bool HasColors { get; private init; }
+    public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
 
-    public static MergedShape From(GpuMesh mesh)
+    public int CornerCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public bool HasColors { get; private set; }
+
+    /// <summary>Joins the corners of <paramref name="mesh"/>'s own copy; triangles left without area are dropped.</summary>
+    public void Fill(GpuMesh mesh)
     {
         var source = mesh.Mesh;
         var positions = source.VerticesAs<Vector3>()[..mesh.VertexCount];
-        var colors = mesh.HasColors ? MemoryMarshal.Cast<byte, uint>(source.ColorsAs<byte>())[..mesh.VertexCount] : default;
-        var seen = new Dictionary<(Vector3, uint), ushort>(mesh.VertexCount);
-        var corners = new List<Vector3>(mesh.VertexCount);
-        var cornerColors = new List<uint>(mesh.VertexCount);
-        var remap = new ushort[mesh.VertexCount];
+        var own = mesh.HasColors ? MemoryMarshal.Cast<byte, uint>(source.ColorsAs<byte>())[..mesh.VertexCount] : default;
+        HasColors = mesh.HasColors;
+        Ensure(ref corners, positions.Length);
+        Ensure(ref colors, positions.Length);
+        Ensure(ref remap, positions.Length);
+        seen.Clear();
+        CornerCount = 0;
         for (var i = 0; i < positions.Length; i++)
         {
-            var key = (positions[i], mesh.HasColors ? colors[i] : uint.MaxValue);
+            var key = (positions[i], HasColors ? own[i] : uint.MaxValue);
             if (!seen.TryGetValue(key, out var at))
             {
-                at = (ushort)corners.Count;
+                at = (ushort)CornerCount++;
                 seen.Add(key, at);
-                corners.Add(key.Item1);
-                cornerColors.Add(key.Item2);
+                corners[at] = key.Item1;
+                colors[at] = key.Item2;
             }
             remap[i] = at;
         }
-        var indices = new List<ushort>(mesh.IndexCount);
-        var own = source.IndicesAs<ushort>()[..mesh.IndexCount];
-        for (var i = 0; i < own.Length; i += 3)
+        JoinTriangles(source.IndicesAs<ushort>()[..mesh.IndexCount]);
+    }
+
+    private void JoinTriangles(ReadOnlySpan<ushort> source)
+    {
+        Ensure(ref indices, source.Length);
+        IndexCount = 0;
+        for (var i = 0; i < source.Length; i += 3)
         {
-            ushort a = remap[own[i]], b = remap[own[i + 1]], c = remap[own[i + 2]];
+            ushort a = remap[source[i]], b = remap[source[i + 1]], c = remap[source[i + 2]];
             if (a == b || b == c || a == c) continue;
-            indices.Add(a);
-            indices.Add(b);
-            indices.Add(c);
+            indices[IndexCount++] = a;
+            indices[IndexCount++] = b;
+            indices[IndexCount++] = c;
         }
-        return new MergedShape(corners.ToArray(), cornerColors.ToArray(), indices.ToArray()) { HasColors = mesh.HasColors };
+    }
+
+    private static void Ensure<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
 }

@@ -74,7 +74,7 @@ internal sealed class MeshUploader
         if (sameShape) UpdateInPlace(gpu);
         else Upload(gpu, indexed, vertexCount, indexCount, hasColors, dynamic: gpu.Version >= 0);
         gpu.Version = mesh.Version;
-        gpu.Merged = null;
+        gpu.MergedStale = true;
     }
 
     /// <summary>Copies the mesh into the scratch arrays and returns how many vertices it gave, or -1 when its
