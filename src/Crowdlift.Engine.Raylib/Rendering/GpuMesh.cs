@@ -11,4 +11,21 @@ internal sealed class GpuMesh
     public bool HasColors;
     public int LastUsedFrame;
     public int TriangleCount;
+
+    /// <summary>Set when the mesh was uploaded again: the merged pass joins its corners anew on next use.</summary>
+    public bool MergedStale = true;
+
+    private MergedShape? merged;
+
+    /// <summary>The corners as the merged pass joins them.</summary>
+    public MergedShape MergedShape
+    {
+        get
+        {
+            merged ??= new MergedShape();
+            if (MergedStale) merged.Fill(this);
+            MergedStale = false;
+            return merged;
+        }
+    }
 }

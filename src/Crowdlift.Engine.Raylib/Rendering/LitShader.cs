@@ -11,7 +11,9 @@ internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         in vec3 vertexPosition;
+        #ifndef MERGED
         in mat4 instanceTransform;
+        #endif
         uniform mat4 mvp;
         out vec3 worldPos;
         #ifdef TEXTURED
@@ -24,7 +26,11 @@ internal sealed class LitShader : IDisposable
         #endif
         void main()
         {
+        #ifdef MERGED
+            vec4 wp = vec4(vertexPosition, 1.0);
+        #else
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+        #endif
             worldPos = wp.xyz;
         #ifdef TEXTURED
             uv = vertexTexCoord;
@@ -92,14 +98,16 @@ internal sealed class LitShader : IDisposable
 
     /// <param name="textured">Samples the material's texture.</param>
     /// <param name="colored">Multiplies in the mesh's vertex colours.</param>
+    /// <param name="merged">Corners come already in world space, drawn once rather than instanced.</param>
     /// <remarks>Each attribute left out is one less value the software rasteriser sets up per triangle.</remarks>
-    public unsafe LitShader(bool textured, bool colored)
+    public unsafe LitShader(bool textured, bool colored, bool merged = false)
     {
         Textured = textured;
-        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (colored ? "#define COLORED\n" : "");
+        var header = "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (colored ? "#define COLORED\n" : "") + (merged ? "#define MERGED\n" : "");
         var shader = Rl.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("the lit shader did not compile");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+        // Drawing instanced, the library hands the transforms to the attribute in the model matrix's slot.
+        if (!merged) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
         Shader = shader;
         lightDirLoc = Rl.GetShaderLocation(shader, "lightDir");
         lightColorLoc = Rl.GetShaderLocation(shader, "lightColor");
@@ -134,28 +142,41 @@ internal sealed class LitShader : IDisposable
     public unsafe void Draw(GpuMesh mesh, Engine.Material look, Matrix4x4* transforms, int count)
     {
         var c = look.Color;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = Textured ? TextureCache.Get(look.MainTexture) : TextureCache.White;
-        var e = look.EmissionColor;
-        var emission = new Vector3(e.R, e.G, e.B);
-        if (emission != lastEmission)
-        {
-            Rl.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
-            lastEmission = emission;
-        }
-        var lit = look.Shader.IsLit ? 1f : 0f;
-        if (lit != lastLit)
-        {
-            Rl.SetShaderValue(Shader, litLoc, lit, ShaderUniformDataType.Float);
-            lastLit = lit;
-        }
+        Use(new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A)), Textured ? TextureCache.Get(look.MainTexture) : TextureCache.White,
+            ToVector(look.EmissionColor), look.Shader.IsLit);
         Rl.DrawMeshInstanced(mesh.Mesh, material, transforms, count);
+    }
+
+    /// <summary>Draws a mesh in world space whose corners carry their colours: lit, no emission, no texture.</summary>
+    public void DrawMerged(Raylib_cs.Mesh mesh)
+    {
+        Use(Raylib_cs.Color.White, TextureCache.White, Vector3.Zero, true);
+        Rl.DrawMesh(mesh, material, Matrix4x4.Identity);
     }
 
     public void Dispose()
     {
         Rl.UnloadShader(Shader);
     }
+
+    private unsafe void Use(Raylib_cs.Color color, Raylib_cs.Texture2D texture, Vector3 emission, bool isLit)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (emission != lastEmission)
+        {
+            Rl.SetShaderValue(Shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
+            lastEmission = emission;
+        }
+        var lit = isLit ? 1f : 0f;
+        if (lit != lastLit)
+        {
+            Rl.SetShaderValue(Shader, litLoc, lit, ShaderUniformDataType.Float);
+            lastLit = lit;
+        }
+    }
+
+    private static Vector3 ToVector(Engine.Color c) => new(c.R, c.G, c.B);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -62,8 +62,8 @@ internal sealed class MeshUploader
         var hasColors = mesh.Colors.Length == mesh.VertexCount;
         // A mesh that changes after its first upload is updated in place, which needs the same vertex count each time.
         var weld = indexed && gpu.Version < 0;
-        var vertexCount = Fill(mesh, indexed, weld, indexCount, hasColors);
-        if (vertexCount < 0)
+        var vertexCount = Fill(mesh, indexed, weld, ref indexCount, hasColors);
+        if (vertexCount < 0 || indexed && indexCount == 0)
         {
             gpu.Version = mesh.Version;
             gpu.VertexCount = 0;
@@ -74,12 +74,13 @@ internal sealed class MeshUploader
         if (sameShape) UpdateInPlace(gpu);
         else Upload(gpu, indexed, vertexCount, indexCount, hasColors, dynamic: gpu.Version >= 0);
         gpu.Version = mesh.Version;
+        gpu.MergedStale = true;
     }
 
     /// <summary>Copies the mesh into the scratch arrays and returns how many vertices it gave, or -1 when its
     /// triangles point outside its vertices. Welded, corners that are alike are stored once: meshes are built one
     /// triangle at a time, and the software renderer shades each stored vertex a mesh is drawn with.</summary>
-    private int Fill(Mesh mesh, bool indexed, bool weld, int indexCount, bool hasColors)
+    private int Fill(Mesh mesh, bool indexed, bool weld, ref int indexCount, bool hasColors)
     {
         var t = mesh.Triangles;
         var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length - mesh.Triangles.Length % 3;
@@ -89,7 +90,7 @@ internal sealed class MeshUploader
         if (indexed) Ensure(ref indices, indexCount);
         for (var i = 0; i < indexCount; i++)
             if ((uint)t[i] >= (uint)mesh.VertexCount) return -1;
-        if (weld) return Weld(mesh, indexCount, hasColors);
+        if (weld) return Weld(mesh, ref indexCount, hasColors);
         for (var i = 0; i < vertexCount; i++)
         {
             var source = indexed ? i : t[i];
@@ -100,7 +101,9 @@ internal sealed class MeshUploader
         return vertexCount;
     }
 
-    private int Weld(Mesh mesh, int indexCount, bool hasColors)
+    /// <summary>Triangles left without area once their corners are joined (the poles of turned shapes) are dropped:
+    /// they show nothing, yet the rasteriser would still set each one up.</summary>
+    private int Weld(Mesh mesh, ref int indexCount, bool hasColors)
     {
         var v = mesh.Vertices;
         var uv = mesh.Uv;
@@ -120,7 +123,16 @@ internal sealed class MeshUploader
             remap[i] = at;
         }
         var t = mesh.Triangles;
-        for (var i = 0; i < indexCount; i++) indices[i] = (ushort)remap[t[i]];
+        var kept = 0;
+        for (var i = 0; i < indexCount; i += 3)
+        {
+            int p = remap[t[i]], q = remap[t[i + 1]], r = remap[t[i + 2]];
+            if (p == q || q == r || p == r) continue;
+            indices[kept++] = (ushort)p;
+            indices[kept++] = (ushort)q;
+            indices[kept++] = (ushort)r;
+        }
+        indexCount = kept;
         return corners.Count;
     }
 
@@ -139,13 +151,23 @@ internal sealed class MeshUploader
         colors[i * 4 + 3] = ToByte(c.A);
     }
 
+    /// <summary>The mesh's own copy is rewritten too: the merged pass reads its corners from there.</summary>
     private void UpdateInPlace(GpuMesh gpu)
     {
         var m = gpu.Mesh;
+        CopyToMesh(m, gpu.VertexCount, gpu.IndexCount, gpu.HasColors, gpu.Indexed);
         Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexVertices, new ReadOnlySpan<Vector3>(positions, 0, gpu.VertexCount), 0);
         Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexTexCoords, new ReadOnlySpan<Vector2>(texCoords, 0, gpu.VertexCount), 0);
         if (gpu.HasColors) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexColors, new ReadOnlySpan<byte>(colors, 0, gpu.VertexCount * 4), 0);
         if (gpu.Indexed) Rl.UpdateMeshBuffer(m, Raylib_cs.Mesh.VboIdIndexIndices, new ReadOnlySpan<ushort>(indices, 0, gpu.IndexCount), 0);
+    }
+
+    private void CopyToMesh(Raylib_cs.Mesh m, int vertexCount, int indexCount, bool hasColors, bool indexed)
+    {
+        positions.AsSpan(0, vertexCount).CopyTo(m.VerticesAs<Vector3>());
+        texCoords.AsSpan(0, vertexCount).CopyTo(m.TexCoordsAs<Vector2>());
+        if (hasColors) colors.AsSpan(0, vertexCount * 4).CopyTo(m.ColorsAs<byte>());
+        if (indexed) indices.AsSpan(0, indexCount).CopyTo(m.IndicesAs<ushort>());
     }
 
     private void Upload(GpuMesh gpu, bool indexed, int vertexCount, int indexCount, bool hasColors, bool dynamic)
@@ -155,18 +177,9 @@ internal sealed class MeshUploader
         var m = new Raylib_cs.Mesh(vertexCount, triangles);
         m.AllocVertices();
         m.AllocTexCoords();
-        positions.AsSpan(0, vertexCount).CopyTo(m.VerticesAs<Vector3>());
-        texCoords.AsSpan(0, vertexCount).CopyTo(m.TexCoordsAs<Vector2>());
-        if (hasColors)
-        {
-            m.AllocColors();
-            colors.AsSpan(0, vertexCount * 4).CopyTo(m.ColorsAs<byte>());
-        }
-        if (indexed)
-        {
-            m.AllocIndices();
-            indices.AsSpan(0, indexCount).CopyTo(m.IndicesAs<ushort>());
-        }
+        if (hasColors) m.AllocColors();
+        if (indexed) m.AllocIndices();
+        CopyToMesh(m, vertexCount, indexCount, hasColors, indexed);
         Rl.UploadMesh(ref m, dynamic);
         gpu.Mesh = m;
         gpu.VertexCount = vertexCount;

@@ -7,9 +7,10 @@ namespace Crowdlift.Engine.Raylib.Rendering;
 
 /// <summary>Draws the scene as the main camera sees it. The world is left-handed; the view and projection are
 /// built left-handed too, so nothing is mirrored on the way to the screen, and since our front faces wind
-/// clockwise on screen, the pass culls what the library calls front faces. Opaque meshes are batched by mesh
-/// and material and drawn instanced, nearest batches first; then blob shadows, see-through meshes back to
-/// front, text meshes and particles.</summary>
+/// clockwise on screen, the pass culls what the library calls front faces. Plain opaque meshes are merged into a
+/// few world-space draws nearest first; the other opaque meshes are batched by mesh and material and drawn
+/// instanced, nearest batches first; then blob shadows, see-through meshes back to front, text meshes and
+/// particles.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
@@ -26,6 +27,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int OpaqueParts = 3;
 
     private readonly LitShader[] programs = { new(false, false), new(false, true), new(true, false), new(true, true) };
+    private readonly LitShader mergedProgram = new(false, true, merged: true);
+    private readonly MergedPass merged = new();
     private readonly MeshUploader uploader = new();
     private readonly TextMeshDrawer textDrawer = new();
     private readonly Dictionary<(GpuMesh, Material, bool), MeshBatch> batchesByKey = new();
@@ -67,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         // Opaque surfaces need no blending; the software rasteriser then skips reading the colour buffer.
         Rlgl.DisableColorBlend();
-        DrawOpaque();
+        DrawOpaque(new Facing(eye, forward, camera.Orthographic));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
@@ -96,6 +99,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         uploader.UnloadAll();
         foreach (var program in programs) program.Dispose();
+        mergedProgram.Dispose();
+        merged.Dispose();
     }
 
     /// <summary>The background colour at the top fading to a paler horizon at the bottom, drawn at the far plane
@@ -137,12 +142,14 @@ internal sealed class SceneRenderer : IDisposable
         var direction = light is null ? defaultLightDirection : light.Direction;
         var color = light is null ? new Vector3(0.7f) : ToVector(light.Color) * light.Intensity;
         foreach (var program in programs) program.SetScene(direction, color, ToVector(RenderSettings.AmbientLight), eye);
+        mergedProgram.SetScene(direction, color, ToVector(RenderSettings.AmbientLight), eye);
     }
 
     private void Collect(Frustum frustum, Vector3 eye, Vector3 forward, float focalPixels)
     {
         transparent.Clear();
         shadowCasters.Clear();
+        merged.Clear();
         foreach (var b in batches)
         {
             b.Count = 0;
@@ -166,11 +173,11 @@ internal sealed class SceneRenderer : IDisposable
             var gpu = uploader.Get(drawn);
             if (gpu is null) continue;
             var material = renderer.MaterialAt(0) ?? fallback;
-            var gpuTransform = Matrix4x4.Transpose(world);
             // A mirroring scale turns the winding around, so those instances cull the other side.
             var mirrored = world.GetDeterminant() < 0f;
-            if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = gpuTransform, Depth = depth, Mirrored = mirrored });
-            else BatchFor(gpu, material, mirrored).Add(gpuTransform, depth);
+            if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = Matrix4x4.Transpose(world), Depth = depth, Mirrored = mirrored });
+            else if (MergedPass.Accepts(gpu, material)) merged.Add(gpu, material, world, depth, mirrored);
+            else BatchFor(gpu, material, mirrored).Add(Matrix4x4.Transpose(world), depth);
             if (renderer.ShadowCasting) shadowCasters.Add(renderer);
         }
     }
@@ -190,21 +197,30 @@ internal sealed class SceneRenderer : IDisposable
         return batch;
     }
 
-    /// <summary>Nearest batches first. Twice along the way, the work so far is flushed so the rasteriser threads
-    /// start on it while the rest is still being fed in (measured: about 15 % more frames on a software renderer).</summary>
-    private unsafe void DrawOpaque()
+    /// <summary>The merged draws, then the other batches nearest first. Twice along the way, the work so far is
+    /// flushed so the rasteriser threads start on it while the rest is still being fed in (measured: about 15 %
+    /// more frames on a software renderer).</summary>
+    private unsafe void DrawOpaque(in Facing view)
     {
         batches.Sort(static (a, b) => a.NearestDepth.CompareTo(b.NearestDepth));
-        var total = 0;
+        var total = merged.Triangles;
         foreach (var b in batches) total += b.Mesh.TriangleCount * b.Count;
-        var nextFlush = total / OpaqueParts;
+        var piece = total >= MinTrianglesToSplit ? total / OpaqueParts : int.MaxValue;
+        var nextFlush = piece;
+        merged.Build(piece, view);
+        for (var i = 0; i < merged.ChunkCount; i++)
+        {
+            var chunk = merged.Chunk(i);
+            // Everything in it may face away.
+            if (chunk.TriangleCount == 0) continue;
+            FlushIfDue(ref nextFlush, piece, total);
+            mergedProgram.DrawMerged(chunk.Upload());
+            stats.DrawCalls++;
+            stats.Triangles += chunk.TriangleCount;
+        }
         foreach (var batch in batches)
         {
-            if (stats.Triangles >= nextFlush && nextFlush < total && total >= MinTrianglesToSplit)
-            {
-                GlFlush.Now();
-                nextFlush += total / OpaqueParts;
-            }
+            FlushIfDue(ref nextFlush, piece, total);
             batch.SortFrontToBack();
             if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
             fixed (Matrix4x4* transforms = batch.Transforms) ProgramFor(batch.Mesh, batch.Material).Draw(batch.Mesh, batch.Material, transforms, batch.Count);
@@ -212,6 +228,13 @@ internal sealed class SceneRenderer : IDisposable
             stats.DrawCalls++;
             stats.Triangles += batch.Mesh.TriangleCount * batch.Count;
         }
+    }
+
+    private void FlushIfDue(ref int nextFlush, int piece, int total)
+    {
+        if (stats.Triangles < nextFlush || nextFlush >= total) return;
+        GlFlush.Now();
+        nextFlush += piece;
     }
 
     private unsafe void DrawTransparent()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;
@@ -67,11 +68,17 @@ public class WindowRenderTests : IDisposable
         var overlay = new CornerOverlay();
         var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
         host.AddOverlay(overlay);
+        var drawn = new List<RenderStats>();
+        host.FrameDrawn += drawn.Add;
         var shot = Path.Combine(folder, "scene.png");
 
         var exit = WindowThread.Run(host, EngineLoop.Current, 3, shot);
 
         Assert.Equal(0, exit);
+        // Lit boxes of two colours share one world-space draw, and of each box's 12 triangles at most the 6 of
+        // the three faces towards the eye are in it.
+        Assert.All(drawn, stats => Assert.Equal(1, stats.DrawCalls));
+        Assert.All(drawn, stats => Assert.InRange(stats.Triangles, 2, 12));
         Assert.Equal(3, overlay.Calls);
         Assert.True(overlay.HasDivide, "the bundled font lacks ÷ or ×");
         var picture = Picture.Load(shot);
@@ -112,6 +119,12 @@ public class WindowRenderTests : IDisposable
         }
     }
 
+    /// <summary>Lit meshes are merged into world-space draws, unlit ones drawn instanced: both ways must agree.</summary>
+    public static TheoryData<string> OpaqueShaders => new() { "Unlit/Color", "Diffuse" };
+
+    /// <summary>Light straight along the view, so lit surfaces facing the camera come out at full colour.</summary>
+    private static void HeadOnLight() => new GameObject("sun").AddComponent<Light>();
+
     private static GameObject Quad(Vector3 position, float size, Color color, string shader)
     {
         var go = new GameObject("quad");
@@ -121,13 +134,15 @@ public class WindowRenderTests : IDisposable
         return go;
     }
 
-    [WindowFact]
-    public void ADeformingMeshIsRedrawnAsItChangesAndSeeThroughMaterialsBlend()
+    [WindowTheory]
+    [MemberData(nameof(OpaqueShaders))]
+    public void ADeformingMeshIsRedrawnAsItChangesAndSeeThroughMaterialsBlend(string shader)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        HeadOnLight();
         Quad(new Vector3(0f, 0f, 20f), 30f, Color.White, "Unlit/Color");
         Quad(new Vector3(-3f, 0f, 10f), 4f, new Color(1f, 0f, 0f, 0.5f), "Unlit/Transparent");
-        var moving = Quad(new Vector3(0f, -3f, 10f), 1f, new Color(1f, 1f, 0f, 1f), "Unlit/Color");
+        var moving = Quad(new Vector3(0f, -3f, 10f), 1f, new Color(1f, 1f, 0f, 1f), shader);
         moving.GetComponent<MeshFilter>()!.SharedMesh = moving.GetComponent<MeshFilter>()!.Mesh;
         moving.AddComponent<Slider>().Mesh = moving.GetComponent<MeshFilter>()!.SharedMesh;
         var cam = Camera.Main!;
@@ -149,13 +164,15 @@ public class WindowRenderTests : IDisposable
         Assert.True(blended.R > 230 && blended.G is > 90 and < 170 && blended.B is > 90 and < 170, $"red at half over white came out {blended.R},{blended.G},{blended.B}");
     }
 
-    [WindowFact]
-    public void CornersInTheSamePlaceWithOtherColoursStayApart()
+    [WindowTheory]
+    [MemberData(nameof(OpaqueShaders))]
+    public void CornersInTheSamePlaceWithOtherColoursStayApart(string shader)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        HeadOnLight();
         // Two triangles meeting on the diagonal, one red and one blue: corners joined by place alone would
         // blend them into purple.
-        var quad = Quad(new Vector3(0f, 0f, 10f), 6f, Color.White, "Unlit/Color");
+        var quad = Quad(new Vector3(0f, 0f, 10f), 6f, Color.White, shader);
         var mesh = quad.GetComponent<MeshFilter>()!.Mesh;
         var soup = mesh.Triangles.Select(i => mesh.Vertices[i]).ToArray();
         mesh.Triangles = Array.Empty<int>();
@@ -176,14 +193,41 @@ public class WindowRenderTests : IDisposable
         Assert.True(purple < red / 20, $"{purple} pixels mix the two colours");
     }
 
-    [WindowFact]
-    public void AMirroringScaleKeepsTheFrontFacesVisible()
+    [WindowTheory]
+    [MemberData(nameof(OpaqueShaders))]
+    public void TrianglesWithoutAreaAreNotDrawn(string shader)
     {
         new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        HeadOnLight();
+        var quad = Quad(new Vector3(0f, 0f, 10f), 4f, Color.Green, shader);
+        var mesh = quad.GetComponent<MeshFilter>()!.Mesh;
+        // A sliver whose first two corners are separate vertices in one place, as at the pole of a turned shape.
+        var v = mesh.Vertices;
+        mesh.Vertices = v.Append(v[0]).ToArray();
+        mesh.Triangles = mesh.Triangles.Concat(new[] { v.Length, 0, 1 }).ToArray();
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        var triangles = -1;
+        host.FrameDrawn += stats => triangles = stats.Triangles;
+        var shot = Path.Combine(folder, "sliver.png");
+
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 1, shot));
+
+        Assert.Equal(2, triangles);
+        var green = Picture.Load(shot).Where(c => c.G > 150 && c.R < 60 && c.B < 60).Count;
+        Assert.True(green > 2000, $"the quad shows only {green} pixels");
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(OpaqueShaders))]
+    public void AMirroringScaleKeepsTheFrontFacesVisible(string shader)
+    {
+        new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>().BackgroundColor = Color.Black;
+        HeadOnLight();
         // Single-sided quads: wrong culling would leave nothing to see.
-        Quad(new Vector3(-2f, 0f, 10f), 2f, Color.Green, "Unlit/Color").Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        Quad(new Vector3(-2f, 0f, 10f), 2f, Color.Green, shader).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         Quad(new Vector3(2f, 0f, 10f), 2f, new Color(0f, 1f, 0f, 0.8f), "Unlit/Transparent").Transform.LocalScale = new Vector3(1f, -1f, 1f);
-        Quad(new Vector3(0f, 2f, 10f), 2f, Color.Green, "Unlit/Color");
+        Quad(new Vector3(0f, 2f, 10f), 2f, Color.Green, shader);
         Application.TargetFrameRate = 0;
         var shot = Path.Combine(folder, "mirror.png");
 

@@ -6,8 +6,11 @@ public static class CrowdTemplates
 {
     public const float Height = 2f;
 
+    private const int BodySides = 10;
+    private const int CoarseBodySides = 6;
+
     // One mesh per part, shared by every member of every skin, so the renderer can batch them.
-    private static readonly Lazy<Mesh> bodyMesh = new(() => new MeshBuilder().Capsule(new Vector3(0f, 0.95f, 0f), 0.45f, 1.3f, 10).ToMesh("PeopleBody"));
+    private static readonly Lazy<Mesh> bodyMesh = new(BuildBody);
     private static readonly Lazy<Mesh> feetMesh = new(BuildFeet);
     // Members slide past each other and along walls: with grip they lock into arches at the entry and
     // leave gaps in the pile that nobody can fill.
@@ -60,6 +63,20 @@ public static class CrowdTemplates
     }
 
     private static Material Material(Color c) => new(Shader.Standard) { Color = c, Name = "People" };
+
+    /// <summary>A round body; a few pixels across, six sides stand in for ten, made a little wider so that the
+    /// crowd keeps its bulk.</summary>
+    private static Mesh BuildBody()
+    {
+        var body = Body(BodySides, 1f).ToMesh("PeopleBody");
+        body.LowDetail = Body(CoarseBodySides, MathF.Sqrt(PolygonArea(BodySides) / PolygonArea(CoarseBodySides))).ToMesh("PeopleBodyLow");
+        return body;
+    }
+
+    private static MeshBuilder Body(int sides, float widen) =>
+        new MeshBuilder().Capsule(new Vector3(0f, 0.95f, 0f), 0.45f * widen, 1.3f, sides);
+
+    private static float PolygonArea(int sides) => sides * MathF.Sin(MathF.Tau / sides);
 
     /// <summary>Bevelled shoes; a few pixels across, where the bevel no longer shows, plain boxes with a quarter
     /// of the triangles stand in.</summary>
