@@ -32,7 +32,8 @@ public sealed class WideRow : Behaviour
         var wide = GetComponentInParent<Canvas>()?.RootCanvas.GetComponent<CanvasScaler>() is { Landscape: true };
         var size = GetComponent<RectTransform>()!.Rect.Size;
         var key = wide ? size : Vector2.Zero;
-        if (key == laidFor) return;
+        // Added before its parts are listed, it waits for them.
+        if (key == laidFor || !Row.Any()) return;
         // Parts are placed while the layout is still the tall one.
         if (tall.Count == 0)
             foreach (var part in Row.Concat(under)) tall[part] = (part.AnchorMin, part.AnchorMax, part.AnchoredPosition);
