@@ -51,12 +51,12 @@ public class CameraFramingTests : IDisposable
     }
 
     /// <summary>The gate labels must read 28 pixels tall in the phone window; a landscape window of half that height
-    /// shows more of the level across, and its labels read nearly as tall, twice that in a window twice as big.</summary>
+    /// shows more of the level across, and its labels read as tall, nearly twice that in a window twice as big.</summary>
     [Theory]
     [InlineData(540, 960, 28f)]
-    [InlineData(960, 540, 26f)]
-    [InlineData(1280, 1024, 40f)]
-    [InlineData(1920, 1080, 52f)]
+    [InlineData(960, 540, 28f)]
+    [InlineData(1280, 1024, 49f)]
+    [InlineData(1920, 1080, 56f)]
     public void While_the_crowd_waits_at_an_exit_the_whole_crossing_is_in_the_open_middle(int width, int height, float labelPixels)
     {
         Screen.SetSize(width, height);

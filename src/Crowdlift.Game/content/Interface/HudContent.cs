@@ -28,11 +28,24 @@ internal static class HudContent
         cc.hudLeaderBoard = BoardContent.Hud(h);
         var crowd = CrowdContent.Build(h);
         PromptContent.Build(h);
+        var row = OneRowWhenWide(cc, crowd);
         // The edge arrows and the crossing shot keep out of the pills along the top and the board at the side.
         if (HWPManager.instance is not { } pointers) return;
-        foreach (var pill in new[] { h.GetChild(0), h.GetChild(1), h.GetChild(2), h.GetChild(3), crowd.hudTxt!.Transform.Parent! })
-            pointers.keepClear.Add(UiKit.Rect(pill.GameObject));
+        pointers.keepClear.AddRange(row.left.Concat(row.middle).Concat(row.right));
         pointers.keepClearSides.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
+    }
+
+    // A wide window keeps its middle for the crossing: pause and crowd at the left, the level bar between, time and
+    // coins at the right, the board just under them.
+    private static WideRow OneRowWhenWide(CanvasController cc, CrowdCounter crowd)
+    {
+        var h = cc.hud!.Transform;
+        var row = h.GameObject.AddComponent<WideRow>();
+        row.left.AddRange([UiKit.Rect(h.GetChild(3).GameObject), UiKit.Rect(crowd.hudTxt!.Transform.Parent!.GameObject)]);
+        row.middle.Add(UiKit.Rect(cc.hudLevelBar!.GameObject));
+        row.right.AddRange([UiKit.Rect(cc.hudCoin!.GameObject), UiKit.Rect(cc.hudTime!.GameObject)]);
+        row.under.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
+        return row;
     }
 
     /// <summary>A <see cref="HudData"/> writing into the first text of <paramref name="go"/> or below it.</summary>

@@ -8,7 +8,7 @@ internal static class LevelBarContent
 
     public static LevelBar Build(Transform hud)
     {
-        var go = UiKit.Node("LevelBar", hud, UiKit.Top, new Vector2(0f, -130f), new Vector2(800f, 150f));
+        var go = UiKit.Node("LevelBar", hud, UiKit.Top, new Vector2(0f, -130f), new Vector2(820f, 150f));
         var backdrop = UiKit.Panel("Backdrop", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(820f, 150f), UiPalette.Glass, 75f);
         backdrop.RaycastTarget = false;
         UiKit.Panel("Track", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(Spacing * 4f, 18f), UiPalette.Track, 9f);
