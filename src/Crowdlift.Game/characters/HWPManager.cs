@@ -128,7 +128,7 @@ public class HWPManager : Behaviour
         var onScreen = OnScreen(camera, info.m_Target.Position) && InArea(camera, area, info.m_Target.Position);
         var follow = A.FollowType;
         if (onScreen && follow is FollowType.Hud or FollowType.HudPointer && InFrontOfPlayer(point))
-            DrawLabel(camera, info, point, d);
+            DrawLabel(camera, area, info, point, d);
         if (!onScreen && info.arrow.ArrowIcon.Alive() && info.arrow.ShowArrow && follow is FollowType.HudPointer or FollowType.FollowPointer)
         {
             DrawEdge(camera, area, info);
@@ -144,7 +144,7 @@ public class HWPManager : Behaviour
 
     private bool InFrontOfPlayer(Vector3 point) => Vector3.Dot(LocalPlayer!.Forward, point - LocalPlayer.Position) > 0f;
 
-    private void DrawLabel(Camera camera, HWPInfo info, Vector3 point, float d)
+    private void DrawLabel(Camera camera, Rect area, HWPInfo info, Vector3 point, float d)
     {
         var v = camera.WorldToViewportPoint(point);
         var p = new Vector2(v.X * Screen.Width, (1f - v.Y) * Screen.Height);
@@ -155,13 +155,16 @@ public class HWPManager : Behaviour
         }
         var iconSize = IconPixels(info, d);
         if (info.isPalpitin) Pulse(info, Time.DeltaTime);
-        GUI.Color = info.color;
-        GUI.DrawTexture(new Rect(p.X - iconSize.X / 2f, p.Y - iconSize.Y / 2f, iconSize.X, iconSize.Y), info.m_Icon);
+        var icon = new Rect(p.X - iconSize.X / 2f, p.Y - iconSize.Y / 2f, iconSize.X, iconSize.Y);
         var label = info.ShowDistance ? DistanceText(info.text, d, "\n") : info.text;
-        if (string.IsNullOrEmpty(label)) return;
-        var size = TextStyle.CalcSize(label);
-        var centre = new Vector2(p.X + 10f, p.Y - iconSize.Y / 2f - 5f - size.Y / 2f);
-        ShadowedLabel(new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), label, info.color);
+        var size = string.IsNullOrEmpty(label) ? Vector2.Zero : TextStyle.CalcSize(label);
+        var centre = new Vector2(p.X + 10f, icon.YMin - 5f - size.Y / 2f);
+        var box = new Rect(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y);
+        // A name that would run under the HUD's pills or the banner is left out with its marker, not drawn over them.
+        if (MathF.Min(box.YMin, icon.YMin) < area.YMin || icon.YMax > area.YMax) return;
+        GUI.Color = info.color;
+        GUI.DrawTexture(icon, info.m_Icon);
+        if (!string.IsNullOrEmpty(label)) ShadowedLabel(box, label, info.color);
     }
 
     // A dark copy just under the name keeps a light colour readable on pale ground.

@@ -79,6 +79,33 @@ public sealed class PointerTests : IDisposable
         Assert.InRange(y, Screen.Height - pillsEnd, Screen.Height - bannerTop);
     }
 
+    [Fact]
+    public void ANameAndItsMarkerNeverRunUnderTheHudPills()
+    {
+        var info = Start(FollowType.Hud);
+        A.CC!.FillHud(3);
+        A.CC.hud!.GameObject.SetActive(true);
+        game.Step();
+        var pillsEnd = Screen.Height - A.CC.hud.GetComponentsInChildren<HudTime>().Single().GetComponent<RectTransform>()!.ScreenRect.YMin;
+        var cam = Crowdlift.Engine.Camera.Main!;
+        var drawn = 0;
+        // The walker from just under the pills down to well below them: its name stands above it.
+        for (var below = 2f; below <= 300f; below += 4f)
+        {
+            info.m_Target!.Position = cam.ScreenToWorldPoint(new Vector3(Screen.Width * 0.5f, Screen.Height - pillsEnd - below, 30f));
+            GUI.Commands.Clear();
+            EngineLoop.Current.RunGui();
+            foreach (var c in GUI.Commands.Commands)
+            {
+                if (!ReferenceEquals(c.Texture, info.m_Icon) && c.Text != info.text) continue;
+                drawn++;
+                Assert.True(c.Box.Origin.Y >= pillsEnd,
+                    $"'{c.Text ?? "marker"}' drawn at {c.Box.Origin.Y:0} px from the top for a walker {below} px under the pills, which end at {pillsEnd:0}");
+            }
+        }
+        Assert.True(drawn > 0, "the name was never drawn");
+    }
+
     private static ScreenBox DrawnBox(Texture2D texture)
     {
         GUI.Commands.Clear();
