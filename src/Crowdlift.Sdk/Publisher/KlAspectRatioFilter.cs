@@ -2,7 +2,8 @@ using Crowdlift.Engine;
 
 namespace Crowdlift.Sdk.Publisher;
 
-/// <summary>An aspect-ratio fitter on the publisher's own screens: a type of its own, so those screens' parts are told apart from the game's.</summary>
+/// <summary>Keeps a picture on the publisher's privacy screen, such as its emblem, at the picture's own proportions
+/// while the screen's stack sets its height.</summary>
 public sealed class KlAspectRatioFilter : RatioFitter
 {
 }
