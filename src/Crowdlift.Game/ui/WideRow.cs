@@ -33,7 +33,7 @@ public sealed class WideRow : Behaviour
         var size = GetComponent<RectTransform>()!.Rect.Size;
         var key = wide ? size : Vector2.Zero;
         // Added before its parts are listed, it waits for them.
-        if (key == laidFor || !Row.Any()) return;
+        if (key == laidFor || left.Count + middle.Count + right.Count == 0) return;
         // Parts are placed while the layout is still the tall one.
         if (tall.Count == 0)
             foreach (var part in Row.Concat(under)) tall[part] = (part.AnchorMin, part.AnchorMax, part.AnchoredPosition);
