@@ -29,6 +29,7 @@ internal static class CommandLine
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
+    private static readonly Option<string?> renderScale = new("--render-scale") { Description = "Share of the window's resolution the world is drawn at: auto (follows the frame time; the stored preference, or auto, when not given) or 0.5 to 1", HelpName = "auto|0.5-1" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
 
     static CommandLine()
@@ -40,6 +41,11 @@ internal static class CommandLine
         autoplay.AcceptOnlyFromAmong("play", "idle");
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
+        renderScale.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !Engine.RenderScale.TryParse(r.Tokens[0].Value, out _))
+                r.AddError($"--render-scale expects auto or a number from {Engine.RenderScale.Lowest.ToString(CultureInfo.InvariantCulture)} to 1, got '{r.Tokens[0].Value}'");
+        });
         dataDir.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--data-dir needs a folder");
@@ -61,6 +67,7 @@ internal static class CommandLine
         root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
+        root.Options.Add(renderScale);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
         root.Validators.Add(r =>
@@ -85,6 +92,7 @@ internal static class CommandLine
         RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        RenderScale = ReadRenderScale(result.GetValue(renderScale)),
         Workshop = result.GetValue(scene) == "workshop",
         LevelPicture = result.GetValue(levelPicture),
     };
@@ -94,6 +102,9 @@ internal static class CommandLine
         if (result.GetResult(autoplay) is null) return AutoplayMode.None;
         return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
     }
+
+    private static RenderScaleChoice? ReadRenderScale(string? value) =>
+        value is not null && Engine.RenderScale.TryParse(value, out var scale) ? new RenderScaleChoice(scale) : null;
 
     private static AdMode ReadAds(string? value) => value switch
     {

@@ -93,6 +93,7 @@ internal static class GameRunner
             Height = options.Height,
             DataDirectory = folder,
             WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
+            CountWalkers = static () => A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0,
         });
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
@@ -110,6 +111,8 @@ internal static class GameRunner
     {
         Application.SetPersistentDataPath(folder);
         PlayerPrefs.UseFolder(folder, A.StoredKinds());
+        Engine.RenderScale.LoadPreference();
+        if (options.RenderScale is { } chosen) Engine.RenderScale.Fixed = chosen.Fixed;
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");

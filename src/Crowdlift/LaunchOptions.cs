@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The world's scale asked for on the command line, for this run only; null keeps the stored preference.</summary>
+    public RenderScaleChoice? RenderScale { get; init; }
+
     /// <summary>The authors' workshop instead of the game.</summary>
     public bool Workshop { get; init; }
 
