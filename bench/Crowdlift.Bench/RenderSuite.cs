@@ -25,13 +25,13 @@ public sealed class RenderSuite : IBenchSuite
     private static readonly PlayCase level132 = new("level100", 100, 1);
     private static readonly PlayCase level400 = new("crowd400", 100, 40, Seed: 10);
 
-    /// <summary>A real level's window: the built-in player plays a few frames in it, for the interface to take the
-    /// window's measure; then the game's time stands still, so every build draws the same picture.</summary>
+    /// <summary>A real level's window, the game's canvases drawn over it: the game's time stands still from the first
+    /// frame, so every build draws the same picture of the state the headless play reached.</summary>
     private static readonly WindowOptions Played = new()
     {
         Resizable = false,
         WrapInput = window => new AutoPlayer(AutoplayMode.Play, window),
-        FreezeAfter = 3,
+        FreezeAfter = 0,
         CountWalkers = static () => A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0,
     };
 

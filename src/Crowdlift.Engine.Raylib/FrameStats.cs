@@ -38,7 +38,8 @@ public sealed class FrameStats
         for (var i = 0; i < counts.Length; i++)
         {
             seen += counts[i];
-            if (seen >= rank) return Math.Min((i + 1) * BucketMs, MaxMs);
+            // The last count holds every slower frame, so only the maximum says how slow.
+            if (seen >= rank) return i == counts.Length - 1 ? MaxMs : Math.Min((i + 1) * BucketMs, MaxMs);
         }
         return MaxMs;
     }

@@ -27,6 +27,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]
+    [InlineData("--render-scale", "0.4")]
+    [InlineData("--render-scale", "1.5")]
+    [InlineData("--render-scale", "half")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
