@@ -44,8 +44,7 @@ internal sealed class MergedPass : IDisposable
         Triangles += mesh.TriangleCount;
     }
 
-    /// <summary>Fills the chunks nearest first (by the depth each item was added with), so the depth test rejects
-    /// hidden pixels before they are shaded;
+    /// <summary>Fills the chunks nearest first, so the depth test rejects hidden pixels before they are shaded;
     /// a chunk ends when its indices run out or once it holds <paramref name="pieceTriangles"/>.</summary>
     public void Build(int pieceTriangles, in Facing view)
     {

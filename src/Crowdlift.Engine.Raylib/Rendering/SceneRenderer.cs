@@ -176,8 +176,7 @@ internal sealed class SceneRenderer : IDisposable
             // A mirroring scale turns the winding around, so those instances cull the other side.
             var mirrored = world.GetDeterminant() < 0f;
             if (material.IsTransparent) transparent.Add(new TransparentItem { Mesh = gpu, Material = material, GpuTransform = Matrix4x4.Transpose(world), Depth = depth, Mirrored = mirrored });
-            // Ordered by their nearest point, so a big ground or terrace near the camera goes in before what it hides.
-            else if (MergedPass.Accepts(gpu, material)) merged.Add(gpu, material, world, depth - Reach(extents, forward), mirrored);
+            else if (MergedPass.Accepts(gpu, material)) merged.Add(gpu, material, world, depth, mirrored);
             else BatchFor(gpu, material, mirrored).Add(Matrix4x4.Transpose(world), depth);
             if (renderer.ShadowCasting) shadowCasters.Add(renderer);
         }
@@ -296,10 +295,6 @@ internal sealed class SceneRenderer : IDisposable
         MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
         MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
         MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-
-    /// <summary>How far a box of these half sizes reaches along <paramref name="direction"/> from its centre.</summary>
-    private static float Reach(Vector3 extents, Vector3 direction) =>
-        MathF.Abs(direction.X) * extents.X + MathF.Abs(direction.Y) * extents.Y + MathF.Abs(direction.Z) * extents.Z;
 
     private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
 
