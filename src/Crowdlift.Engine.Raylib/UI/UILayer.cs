@@ -5,7 +5,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib.UI;
 
 /// <summary>A run of interface commands drawn once into a picture of its own, with its alpha, and laid over the
-/// frame in one pass for as long as the same commands come again. Only the parts of the screen they cover are laid.</summary>
+/// frame in one pass for as long as the same commands come again. Only the parts of the screen they cover are laid.
+/// What is laid is a copy of the picture in an ordinary texture: on the software renderer a draw that samples a
+/// picture once drawn into waits for the rasteriser to finish the whole 3D scene first (measured: 10 to 35 ms a
+/// frame at 1920 × 1080), while a copy made when the layer is captured, a few times a level, is free to lay.</summary>
 internal sealed class UILayer : IDisposable
 {
     // The layer keeps colour already multiplied by coverage, so laying it later blends as drawing it would have.
@@ -17,6 +20,7 @@ internal sealed class UILayer : IDisposable
     private readonly UICommandSnapshot drawn = new();
     private readonly UICoverage covered = new();
     private RenderTexture2D target;
+    private Raylib_cs.Texture2D laid;
 
     public int Count => drawn.Count;
 
@@ -45,6 +49,7 @@ internal sealed class UILayer : IDisposable
         UIDrawer.Draw(list, start, end);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        CopyForLaying();
     }
 
     /// <summary>Lays the layer over what is drawn so far.</summary>
@@ -56,9 +61,25 @@ internal sealed class UILayer : IDisposable
         {
             // Render targets are stored bottom row first; the source runs upward from the box's bottom.
             var source = new Rectangle(box.X, target.Texture.Height - box.Y - box.Height, box.Width, -box.Height);
-            Rl.DrawTexturePro(target.Texture, source, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rl.DrawTexturePro(laid, source, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         Rl.EndBlendMode();
+    }
+
+    // Read back as stored, bottom row first, and laid with the same source rectangles as the picture itself.
+    private void CopyForLaying()
+    {
+        var image = Rl.LoadImageFromTexture(target.Texture);
+        if (laid.Id != 0 && laid.Width == image.Width && laid.Height == image.Height)
+        {
+            unsafe { Rl.UpdateTexture(laid, image.Data); }
+        }
+        else
+        {
+            if (laid.Id != 0) Rl.UnloadTexture(laid);
+            laid = Rl.LoadTextureFromImage(image);
+        }
+        Rl.UnloadImage(image);
     }
 
     public void Forget()
@@ -70,7 +91,9 @@ internal sealed class UILayer : IDisposable
     public void Dispose()
     {
         if (target.Id != 0) Rl.UnloadRenderTexture(target);
+        if (laid.Id != 0) Rl.UnloadTexture(laid);
         target = default;
+        laid = default;
         Forget();
     }
 }
