@@ -41,6 +41,7 @@ internal sealed class BackdropPicture : IDisposable
             scaled.Draw(scene, width, height, scale);
             return;
         }
+        scaled.Dispose();
         var sized = Fit(ref world, width, height) & Fit(ref composed, width, height);
         // The first picture is taken at once, so the world behind a screen that just came up is current.
         var redraw = !fresh || !sized || now - drawnAt >= 1.0 / rate;
