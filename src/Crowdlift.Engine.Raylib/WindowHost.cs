@@ -48,8 +48,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame times of the latest run: start to start, less any rest while nothing moved.</summary>
     public FrameStats Frames { get; private set; } = new();
 
-    /// <summary>The share of the window's resolution the world was last drawn at.</summary>
-    public float WorldScale => governor.Scale;
+    /// <summary>The share of the window's resolution the world is drawn at: a fixed scale from the first frame on.</summary>
+    public float WorldScale => RenderScale.Fixed ?? governor.Scale;
 
     /// <summary>Called after every drawn frame with what it cost (benchmarks).</summary>
     public event Action<RenderStats>? FrameDrawn;
@@ -197,10 +197,10 @@ public sealed class WindowHost : IDisposable
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         pictures!.DrawPending();
         var world = scene!;
-        backdrop.Draw(world, width, height, Rl.GetTime(), governor.Scale);
+        backdrop.Draw(world, width, height, Rl.GetTime(), WorldScale);
         foreach (var overlay in overlays) overlay.Draw(width, height);
         toast.Draw(width, height);
-        counter.Draw(width, height, world.Stats, governor.Scale, Options.CountWalkers?.Invoke());
+        counter.Draw(width, height, world.Stats, WorldScale, Options.CountWalkers?.Invoke());
         if (screenshotOnQuit is not null && Application.QuitRequested)
         {
             pendingScreenshot = screenshotOnQuit;

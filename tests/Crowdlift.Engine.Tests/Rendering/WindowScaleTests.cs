@@ -43,7 +43,7 @@ public sealed class WindowScaleTests : IDisposable
         return new GameObject("ticker").AddComponent<Ticker>();
     }
 
-    private (Picture Picture, WindowHost Host, int Updates) Draw(float scale, int? freezeAfter, string name, List<string>? log = null)
+    private (Picture Picture, WindowHost Host, int Updates) Draw(float scale, int? freezeAfter, string name, List<string>? log = null, int frames = 4)
     {
         EngineLoop.Reset();
         var ticker = BuildScene();
@@ -55,7 +55,7 @@ public sealed class WindowScaleTests : IDisposable
         Application.LogMessageReceived += listen;
         try
         {
-            Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 4, shot));
+            Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, frames, shot));
         }
         finally
         {
@@ -81,6 +81,23 @@ public sealed class WindowScaleTests : IDisposable
             Assert.InRange(soft.MeanX, sharp.MeanX - 3f, sharp.MeanX + 3f);
             Assert.InRange(soft.MeanY, sharp.MeanY - 3f, sharp.MeanY + 3f);
         }
+    }
+
+    [WindowFact]
+    public void AFixedScaleHoldsFromTheFirstFrame()
+    {
+        var full = Draw(1f, null, "one-full", frames: 1).Picture;
+        var half = Draw(0.5f, null, "one-half", frames: 1).Picture;
+
+        // Stretched from half as many pixels each way, the boxes' edges come out soft where full scale has them sharp.
+        var differing = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                Raylib_cs.Color a = full[x, y], b = half[x, y];
+                if (System.Math.Abs(a.R - b.R) + System.Math.Abs(a.G - b.G) + System.Math.Abs(a.B - b.B) > 24) differing++;
+            }
+        Assert.True(differing > 50, $"only {differing} pixels differ between the first frames at full and half scale");
     }
 
     [WindowFact]
