@@ -6,7 +6,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The frame counter F3 shows in the window's corner: frame time and rate, the work in a frame and the
-/// world's scale, walkers, draw calls and triangles.</summary>
+/// world's scale, walkers, draw calls and triangles. It sits at the left edge near the middle, clear of the
+/// corner buttons and bars an interface keeps at the top and the bottom.</summary>
 internal sealed class FrameCounterOverlay
 {
     /// <summary>How quickly the shown frame time follows the frames: steady enough to read.</summary>
@@ -31,9 +32,10 @@ internal sealed class FrameCounterOverlay
         var widest = 0f;
         foreach (var line in lines) widest = MathF.Max(widest, FontStore.Measure(line, size).X);
         var pad = size * 0.4f;
-        Rl.DrawRectangleRec(new Raylib_cs.Rectangle(0f, 0f, widest + pad * 2f, lines.Length * size * 1.15f + pad * 2f), new Raylib_cs.Color(0, 0, 0, 170));
+        var top = height * 0.45f;
+        Rl.DrawRectangleRec(new Raylib_cs.Rectangle(0f, top, widest + pad * 2f, lines.Length * size * 1.15f + pad * 2f), new Raylib_cs.Color(0, 0, 0, 170));
         for (var i = 0; i < lines.Length; i++)
-            FontStore.Draw(lines[i], new Vector2(pad, pad + i * size * 1.15f), size, i == 0 && frameMs > FrameStats.SlowFrameMs * 1.05 ? new Raylib_cs.Color(255, 140, 110, 255) : Raylib_cs.Color.White);
+            FontStore.Draw(lines[i], new Vector2(pad, top + pad + i * size * 1.15f), size, i == 0 && frameMs > FrameStats.SlowFrameMs * 1.05 ? new Raylib_cs.Color(255, 140, 110, 255) : Raylib_cs.Color.White);
     }
 
     private string[] Lines(in RenderStats stats, float scale, int? walkers) => new[]
