@@ -133,6 +133,27 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(shown, ads.KlCrossPromo.Visible);
     }
 
+    [Fact]
+    public void TappingMoreGamesOpensTheCatalogueAndLeavesTheMenuWaiting()
+    {
+        var ads = StartMain();
+        var opened = new List<string>();
+        var realStart = Application.StartProcess;
+        Application.StartProcess = start => opened.Add(start.ArgumentList.Single());
+        try
+        {
+            var tile = UiKit.Rect(ads.KlCrossPromo!.GameObject);
+            game.Tap(Vector2.Transform(tile.Size / 2f - tile.Size * tile.Pivot, UIGeometry.LocalToScreen(tile)));
+            game.Step(3);
+        }
+        finally
+        {
+            Application.StartProcess = realStart;
+        }
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Equal([KlCrossPromo.CataloguePage], opened);
+    }
+
     /// <summary>A scene of only the remote values and the advert manager, with an interstitial loaded.</summary>
     private AdManager Alone(AdMode mode = AdMode.On)
     {
