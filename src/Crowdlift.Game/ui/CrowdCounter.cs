@@ -30,11 +30,13 @@ public class CrowdCounter : Behaviour
     private RectTransform? punchRect;
     private float punchAge = float.PositiveInfinity;
 
-    // The HUD comes up in the middle of a frame: the number must be right on that frame already.
+    // The HUD comes up in the middle of a frame, as a level starts: the number must be right on that frame already,
+    // and the biggest crowd is this level's, also when the level was built beside the last one.
     public override void OnEnable()
     {
         if (PeopleSpawner.current is not { } crowd || !crowd.Alive()) return;
         shown = -1;
+        peak = 0;
         Count(crowd.peoples.Count);
     }
 
