@@ -1,6 +1,7 @@
 namespace Crowdlift;
 
-/// <summary>The landing mark: a ring with a dot, lying flat on the water, in a colour of its own that the mark sets.</summary>
+/// <summary>The landing mark: a ring with a dot lying flat on the water and a row of beads along the arc of the leap,
+/// in a colour of their own that the mark sets.</summary>
 internal static class LandingMarkContent
 {
     public static LandingMark Build()
@@ -14,6 +15,13 @@ internal static class LandingMarkContent
         Art.Part("Dot", ring.Transform, Shapes.Cylinder(0.7f, 0.05f, 20), mark.paint, new Vector3(0f, 0.12f, 0f));
         mark.ring = ring;
         ring.SetActive(false);
+        var bead = Shapes.Sphere(0.3f, 8, 5);
+        for (var i = 0; i < 12; i++)
+        {
+            var b = Art.Part("Bead", root.Transform, bead, mark.paint, Vector3.Zero);
+            b.SetActive(false);
+            mark.beads.Add(b);
+        }
         return mark;
     }
 }

@@ -6,6 +6,10 @@ namespace Crowdlift;
 public class LandingMark : Behaviour
 {
     public GameObject? ring;
+    /// <summary>Beads along the arc of the leap, so the path reads from any side, over whatever hides the water.</summary>
+    public List<GameObject> beads = new();
+    /// <summary>Seconds of flight between beads.</summary>
+    public float beadEvery = 0.3f;
     public Material? paint;
     public Color clearColour = new(1f, 0.7f, 0.2f, 0.95f);
     public Color aboardColour = new(0.25f, 0.95f, 0.4f, 0.95f);
@@ -13,6 +17,9 @@ public class LandingMark : Behaviour
     public float deckMargin = 1f;
 
     private Transform? water;
+    private Vector3[] arc = Array.Empty<Vector3>();
+    private Vector3 launch;
+    private float launchDrag;
 
     public bool Shown => ring is { ActiveSelf: true };
 
@@ -26,9 +33,20 @@ public class LandingMark : Behaviour
     {
         var show = Forecast(out var point);
         if (ring.Alive() && ring.ActiveSelf != show) ring.SetActive(show);
-        if (!show) return;
-        Transform.Position = point;
-        if (paint is not null) paint.Color = Aboard ? aboardColour : clearColour;
+        if (show) Transform.Position = point;
+        var shownBeads = show ? PlaceBeads(point.Y) : 0;
+        for (var i = 0; i < beads.Count; i++)
+            if (beads[i].ActiveSelf != i < shownBeads) beads[i].SetActive(i < shownBeads);
+        if (show && paint is not null) paint.Color = Aboard ? aboardColour : clearColour;
+    }
+
+    // The first bead sits at the edge, so the arc starts where the leap does; the rest follow the flight.
+    private int PlaceBeads(float surface)
+    {
+        if (arc.Length != beads.Count) arc = new Vector3[beads.Count];
+        var n = JumpPath.Trace(launch, JumpPath.LeapVelocity, launchDrag, surface, arc, beadEvery);
+        for (var i = 0; i < n; i++) beads[i].Transform.Position = arc[i];
+        return n;
     }
 
     private bool Forecast(out Vector3 point)
@@ -51,6 +69,8 @@ public class LandingMark : Behaviour
         if (Edge() is not { } edge || WaterLevel() is not { } surface) return false;
         var drag = member.GetComponent<Rigidbody>()?.Drag ?? 0f;
         var from = LaunchPoint(member, edge, out var walk);
+        launch = from;
+        launchDrag = drag;
         if (!JumpPath.Landing(from, JumpPath.LeapVelocity, drag, surface, out point, out var flight)) return false;
         seconds = walk + flight;
         aboard = A.LevelSpawner?.carSpawner is { } traffic && AnyDeckUnder(traffic, from, drag, walk);

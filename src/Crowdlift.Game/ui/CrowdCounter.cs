@@ -14,7 +14,7 @@ public class CrowdCounter : Behaviour
     public Text? punchTxt;
     public Text? hudTxt;
     public Text? fareTxt;
-    public string fareFormat = "(data) fare: every 5th";
+    public string fareFormat = "(data) fare\nevery 5th";
     public Color restColour = Color.White;
     public Color gainColour = new(0.45f, 1f, 0.5f, 1f);
     public Color lossColour = new(1f, 0.4f, 0.42f, 1f);
@@ -117,7 +117,7 @@ public class CrowdCounter : Behaviour
         fareShown = fare;
         fareTxt.Color = fareColour.WithAlpha(1f - t * t);
         fareRect ??= fareTxt.GetComponent<RectTransform>();
-        if (fareRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -100f - 40f * t);
+        if (fareRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -115f - 40f * t);
     }
 
     /// <summary>Over the middle of the crowd and above its highest head, kept inside the open band of the view.</summary>
