@@ -17,6 +17,7 @@ public class LandingMark : Behaviour
     public float deckMargin = 1f;
 
     private Transform? water;
+    private int nextWaterLook;
     private Vector3[] arc = Array.Empty<Vector3>();
     private Vector3 launch;
     private float launchDrag;
@@ -111,9 +112,14 @@ public class LandingMark : Behaviour
         return d > 1f ? Vector3.Lerp(j, p, 1f / d) : p;
     }
 
+    // A crossing without water (a bus or a train) is looked at again only now and then.
     private float? WaterLevel()
     {
-        if (!water.Alive()) water = GameObject.FindWithTag(Tags.Water)?.Transform.Parent;
+        if (!water.Alive() && Time.FrameCount >= nextWaterLook)
+        {
+            water = GameObject.FindWithTag(Tags.Water)?.Transform.Parent;
+            nextWaterLook = Time.FrameCount + 30;
+        }
         return water.Alive() ? water.Position.Y : null;
     }
 
