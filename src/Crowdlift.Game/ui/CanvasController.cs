@@ -94,8 +94,13 @@ public class CanvasController : Behaviour
         ShowMenuCoins();
         if (GameController.IsPlaying) UpdatePlaying();
         else if (GameController.IsStarting) WatchNextLevelLanding();
-        if (Input.GetKeyDown(KeyCode.Escape)) TogglePause();
+        // While a level is played the pad's buttons hold the crowd rather than press the interface.
+        if (FocusNavigator.Current is { } focus) focus.Suspended = GameController.IsPlaying;
+        if (PauseAsked()) TogglePause();
     }
+
+    private static bool PauseAsked() =>
+        Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start) || Input.GetButtonDown(GamepadButton.B);
 
     private void ShowMenuCoins()
     {

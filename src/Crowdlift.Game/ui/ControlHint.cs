@@ -1,0 +1,24 @@
+namespace Crowdlift;
+
+/// <summary>A hint that names the control to use: the pointer's picture and words while the mouse or keys were used
+/// last, the pad's button picture and words once the pad was.</summary>
+public class ControlHint : Behaviour
+{
+    public GameObject? pointerPicture;
+    public GameObject? padPicture;
+    public Text? caption;
+    public string pointerText = "";
+    public string padText = "";
+
+    private bool? shown;
+
+    public override void LateUpdate()
+    {
+        var pad = Input.LastDevice == InputDevice.Gamepad;
+        if (shown == pad) return;
+        shown = pad;
+        if (pointerPicture.Alive()) pointerPicture.SetActive(!pad);
+        if (padPicture.Alive()) padPicture.SetActive(pad);
+        if (caption.Alive()) caption.Content = pad ? padText : pointerText;
+    }
+}
