@@ -12,7 +12,12 @@ public class ControlHint : Behaviour
 
     private bool? shown;
 
-    public override void LateUpdate()
+    // Shown again after being hidden, it must not flash the other device's picture for a frame.
+    public override void OnEnable() => Apply();
+
+    public override void LateUpdate() => Apply();
+
+    private void Apply()
     {
         var pad = Input.LastDevice == InputDevice.Gamepad;
         if (shown == pad) return;

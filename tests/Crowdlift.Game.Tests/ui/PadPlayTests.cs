@@ -58,7 +58,49 @@ public sealed class PadPlayTests : IDisposable
         Assert.Equal(2, GameController.Level);
     }
 
-    /// <summary>Held buttons and triggers are the pointer's hold; B and Start pause as Esc does.</summary>
+    [Fact]
+    public void ALevelLostOnTimeIsTriedAgainWithThePad()
+    {
+        game.ComposeMain();
+        game.Step(5);
+        Press(GamepadButton.A);
+        GameController.GameTime = 3f;
+        var cc = A.CC!;
+        game.RunUntil(() => cc.gameOverComplete!.GameObject.ActiveSelf, 60 * 6, "the game-over screen");
+        // The button pops in after the card; focus lands on it once it is there.
+        game.Step(60);
+        Press(GamepadButton.DPadDown);
+        Assert.True(Focus.RingShown, $"no ring: state {GameController.State}, focus on {Focus.Focused?.Name}, suspended {Focus.Suspended}");
+        Assert.True(Under(Focus.Focused, cc.gameOverComplete!.Name), $"focus is on {Focus.Focused?.Name}");
+        Press(GamepadButton.A);
+        game.RunUntil(() => !cc.Alive(), 180, "the reload after trying again");
+        game.Step(2);
+        Assert.Equal(GameState.Starting, GameController.State);
+    }
+
+    [Fact]
+    public void TheHoldHintShowsThePadsButtonAndTheHandOnceTheMouseMoves()
+    {
+        game.ComposeMain();
+        game.Step(5);
+        Press(GamepadButton.A);
+        var hint = A.CC!.hud!.GetComponentInChildren<HoldHint>(true)!;
+        var first = A.LevelSpawner!.escalatorSpawner!.escalators[0];
+        game.RunUntil(() => first.openEndLid, 60 * 25, "the crowd never reached the first exit");
+        game.RunUntil(() => hint.holder!.ActiveSelf, 200, "the hold hint");
+        Assert.True(hint.padButton!.GameObject.ActiveSelf);
+        Assert.False(hint.hand!.GameObject.ActiveSelf);
+
+        game.Input.PointerPosition = new System.Numerics.Vector2(Screen.Width * 0.3f, Screen.Height * 0.3f);
+        game.Step(2);
+        Assert.False(hint.padButton.GameObject.ActiveSelf);
+        Assert.True(hint.hand.GameObject.ActiveSelf);
+        game.Input.PadDown(GamepadButton.RightTrigger);
+        game.Step(2);
+        Assert.False(hint.holder!.ActiveSelf, "the hint stays up while the trigger holds");
+    }
+
+    /// <summary>Held buttons and triggers are the pointer's hold.</summary>
     [Theory]
     [InlineData(GamepadButton.A)]
     [InlineData(GamepadButton.RightTrigger)]

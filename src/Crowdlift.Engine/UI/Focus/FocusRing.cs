@@ -6,13 +6,13 @@ namespace Crowdlift.Engine;
 /// cards and dark scenery alike, rounded like the game's pills and cards. Its thickness follows the window's height.</summary>
 public sealed class FocusRing : Graphic
 {
-    public static readonly Color Light = new(1f, 0.86f, 0.2f, 1f);
+    public static readonly Color Light = new(1f, 0.84f, 0.1f, 1f);
     public static readonly Color Dark = new(0.12f, 0.1f, 0.18f, 0.9f);
 
     private const int CornerSegments = 6;
 
     /// <summary>Pixels of the light band for a window of <paramref name="screenHeight"/> pixels.</summary>
-    public static float Thickness(float screenHeight) => MathF.Max(3f, MathF.Round(screenHeight / 220f));
+    public static float Thickness(float screenHeight) => MathF.Max(3f, MathF.Round(screenHeight / 180f));
 
     internal override void Emit(UIDrawList list, in ScreenBox box, float alpha, in GraphicPass pass)
     {
