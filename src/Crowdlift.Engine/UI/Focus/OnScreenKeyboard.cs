@@ -7,6 +7,7 @@ namespace Crowdlift.Engine;
 public sealed class OnScreenKeyboard : Behaviour
 {
     [SerializeField] private GameObject? panel;
+    [SerializeField] private Text? preview;
     private InputField? target;
 
     public static OnScreenKeyboard? Current => UIRegistry.Current.Keyboard;
@@ -16,6 +17,13 @@ public sealed class OnScreenKeyboard : Behaviour
     {
         get => panel;
         set => panel = value;
+    }
+
+    /// <summary>Shows the field's text on the keyboard itself, as the keys may cover the field.</summary>
+    public Text? Preview
+    {
+        get => preview;
+        set => preview = value;
     }
 
     /// <summary>The field being filled in, while open.</summary>
@@ -66,10 +74,13 @@ public sealed class OnScreenKeyboard : Behaviour
         if (Input.GetButtonDown(GamepadButton.Start)) Close();
     }
 
-    /// <summary>A key pressed takes the selection as any button does; the field gets it back, so its caret stays.</summary>
+    /// <summary>A key pressed takes the selection as any button does; the field gets it back, so its caret stays.
+    /// The preview follows the text.</summary>
     public override void LateUpdate()
     {
-        if (Target is not { } field || field.IsFocused) return;
+        if (Target is not { } field) return;
+        if (preview.Alive() && preview!.Content != field.Text) preview.Content = field.Text;
+        if (field.IsFocused) return;
         EventSystem.Current?.SetSelectedGameObject(field.GameObject);
         field.ActivateInputField();
     }
