@@ -4,14 +4,12 @@ namespace Crowdlift.Engine;
 
 /// <summary>Lets the keys and a pad do what the pointer does on the interface: one reachable selectable has focus,
 /// steps move it to the nearest neighbour on screen, A or Enter press it as a tap would (down, then up and click on
-/// release), B or Esc press the reachable back button, and left and right change a focused slider. A ring shows the
+/// release), B or Esc press the reachable back button, and steps change a focused slider (any <see cref="IFocusAdjustable"/>). A ring shows the
 /// focus while the keys or the pad were used last. When what had focus goes behind a panel it is remembered, and it
 /// gets focus back once the panel closes.</summary>
 public sealed class FocusNavigator : Behaviour
 {
     private const int RingSortingOrder = 30000;
-    // Slider steps per whole range.
-    private const float SliderSteps = 20f;
 
     private readonly NavigationInput input = new();
     private readonly List<FocusCandidate> candidates = new();
@@ -122,12 +120,7 @@ public sealed class FocusNavigator : Behaviour
     {
         // The first step after using the mouse shows where focus is rather than moving it.
         if (!ringWasShown && focused is not null) return;
-        if (focused is Slider slider && move is FocusMove.Left or FocusMove.Right)
-        {
-            Nudge(slider, move == FocusMove.Right ? 1f : -1f);
-            return;
-        }
-        if (focused is null) return;
+        if (focused is null || focused is IFocusAdjustable adjustable && adjustable.Adjust(move)) return;
         FocusCandidates.Gather(candidates);
         var from = FocusCandidates.ScreenRect(focused);
         rects.Clear();
@@ -135,13 +128,6 @@ public sealed class FocusNavigator : Behaviour
         foreach (var c in candidates) rects.Add(ReferenceEquals(c.Selectable, focused) ? from : c.Screen);
         var next = SpatialPick.Next(from, move, rects);
         if (next >= 0) Focus(candidates[next].Selectable);
-    }
-
-    private static void Nudge(Slider slider, float sign)
-    {
-        var step = (slider.MaxValue - slider.MinValue) / SliderSteps;
-        if (slider.WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
-        slider.Value += sign * step;
     }
 
     /// <summary>Of the back buttons in reach, the one on the canvas drawn last: the panel opened last.</summary>
