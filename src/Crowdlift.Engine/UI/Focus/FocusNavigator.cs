@@ -4,9 +4,9 @@ namespace Crowdlift.Engine;
 
 /// <summary>Lets the keys and a pad do what the pointer does on the interface: one reachable selectable has focus,
 /// steps move it to the nearest neighbour on screen, A or Enter press it as a tap would (down, then up and click on
-/// release), B or Esc press the reachable back button, and steps change a focused slider (any <see cref="IFocusAdjustable"/>). A ring shows the
-/// focus while the keys or the pad were used last. When what had focus goes behind a panel it is remembered, and it
-/// gets focus back once the panel closes.</summary>
+/// release), B or Esc press the reachable back button, and steps change a focused slider or any other
+/// <see cref="IFocusAdjustable"/>. A ring shows the focus while the keys or the pad were used last. When what had
+/// focus goes behind a panel it is remembered, and it gets focus back once the panel closes.</summary>
 public sealed class FocusNavigator : Behaviour
 {
     private const int RingSortingOrder = 30000;
@@ -44,14 +44,15 @@ public sealed class FocusNavigator : Behaviour
 
     public override void LateUpdate()
     {
-        UITree.Layout();
         input.Read(Time.UnscaledDeltaTime, !Typing());
-        if (Suspended)
+        // Nothing to do for a mouse player, unless a press from the pad is still to be let go.
+        if (Suspended || Input.LastDevice == InputDevice.Mouse && pressTarget is null)
         {
-            CancelPress();
+            if (Suspended) CancelPress();
             ShowRing(false);
             return;
         }
+        UITree.Layout();
         var ringWasShown = RingShown;
         KeepReachable();
         if (input.Back) PressBack();
