@@ -16,6 +16,7 @@ internal static class Icons
     private static Sprite? gear;
     [ProcessCache]
     private static Sprite? play;
+    [ProcessCache]
     private static Sprite? padA;
 
     /// <summary>A white disc, for pips that fill round.</summary>
