@@ -39,12 +39,21 @@ internal sealed class WindowInput : IInputSource
     private void SamplePad(InputFrame frame)
     {
         frame.ClearPad();
-        if (pad < 0 || !Rl.IsGamepadAvailable(pad)) pad = FirstPad();
+        if (pad < 0 || !Rl.IsGamepadAvailable(pad)) Replug(FirstPad());
         frame.PadConnected = pad >= 0;
         if (pad < 0) return;
         foreach (var (code, button) in PadMap.Buttons)
             if (Rl.IsGamepadButtonDown(pad, button)) frame.PadButtons.Add(code);
         foreach (var axis in axes) frame.SetAxis(axis, PadMap.Axis(axis, Rl.GetGamepadAxisMovement(pad, PadMap.Library(axis))));
+    }
+
+    // The log says which pad is read, as a pad the library cannot map reads as buttons that do nothing.
+    private void Replug(int next)
+    {
+        if (next == pad) return;
+        if (next >= 0) Debug.Log($"Gamepad connected: {Rl.GetGamepadName_(next)}");
+        else Debug.Log("Gamepad disconnected");
+        pad = next;
     }
 
     private static int FirstPad()
