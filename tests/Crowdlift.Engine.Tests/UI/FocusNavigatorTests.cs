@@ -205,7 +205,8 @@ public class FocusNavigatorTests
     [Fact]
     public void StepsIntoAScrollingListBringTheNextEntryIntoView()
     {
-        var view = ui.Add<Image>("View", size: new Vector2(300f, 300f));
+        // Entries are 100 apart and the window 250 tall, so the third one starts out cut in half by its edge.
+        var view = ui.Add<Image>("View", size: new Vector2(300f, 250f));
         view.GameObject.AddComponent<RectMask2D>();
         var content = ui.Rect("Content", view.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), size: new Vector2(0f, 1000f));
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -222,12 +223,14 @@ public class FocusNavigatorTests
         ui.Host.Step();
         Pad(GamepadButton.DPadDown);
         Assert.Same(entries[0], focus.Focused);
-        for (var i = 0; i < 5; i++) Pad(GamepadButton.DPadDown);
-
-        Assert.Same(entries[5], focus.Focused);
-        var shown = entries[5].GetComponent<RectTransform>()!.ScreenRect;
         var window = view.RectTransform.ScreenRect;
-        Assert.True(shown.YMin >= window.YMin - 0.5f && shown.YMax <= window.YMax + 0.5f, $"{shown} is outside {window}");
+        for (var i = 1; i <= 5; i++)
+        {
+            Pad(GamepadButton.DPadDown);
+            Assert.Same(entries[i], focus.Focused);
+            var shown = entries[i].GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(shown.YMin >= window.YMin - 0.5f && shown.YMax <= window.YMax + 0.5f, $"entry {i} at {shown} is not wholly in {window}");
+        }
     }
 
     [Fact]

@@ -23,11 +23,14 @@ internal static class FocusCandidates
         var rect = ScreenRect(selectable);
         if (rect.Width < 1f || rect.Height < 1f) return null;
         if (Hits(rect, selectable.Transform)) return new FocusCandidate(selectable, rect, null);
-        if (selectable.GetComponentInParent<ScrollRect>() is { Content: { } content, Viewport: { } view } scroll
-            && Below(selectable.Transform, content.Transform) && Hits(ScreenRect(view), scroll.Transform))
+        if (ListOf(selectable) is { Viewport: { } view } scroll && Hits(ScreenRect(view), scroll.Transform))
             return new FocusCandidate(selectable, rect, scroll);
         return null;
     }
+
+    /// <summary>The scrolling list whose content holds <paramref name="selectable"/>, if any.</summary>
+    public static ScrollRect? ListOf(Selectable selectable) =>
+        selectable.GetComponentInParent<ScrollRect>() is { Content: { } content } scroll && Below(selectable.Transform, content.Transform) ? scroll : null;
 
     public static Rect ScreenRect(Selectable selectable) =>
         ScreenRect(selectable.GetComponent<FocusOptions>()?.Frame ?? selectable.GetComponent<RectTransform>()!);

@@ -37,7 +37,8 @@ public sealed class FocusNavigator : Behaviour
         if (ReferenceEquals(selectable, focused)) return;
         CancelPress();
         focused = selectable;
-        if (FocusCandidates.Reach(selectable) is { HiddenIn: { } scroll }) scroll.Reveal(selectable!.GetComponent<RectTransform>()!);
+        // Half in view is not in view: the ring would stand over the list's edge.
+        if (selectable.Alive() && FocusCandidates.ListOf(selectable!) is { } list) list.Reveal(selectable!.GetComponent<RectTransform>()!);
     }
 
     public override void Awake() => ring = BuildRing();
