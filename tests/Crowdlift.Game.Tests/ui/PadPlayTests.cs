@@ -149,8 +149,14 @@ public sealed class PadPlayTests : IDisposable
         Assert.IsType<InputField>(Focus.Focused);
         game.Input.TapKey(KeyCode.Return);
         game.Step(2);
-        Assert.True(((InputField)Focus.Focused!).IsFocused, "Enter on the name field starts typing in it");
+        var field = (InputField)Focus.Focused!;
+        Assert.True(field.IsFocused, "Enter on the name field starts typing in it");
         Assert.False(OnScreenKeyboard.Current!.IsOpen);
+        game.Input.Type("x");
+        game.Input.TapKey(KeyCode.Return);
+        game.Step(3);
+        Assert.False(field.IsFocused, "the Enter that ends typing opened the field again");
+        Assert.EndsWith("x", field.Text);
     }
 
     private void Press(GamepadButton button)

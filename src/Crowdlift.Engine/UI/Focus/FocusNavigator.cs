@@ -20,6 +20,7 @@ public sealed class FocusNavigator : Behaviour
     private GameObject? pressTarget;
     private GameObject? clickTarget;
     private RectTransform? ring;
+    private bool wasTyping;
 
     public static FocusNavigator? Current => UIRegistry.Current.FocusNavigator;
 
@@ -45,7 +46,10 @@ public sealed class FocusNavigator : Behaviour
 
     public override void LateUpdate()
     {
-        input.Read(Time.UnscaledDeltaTime, !Typing());
+        // The Enter that ends typing in a field is the field's, even though the field let go of it first.
+        var typing = Typing();
+        input.Read(Time.UnscaledDeltaTime, !typing && !wasTyping);
+        wasTyping = typing;
         // Nothing to do for a mouse player, unless a press from the pad is still to be let go.
         if (Suspended || Input.LastDevice == InputDevice.Mouse && pressTarget is null)
         {
