@@ -233,6 +233,35 @@ public class FocusNavigatorTests
         }
     }
 
+    /// <summary>An advert's card: its picture is for the pointer only, and its close button, marked to go first,
+    /// shows up after a countdown.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AControlMarkedFirstThatShowsUpLaterTakesFocusUnlessThePlayerMovedIt(bool playerMoved)
+    {
+        var picture = MakeButton("Picture", new Vector2(0f, 300f));
+        picture.GameObject.AddComponent<FocusOptions>().Excluded = true;
+        var other = MakeButton("Other", new Vector2(0f, 100f));
+        MakeButton("Another", new Vector2(0f, -100f));
+        var close = MakeButton("Close", new Vector2(0f, -300f));
+        close.GameObject.AddComponent<FocusOptions>().First = true;
+        close.GameObject.SetActive(false);
+        ui.Host.Step();
+        Pad(GamepadButton.DPadUp);
+        Assert.Same(other, focus.Focused);
+        if (playerMoved) Pad(GamepadButton.DPadDown);
+        var before = focus.Focused;
+
+        close.GameObject.SetActive(true);
+        ui.Host.Step(2);
+        Assert.Same(playerMoved ? before : close, focus.Focused);
+        Pad(GamepadButton.DPadUp);
+        Pad(GamepadButton.DPadUp);
+        Pad(GamepadButton.DPadUp);
+        Assert.NotSame(picture, focus.Focused);
+    }
+
     [Fact]
     public void WhileSuspendedThePadPressesNothing()
     {

@@ -48,13 +48,18 @@ public sealed class PadPlayTests : IDisposable
         game.Host.Loop.InputSource = game.Input;
         game.Step(30);
         // Whatever comes up on the way to the next level (winnings, an advert, the review prompt) is answered with A.
+        var pressed = new List<string>();
         game.RunUntil(() =>
         {
             if (GameController.IsStarting && A.CC is { } next && next.menu!.GameObject.ActiveSelf) return true;
+            // While an advert counts down there is nothing to press; its close button takes focus when it shows.
+            if (Focus.Focused is { } f) pressed.Add(f.Name);
             Press(GamepadButton.A);
             game.Step(20);
             return false;
         }, 200, "the next level's menu reached with A");
+        // The winnings' offer, the advert it plays closed with its skip, then on to the next level.
+        Assert.Equal(["Double", "Skip", "Next"], pressed);
         Assert.Equal(2, GameController.Level);
     }
 

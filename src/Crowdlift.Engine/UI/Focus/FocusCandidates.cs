@@ -19,7 +19,7 @@ internal static class FocusCandidates
 
     public static FocusCandidate? Reach(Selectable? selectable)
     {
-        if (!selectable.Alive() || !selectable!.IsInteractable()) return null;
+        if (!selectable.Alive() || !selectable!.IsInteractable() || selectable.GetComponent<FocusOptions>() is { Excluded: true }) return null;
         var rect = ScreenRect(selectable);
         if (rect.Width < 1f || rect.Height < 1f) return null;
         if (Hits(rect, selectable.Transform)) return new FocusCandidate(selectable, rect, null);

@@ -21,6 +21,8 @@ public sealed class FocusNavigator : Behaviour
     private GameObject? clickTarget;
     private RectTransform? ring;
     private bool wasTyping;
+    // Focus the player moved (or that came back to where the player left it), rather than a screen's starting pick.
+    private bool chosen;
 
     public static FocusNavigator? Current => UIRegistry.Current.FocusNavigator;
 
@@ -34,6 +36,12 @@ public sealed class FocusNavigator : Behaviour
 
     /// <summary>Gives focus to <paramref name="selectable"/> (none for null), as a step would.</summary>
     public void Focus(Selectable? selectable)
+    {
+        MoveTo(selectable);
+        chosen = true;
+    }
+
+    private void MoveTo(Selectable? selectable)
     {
         if (ReferenceEquals(selectable, focused)) return;
         CancelPress();
@@ -84,10 +92,16 @@ public sealed class FocusNavigator : Behaviour
     private static bool Typing() =>
         EventSystem.Current?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
 
-    /// <summary>Focus that went out of reach returns to what had it before the panel over it opened, or starts afresh.</summary>
+    /// <summary>Focus that went out of reach returns to what had it before the panel over it opened, or starts afresh.
+    /// A starting pick the player has not moved from gives way to a control marked to go first that shows up later
+    /// (an advert's close button after its countdown).</summary>
     private void KeepReachable()
     {
-        if (FocusCandidates.Reach(focused) is not null) return;
+        if (FocusCandidates.Reach(focused) is not null)
+        {
+            if (!chosen && MarkedFirst() is { } first) MoveTo(first);
+            return;
+        }
         if (focused.Alive() && focused!.IsActiveAndEnabled && !covered.Contains(focused)) covered.Add(focused);
         CancelPress();
         focused = null;
@@ -98,24 +112,29 @@ public sealed class FocusNavigator : Behaviour
             else if (FocusCandidates.Reach(back) is not null)
             {
                 covered.RemoveRange(i, covered.Count - i);
-                focused = back;
+                Focus(back);
                 return;
             }
         }
-        focused = FirstOnScreen();
+        MoveTo(MarkedFirst() ?? TopLeft());
+        chosen = false;
     }
 
-    /// <summary>The one marked to go first, else the top-left one in reading order.</summary>
-    private Selectable? FirstOnScreen()
+    private static Selectable? MarkedFirst()
+    {
+        var all = UIRegistry.Current.Selectables;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].GetComponent<FocusOptions>() is { First: true } && FocusCandidates.Reach(all[i]) is { HiddenIn: null }) return all[i];
+        return null;
+    }
+
+    /// <summary>The top-left control in view, in reading order.</summary>
+    private Selectable? TopLeft()
     {
         FocusCandidates.Gather(candidates);
         FocusCandidate? best = null;
         foreach (var c in candidates)
-        {
-            if (c.HiddenIn is not null) continue;
-            if (c.Selectable.GetComponent<FocusOptions>() is { First: true }) return c.Selectable;
-            if (best is not { } b || ReadsBefore(c.Screen, b.Screen)) best = c;
-        }
+            if (c.HiddenIn is null && (best is not { } b || ReadsBefore(c.Screen, b.Screen))) best = c;
         return best?.Selectable;
     }
 

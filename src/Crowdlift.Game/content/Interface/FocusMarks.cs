@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
-/// <summary>How the pad and the keys treat a control: where a screen's focus starts, and which button going back
-/// presses.</summary>
+/// <summary>How the pad and the keys treat a control: where a screen's focus starts, which button going back
+/// presses, and what focus passes by.</summary>
 internal static class FocusMarks
 {
     public static void First(Component control, RectTransform? frame = null)
@@ -12,6 +12,9 @@ internal static class FocusMarks
     }
 
     public static void Back(Component control) => Options(control).Back = true;
+
+    /// <summary>For the pointer only: focus passes it by.</summary>
+    public static void Exclude(Component control) => Options(control).Excluded = true;
 
     private static FocusOptions Options(Component control) =>
         control.GetComponent<FocusOptions>() ?? control.GameObject.AddComponent<FocusOptions>();
