@@ -82,6 +82,22 @@ public class FocusNavigatorTests
         Assert.False(focus.RingShown);
     }
 
+    /// <summary>The ring follows controls that pop in from nothing, so it is drawn round boxes of every size: it
+    /// used to throw for a box just under twice its band's width. Here a canvas unit is half a pixel and the
+    /// band with its edges 9 pixels wide.</summary>
+    [Theory]
+    [InlineData(0f, 0f, false)]
+    [InlineData(20f, 20f, false)]
+    [InlineData(35.9f, 80f, false)]
+    [InlineData(40f, 40f, true)]
+    [InlineData(300f, 100f, true)]
+    public void TheRingIsDrawnRoundBoxesOfAnySize(float width, float height, bool drawn)
+    {
+        ui.Add<FocusRing>("Ring", size: new Vector2(width, height));
+        var list = ui.Draw();
+        Assert.Equal(drawn, list.Commands.Count > 0);
+    }
+
     [Fact]
     public void APressClicksOnReleaseAndNotAfterFocusMovedAway()
     {

@@ -18,6 +18,8 @@ public sealed class FocusRing : Graphic
     {
         var t = Thickness(Screen.Height);
         var edge = MathF.Max(1f, MathF.Round(t * 0.4f));
+        // Too small to hold the band each side (a control popping in from nothing): no ring yet.
+        if (MathF.Min(box.Width, box.Height) <= 2f * (t + 2f * edge)) return;
         // Round ends for pills and round buttons, gentler corners for big cards.
         var radius = MathF.Min(MathF.Min(box.Width, box.Height) * 0.5f, Screen.Height / 16f);
         Band(list, box, 0f, t + 2f * edge, radius, Dark.WithAlpha(Dark.A * alpha));
@@ -29,8 +31,8 @@ public sealed class FocusRing : Graphic
     {
         var w = box.Width - 2f * inset;
         var h = box.Height - 2f * inset;
-        radius = Math.Clamp(radius, width, MathF.Min(w, h) * 0.5f);
         if (w <= 2f * width || h <= 2f * width) return;
+        radius = Math.Clamp(radius, width, MathF.Min(w, h) * 0.5f);
         var r = radius;
         list.Box(box.Sub(inset + r, inset, w - 2f * r, width), color);
         list.Box(box.Sub(inset + r, inset + h - width, w - 2f * r, width), color);
