@@ -94,8 +94,9 @@ public class CanvasController : Behaviour
         ShowMenuCoins();
         if (GameController.IsPlaying) UpdatePlaying();
         else if (GameController.IsStarting) WatchNextLevelLanding();
-        // While a level is played the pad's buttons hold the crowd rather than press the interface.
-        if (FocusNavigator.Current is { } focus) focus.Suspended = GameController.IsPlaying;
+        // While the level is on screen the pad's buttons hold the crowd rather than press the interface, up to
+        // the end screen: the HUD stays a moment after the crowd has boarded.
+        if (FocusNavigator.Current is { } focus) focus.Suspended = hud.Alive() && hud.GameObject.ActiveSelf && GameController.State is not (GameState.Pause or GameState.Settings);
         if (PauseAsked()) TogglePause();
     }
 

@@ -44,8 +44,13 @@ public sealed class PadPlayTests : IDisposable
         Assert.Equal("Bo", GameController.PlayerName);
 
         PauseAndResume(cc);
-        game.RunUntil(() => GameController.IsLevelCompleted && cc.levelCompleted!.GameObject.ActiveSelf, 60 * 150, "the level-completed screen");
+        // Boarded, the level stays on screen a moment before its end screen: the HUD's pause button takes no focus.
+        game.RunUntil(() => GameController.State == GameState.LevelCompleted, 60 * 150, "the crowd boarding");
         game.Host.Loop.InputSource = game.Input;
+        Press(GamepadButton.DPadDown);
+        Assert.True(cc.hud!.GameObject.ActiveSelf);
+        Assert.False(Focus.RingShown, $"a ring on {Focus.Focused?.Name} while the level is still on screen");
+        game.RunUntil(() => cc.levelCompleted!.GameObject.ActiveSelf, 60 * 10, "the level-completed screen");
         game.Step(30);
         // Whatever comes up on the way to the next level (winnings, an advert, the review prompt) is answered with A.
         var pressed = new List<string>();
