@@ -3,7 +3,9 @@ namespace Crowdlift.Engine;
 /// <summary>Decides which sounds play. It keeps the mix below full scale by budgeting every voice's peak against
 /// <see cref="Ceiling"/>, caps the voices of each clip and of the whole mix, and spaces copies of one clip a
 /// little apart: a hundred identical starts in one frame then become a short crisp ripple instead of one loud
-/// smear. A voice that does not fit pushes out quieter-ranked ones, plays softer, or is dropped.</summary>
+/// smear. A voice that does not fit pushes out quieter-ranked ones, plays softer, or is dropped. Each bus has a
+/// volume on top, applied as the voices are mixed, so a change reaches the sounds already playing; the headroom
+/// is budgeted at full bus volume, so no setting can push the mix over the ceiling.</summary>
 public sealed class AudioMixer
 {
     /// <summary>The largest sum of voice peaks allowed at any instant (about −1 dB).</summary>
@@ -20,13 +22,24 @@ public sealed class AudioMixer
 
     private static AudioMixer? current;
     private readonly List<AudioVoice> voices = new();
+    private readonly float[] busVolumes = [1f, 1f];
+    private IAudioOutput output = new RecordingMixer();
     private bool muted;
     private bool warnedNoListener;
     private int nextId;
 
     public static AudioMixer Current => current ??= new AudioMixer();
 
-    public IAudioOutput Output { get; set; } = new RecordingMixer();
+    /// <summary>A new output starts from the bus volumes set so far.</summary>
+    public IAudioOutput Output
+    {
+        get => output;
+        set
+        {
+            output = value ?? throw new ArgumentNullException(nameof(value));
+            foreach (var bus in Enum.GetValues<AudioBus>()) output.SetVolume(bus, busVolumes[(int)bus]);
+        }
+    }
 
     /// <summary>Voices sounding at once, all clips together.</summary>
     public int MaxVoices { get; set; } = 16;
@@ -57,20 +70,32 @@ public sealed class AudioMixer
         AudioListener.ResetVolume();
     }
 
-    /// <summary>The voice that was let through, or null.</summary>
-    internal AudioVoice? Play(AudioClip clip, float volume, float pitch, bool loop)
+    public float Volume(AudioBus bus) => busVolumes[(int)bus];
+
+    /// <summary>0 to 1; reaches the voices already sounding too.</summary>
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        volume = Mathf.Clamp01(volume);
+        if (busVolumes[(int)bus] == volume) return;
+        busVolumes[(int)bus] = volume;
+        output.SetVolume(bus, volume);
+    }
+
+    /// <summary>The voice that was let through, or null. A one-shot on a silent bus is not worth a voice; a loop
+    /// keeps running there, so raising the volume brings it back.</summary>
+    internal AudioVoice? Play(AudioClip clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Effects)
     {
         var gain = volume * AudioListener.Volume;
-        if (muted || gain <= 0f || clip.Peak <= 0f || !Hearing()) return null;
+        if (muted || gain <= 0f || clip.Peak <= 0f || (!loop && Volume(bus) <= 0f) || !Hearing()) return null;
         Retire();
         var start = MathF.Max(Now, LastStart(clip) + Spacing);
         if (start - Now > MaxDelay) return Drop();
         var end = loop ? float.PositiveInfinity : start + clip.Length / pitch;
         if (CountOverlapping(clip, start, end) >= clip.MaxVoices) return Drop();
         if (!MakeRoom(clip, gain, ref start, ref end, out var fitted)) return Drop();
-        var voice = new AudioVoice(++nextId, clip, fitted, pitch, loop, start);
+        var voice = new AudioVoice(++nextId, clip, fitted, pitch, loop, bus, start);
         voices.Add(voice);
-        Output.Start(voice, start - Now);
+        output.Start(voice, start - Now);
         return voice;
     }
 
@@ -83,7 +108,7 @@ public sealed class AudioMixer
         voice.StoppedAt = started ? Now : voice.StartTime;
         voice.EndTime = started ? MathF.Min(voice.EndTime, Now + VoiceRenderer.FadeOutOf(voice.Loop)) : voice.StartTime;
         if (!started) voices.Remove(voice);
-        Output.Stop(voice);
+        output.Stop(voice);
     }
 
     public void StopAll()

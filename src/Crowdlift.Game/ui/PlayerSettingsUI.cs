@@ -7,6 +7,9 @@ public class PlayerSettingsUI : Behaviour
 {
     public GameObject? panel;
 
+    /// <summary>The fullscreen switch, which F11 can flip behind the panel's back.</summary>
+    public Toggle? fullscreen;
+
     public override void Start()
     {
         panel = GameObject.ChildGo([0]);
@@ -16,6 +19,7 @@ public class PlayerSettingsUI : Behaviour
     public void ShowPanel()
     {
         panel.Show();
+        if (fullscreen.Alive()) fullscreen!.SetIsOnWithoutNotify(Screen.FullScreen);
         SetOnMenu(false);
     }
 
