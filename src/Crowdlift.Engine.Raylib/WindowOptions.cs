@@ -11,6 +11,16 @@ public sealed class WindowOptions
 
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Opens in portrait on the monitor, as large as fits it well, instead of at <see cref="Width"/> ×
+    /// <see cref="Height"/>.</summary>
+    public bool FitToMonitor { get; init; }
+
+    /// <summary>Opens where the window was when the game last closed, and keeps that in the profile.</summary>
+    public bool Remember { get; init; }
+
+    /// <summary>The window's icon; the library's own when not set.</summary>
+    public Texture2D? Icon { get; init; }
+
     /// <summary>4× multisampling: smoother edges for a few milliseconds per frame on software renderers.</summary>
     public bool Multisampling { get; init; }
 

@@ -23,6 +23,7 @@ internal static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.WriteIcon is { } icon) return WriteIcon(icon);
         // Before anything else is printed: the reason is then the only line.
         if (!options.Headless && !DisplayProbe.CanOpen(out var reason))
         {
@@ -91,6 +92,9 @@ internal static class GameRunner
         {
             Width = options.Width,
             Height = options.Height,
+            FitToMonitor = !options.SizeGiven,
+            Remember = true,
+            Icon = AppIcon.Draw(),
             DataDirectory = folder,
             WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
         });
@@ -104,6 +108,13 @@ internal static class GameRunner
             if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
             StartScene(options);
         });
+    }
+
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.Save(AppIcon.Draw(), path)) return 0;
+        Console.Error.WriteLine($"crowdlift: could not write the icon to {path}");
+        return 1;
     }
 
     private static void Prepare(LaunchOptions options, string folder)
