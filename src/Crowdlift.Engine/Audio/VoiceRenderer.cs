@@ -53,7 +53,14 @@ internal sealed class VoiceRenderer
         }
     }
 
-    public void SetVolume(AudioBus bus, float volume) => volumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
+    /// <summary>Glides to the new volume while the bus sounds; a silent bus takes it at once.</summary>
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        volumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
+        foreach (var v in voices)
+            if (v.Bus == bus && v.StartFrame < Frame) return;
+        gains[(int)bus] = volumes[(int)bus];
+    }
 
     /// <summary>Overwrites <paramref name="output"/> with the next frames of the mix.</summary>
     public void Mix(Span<float> output)

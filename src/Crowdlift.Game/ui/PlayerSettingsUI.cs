@@ -19,6 +19,8 @@ public class PlayerSettingsUI : Behaviour
     public void ShowPanel()
     {
         panel.Show();
+        // Over whatever the menu gained after it was built (the cross-promotion tile).
+        Transform.SetAsLastSibling();
         if (fullscreen.Alive()) fullscreen!.SetIsOnWithoutNotify(Screen.FullScreen);
         SetOnMenu(false);
     }

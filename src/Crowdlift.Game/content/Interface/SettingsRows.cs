@@ -4,7 +4,7 @@ namespace Crowdlift;
 /// before it.</summary>
 internal static class SettingsRows
 {
-    public const float RowHeight = 92f;
+    public const float RowHeight = 84f;
     private const float KnobTravel = 37f;
 
     public static Toggle Add(Transform rows, string label, bool isOn, Action<bool> changed)

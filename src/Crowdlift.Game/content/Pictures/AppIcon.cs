@@ -14,8 +14,11 @@ public static class AppIcon
         p.Fill(q => Icons.RoundRect(q, 4f, 4f, 124f, 124f, 26f), Art.Rgb(38, 132, 230));
         p.Fill(q => Icons.RoundRect(q, 4f, 4f, 124f, 40f, 0f) && Icons.RoundRect(q, 4f, 4f, 124f, 124f, 26f), Art.Rgb(28, 100, 190));
         const float step = 18f, rise = 16f;
-        for (var k = 0; k < 5; k++) p.Rect(16f + k * step, 20f, 16f + (k + 1) * step, 36f + k * rise, Color.White);
-        p.Polygon(Art.Rgb(40, 44, 60), new Vector2(12f, 44f), new Vector2(100f, 114f), new Vector2(106f, 108f), new Vector2(18f, 38f));
+        for (var k = 0; k < 5; k++)
+        {
+            p.Rect(16f + k * step, 20f, 16f + (k + 1) * step, 36f + k * rise, Color.White);
+            p.Rect(16f + k * step, 31f + k * rise, 16f + (k + 1) * step, 36f + k * rise, Art.Rgb(40, 44, 60));
+        }
         for (var k = 1; k <= 3; k++)
         {
             var x = 16f + k * step + step / 2f;
