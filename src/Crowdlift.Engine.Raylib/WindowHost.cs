@@ -87,6 +87,7 @@ public sealed class WindowHost : IDisposable
             warming.GetAwaiter().GetResult();
             // The profile is read now: the window takes its place before anyone sees it.
             placer.Place();
+            if (Options.Icon?.Invoke() is { } icon) WindowIcon.Set(icon);
             if (!Options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
@@ -133,7 +134,6 @@ public sealed class WindowHost : IDisposable
         if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
-        if (Options.Icon is { } icon) WindowIcon.Set(icon);
         return true;
     }
 

@@ -28,15 +28,17 @@ public sealed class RecordingMixer : IAudioOutput
     public void SetVolume(AudioBus bus, float volume) => volumes.Add((Time.UnscaledTime, bus, volume));
 
     /// <summary>The whole recording as one mono buffer from time 0; loops still running end with the recording.</summary>
-    public float[] Render()
+    public float[] Render() => Mix(played);
+
+    private float[] Mix(List<AudioVoice> voices)
     {
         var renderer = new VoiceRenderer(SampleRate);
-        foreach (var v in played)
+        foreach (var v in voices)
         {
             renderer.Start(v.Id, v.Clip, v.Gain, v.Pitch, v.Loop, v.Bus, renderer.FramesFor(v.StartTime));
             if (v.StoppedAt is { } at) renderer.Stop(v.Id, renderer.FramesFor(at));
         }
-        var mix = new float[renderer.FramesFor(Length())];
+        var mix = new float[renderer.FramesFor(Length(voices))];
         var next = 0;
         for (var at = 0; at < mix.Length; at += Block)
         {
@@ -49,20 +51,22 @@ public sealed class RecordingMixer : IAudioOutput
 
     public void SaveWav(string path) => WavFile.Write(path, Render(), SampleRate);
 
-    /// <summary>"N played (clip count, …), mix peak P" in the order the clips were first heard.</summary>
+    /// <summary>"N played (clip count, …), mix peak P" of the effects, in the order the clips were first heard. The
+    /// music is left out: when a tune is ready to start depends on the machine, and the line must not.</summary>
     public string Describe()
     {
-        if (played.Count == 0) return "nothing played";
-        var counts = played.GroupBy(v => v.Clip.Name).Select(g => $"{g.Key} {g.Count()}");
-        var peak = Render().Aggregate(0f, (p, s) => MathF.Max(p, MathF.Abs(s)));
-        return $"{played.Count} played ({string.Join(", ", counts)}), mix peak {peak.ToString("0.00", CultureInfo.InvariantCulture)}";
+        var effects = played.Where(v => v.Bus == AudioBus.Effects).ToList();
+        if (effects.Count == 0) return "nothing played";
+        var counts = effects.GroupBy(v => v.Clip.Name).Select(g => $"{g.Key} {g.Count()}");
+        var peak = Mix(effects).Aggregate(0f, (p, s) => MathF.Max(p, MathF.Abs(s)));
+        return $"{effects.Count} played ({string.Join(", ", counts)}), mix peak {peak.ToString("0.00", CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>Until the last voice ends; a loop still running goes on until now, at least once round.</summary>
-    private float Length()
+    private static float Length(List<AudioVoice> voices)
     {
         var end = 0f;
-        foreach (var v in played)
+        foreach (var v in voices)
         {
             var once = v.StartTime + v.Clip.Length / v.Pitch;
             end = MathF.Max(end, v.StoppedAt is not null ? v.EndTime : v.Loop ? MathF.Max(once, Time.UnscaledTime) : once);

@@ -39,24 +39,28 @@ public class AudioBusTests
 
     private static float LargestStep(float[] mix) => mix.Zip(mix.Skip(1)).Max(p => MathF.Abs(p.Second - p.First));
 
+    /// <summary>A 440 Hz sine moves at most 2π·440/44100 of its peak a sample; a change applied in one step would
+    /// jump far more.</summary>
+    private static void AssertNoJump(float[] mix, float peak) =>
+        Assert.True(LargestStep(mix) < peak * 0.07f, $"a step of {LargestStep(mix)}");
+
     [Fact]
     public void ABusVolumeReachesTheLoopAlreadyPlayingWithoutAJump()
     {
-        Music(0.5f);
+        Music(AudioMixer.MusicHeadroom);
         host.Step(60);
         Mixer.SetVolume(AudioBus.Music, 0.25f);
         host.Step(60);
         var mix = Recording.Render();
 
         Assert.Equal(0.25f, Rms(mix, 1.5f, 1.9f) / Rms(mix, 0.5f, 0.9f), 2);
-        // A 440 Hz sine of peak 0.5 moves at most 0.031 a sample; a change applied in one step would jump far more.
-        Assert.True(LargestStep(mix) < 0.035f, $"a step of {LargestStep(mix)}");
+        AssertNoJump(mix, AudioMixer.MusicHeadroom);
     }
 
     [Fact]
     public void AStingLowersTheMusicWhileItSoundsAndTheMusicComesBackAfter()
     {
-        Music(0.5f);
+        Music(AudioMixer.MusicHeadroom);
         host.Step(30);
         // A sting too faint to count in the mix, so the mix is the music's level.
         var sting = AudioMixerTests.Tone("sting", 0.5f, 0.001f);
@@ -68,20 +72,22 @@ public class AudioBusTests
         var before = Rms(mix, 0.2f, 0.45f);
         Assert.Equal(VoiceRenderer.DuckLevel, Rms(mix, 0.7f, 0.95f) / before, 1);
         Assert.Equal(1f, Rms(mix, 2.2f, 2.45f) / before, 2);
-        Assert.True(LargestStep(mix) < 0.035f, $"a step of {LargestStep(mix)}");
+        AssertNoJump(mix, AudioMixer.MusicHeadroom);
     }
 
     [Fact]
-    public void TheHeadroomIsKeptAtFullBusVolumeSoRaisingItNeverClips()
+    public void TheHeadroomIsKeptAtFullBusVolumeSoRaisingItNeverClipsAndTheMusicTakesNoneFromTheEffects()
     {
         Mixer.SetVolume(AudioBus.Music, 0.2f);
-        Music(0.6f);
+        Music(0.1f);
         var effects = Source(AudioBus.Effects);
         for (var i = 0; i < 3; i++) effects.PlayOneShot(AudioMixerTests.Tone("shot" + i, 1f, 0.3f, priority: 0));
         host.Step(10);
         Mixer.SetVolume(AudioBus.Music, 1f);
         host.Step(60);
-        Assert.True(Recording.Render().Max(MathF.Abs) <= AudioMixer.Ceiling + 1e-3f);
+        Assert.All(Recording.Played.Where(v => v.Bus == AudioBus.Effects), v => Assert.Equal(1f, v.Gain));
+        Assert.Equal(AudioMixer.MusicHeadroom / 0.1f, Recording.Played.Single(v => v.Bus == AudioBus.Music).Gain, 3);
+        Assert.True(Recording.Render().Max(MathF.Abs) <= AudioMixer.Ceiling + AudioMixer.MusicHeadroom + 1e-3f);
     }
 
     [Fact]

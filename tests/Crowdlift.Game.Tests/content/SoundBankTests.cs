@@ -51,6 +51,7 @@ public class MusicBankTests
     public void EveryTuneLoopsWithoutAClickAndStaysUnderTheEffects(Tune tune)
     {
         using var game = new GameHarness();
+        Assert.True(MusicBank.MakeAll(TimeSpan.FromMinutes(1)), "the tunes were not made");
         var clip = MusicBank.Load(tune)!;
         var data = new float[clip.Samples];
         clip.GetData(data, 0);

@@ -7,6 +7,8 @@ public sealed class MusicPlayerTests : IDisposable
 {
     private readonly GameHarness game = new();
 
+    public MusicPlayerTests() => Assert.True(MusicBank.MakeAll(TimeSpan.FromMinutes(1)), "the tunes were not made");
+
     public void Dispose() => game.Dispose();
 
     private static RecordingMixer Recording => (RecordingMixer)AudioMixer.Current.Output;

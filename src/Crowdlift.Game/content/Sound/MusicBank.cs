@@ -2,7 +2,8 @@ namespace Crowdlift;
 
 /// <summary>The background tunes, made in code like every other sound and kept under "Sounds/" + name. Each is a
 /// few bars over one chord loop; the notes that ring past the end are folded back onto the start, so the loop has
-/// no seam to click at.</summary>
+/// no seam to click at. A tune takes a tenth of a second to make, so it is made on a worker: the first ask starts
+/// it, and the music begins once it is there.</summary>
 public static class MusicBank
 {
     /// <summary>Loudest sample of a tune; the music source plays it softer still.</summary>
@@ -11,23 +12,38 @@ public static class MusicBank
     private static readonly int[][] MenuChords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
     private static readonly int[][] PlayChords = [[57, 60, 64], [53, 57, 60], [60, 64, 67], [55, 59, 62]];
 
+    // The samples depend on nothing but this code, so every game of the process shares them.
+    [ProcessCache]
+    private static readonly Task<float[]>?[] made = new Task<float[]>?[Enum.GetValues<Tune>().Length];
+    private static readonly Lock gate = new();
+
     public static void RegisterAll()
     {
-        Register(Tune.Menu, Menu);
-        Register(Tune.Play, Play);
+        foreach (var tune in Enum.GetValues<Tune>()) Register(tune);
     }
 
-    public static AudioClip? Load(Tune tune) => Resources.Load<AudioClip>(SoundBank.Folder + NameOf(tune));
+    /// <summary>The tune, or null while it is still being made.</summary>
+    public static AudioClip? Load(Tune tune) => Making(tune).IsCompleted ? Resources.Load<AudioClip>(SoundBank.Folder + NameOf(tune)) : null;
+
+    /// <summary>Starts making every tune; true once all are made, within <paramref name="patience"/>. A run that
+    /// must sound the same every time waits for this before its first frame.</summary>
+    public static bool MakeAll(TimeSpan patience) => Task.WaitAll([.. Enum.GetValues<Tune>().Select(Making)], patience);
 
     public static string NameOf(Tune tune) => "tune-" + tune.ToString().ToLowerInvariant();
 
-    private static void Register(Tune tune, Func<float[]> make)
+    private static Task<float[]> Making(Tune tune)
+    {
+        lock (gate) return made[(int)tune] ??= Task.Run(tune == Tune.Menu ? Menu : (Func<float[]>)Play);
+    }
+
+    private static void Register(Tune tune)
     {
         var name = NameOf(tune);
         Resources.Register(SoundBank.Folder + name, () =>
         {
-            var clip = AudioClip.Create(name, make(), 1, Synth.Rate);
-            clip.MaxVoices = 1;
+            var clip = AudioClip.Create(name, Making(tune).GetAwaiter().GetResult(), 1, Synth.Rate);
+            // The tune going out while it comes back in.
+            clip.MaxVoices = 2;
             return clip;
         });
     }

@@ -7,8 +7,9 @@ public static class SoundContent
 {
     public const float HumVolume = 0.8f;
 
-    /// <summary>The music at full slider: its loudest note well under the effects' (see <see cref="MusicBank.Peak"/>).</summary>
-    public const float MusicVolume = 0.3f;
+    /// <summary>The music at full slider: its loudest note fills the mixer's music headroom and stays well under the
+    /// effects' (see <see cref="MusicBank.Peak"/>).</summary>
+    public const float MusicVolume = AudioMixer.MusicHeadroom / MusicBank.Peak;
 
     public static SoundBoard Build()
     {
