@@ -16,12 +16,16 @@ public class PlayerSettingsUI : Behaviour
         panel.Hide();
     }
 
+    public override void Update()
+    {
+        if (fullscreen.Alive() && fullscreen!.IsOn != Screen.FullScreen) fullscreen.SetIsOnWithoutNotify(Screen.FullScreen);
+    }
+
     public void ShowPanel()
     {
         panel.Show();
         // Over whatever the menu gained after it was built (the cross-promotion tile).
         Transform.SetAsLastSibling();
-        if (fullscreen.Alive()) fullscreen!.SetIsOnWithoutNotify(Screen.FullScreen);
         SetOnMenu(false);
     }
 

@@ -101,13 +101,14 @@ public sealed class PlayerSettingsTests : IDisposable
     [Fact]
     public void TheFullscreenSwitchAsksForFullscreenAndFollowsAChangeMadeWithTheKey()
     {
-        var settings = OpenPanel();
-        Switch(settings, "Fullscreen").IsOn = true;
+        var fullscreen = Switch(OpenPanel(), "Fullscreen");
+        fullscreen.IsOn = true;
         Assert.True(Screen.FullScreen);
-        settings.HidePanel();
+        // F11 while the panel is open.
         Screen.FullScreen = false;
-        settings.ShowPanel();
-        Assert.False(Switch(settings, "Fullscreen").IsOn);
+        game.Step();
+        Assert.False(fullscreen.IsOn);
+        Assert.False(Screen.FullScreen);
     }
 
     [Theory]
