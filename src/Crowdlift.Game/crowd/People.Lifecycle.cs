@@ -12,6 +12,9 @@ public partial class People
     private MeshRenderer? bodyRenderer;
     private MeshRenderer? feetRenderer;
 
+    /// <summary>The place the crowd last gave this member; only a hint, see <see cref="PeopleSpawner.PlaceOf"/>.</summary>
+    internal int crowdPlace = -1;
+
     internal MeshRenderer? BodyRenderer => bodyRenderer;
     internal MeshRenderer? FeetRenderer => feetRenderer;
 
