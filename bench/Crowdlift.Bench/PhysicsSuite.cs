@@ -14,7 +14,7 @@ public sealed class PhysicsSuite : IBenchSuite
 
     public void Run(TextWriter output)
     {
-        foreach (var members in new[] { 50, 200, 500, 1000 })
+        foreach (var members in new[] { 50, 200, 500, 1000, 2000 })
             foreach (var multi in new[] { false, true })
             {
                 var host = Build(members, multi);
