@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly ScreenshotToast toast = new();
     private readonly FrameCounterOverlay counter = new();
     private readonly ScaleGovernor governor = new();
+    private readonly WindowPlacer placer;
     private SceneRenderer? scene;
     private SoundDevice? sound;
     private ModelPictureRenderer? pictures;
@@ -40,6 +41,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
+        placer = new WindowPlacer(Options);
         drawStep = DrawFrame;
     }
 
@@ -93,6 +95,10 @@ public sealed class WindowHost : IDisposable
         {
             building.GetAwaiter().GetResult();
             warming.GetAwaiter().GetResult();
+            // The profile is read now: the window takes its place before anyone sees it.
+            placer.Place();
+            if (Options.Icon?.Invoke() is { } icon) WindowIcon.Set(icon);
+            if (!Options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
@@ -109,6 +115,7 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
+            placer.Remember();
             engine.Quit();
             Close();
         }
@@ -128,7 +135,8 @@ public sealed class WindowHost : IDisposable
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // Shown once it is in its place.
+        flags |= ConfigFlags.HiddenWindow;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
@@ -136,7 +144,7 @@ public sealed class WindowHost : IDisposable
         DisplayProbe.Release();
         if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(135, 240);
+        Rl.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         return true;
     }
 
@@ -153,15 +161,17 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var lastStart = 0.0;
         var rested = 0.0;
-        while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
+        while (!WindowClosing() && !Application.QuitRequested && (frames is null || count < frames))
         {
             if (count > 0) rested = Rest(clock, lastStart);
+            if (pacer.CloseRequested) break;
             var start = clock.Elapsed.TotalSeconds;
             var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
             if (count > 0) CountFrame((start - lastStart - rested) * 1000.0);
             lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
+            placer.Follow();
             sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             Rl.BeginDrawing();
@@ -175,6 +185,19 @@ public sealed class WindowHost : IDisposable
             FrameCap.Wait(clock, start, Application.TargetFrameRate);
             count++;
         }
+        if (WindowClosing() && screenshotOnQuit is not null) DrawClosingFrame(engine);
+    }
+
+    private bool WindowClosing() => pacer.CloseRequested || Rl.WindowShouldClose();
+
+    /// <summary>The player closed the window of a run asked for a last-frame screenshot: one more frame is drawn and saved.</summary>
+    private void DrawClosingFrame(EngineLoop engine)
+    {
+        pendingScreenshot = screenshotOnQuit;
+        screenshotOnQuit = null;
+        Rl.BeginDrawing();
+        engine.Frame(FirstFrameTime, drawStep);
+        Rl.EndDrawing();
     }
 
     /// <summary>Lets the pacer rest the window; returns the seconds it rested, which no frame is charged for.</summary>
@@ -222,11 +245,7 @@ public sealed class WindowHost : IDisposable
     private void HandleHostKeys()
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3)) counter.Shown = !counter.Shown;
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
-        {
-            Rl.ToggleBorderlessWindowed();
-            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             var folder = Options.DataDirectory ?? Application.PersistentDataPath;

@@ -28,8 +28,11 @@ internal static class CommandLine
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
+    private static readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and quit (for packaging)", HelpName = "FILE" };
+
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
     private static readonly Option<string?> renderScale = new("--render-scale") { Description = "Share of the window's resolution the world is drawn at: auto (follows the frame time; the stored preference, or auto, when not given) or 0.5 to 1", HelpName = "auto|0.5-1" };
+    private static readonly Option<string[]> pad = new("--pad") { Description = "Press a pad button over frames FIRST[-LAST] (repeatable), as if a pad were plugged in", HelpName = "FRAME:BUTTON" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
 
     static CommandLine()
@@ -46,6 +49,7 @@ internal static class CommandLine
             if (r.Tokens.Count == 1 && !Engine.RenderScale.TryParse(r.Tokens[0].Value, out _))
                 r.AddError($"--render-scale expects auto or a number from {Engine.RenderScale.Lowest.ToString(CultureInfo.InvariantCulture)} to 1, got '{r.Tokens[0].Value}'");
         });
+        pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--data-dir needs a folder");
@@ -68,8 +72,10 @@ internal static class CommandLine
         root.Options.Add(width);
         root.Options.Add(height);
         root.Options.Add(renderScale);
+        root.Options.Add(writeIcon);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
+        root.Options.Add(pad);
         root.Validators.Add(r =>
         {
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
@@ -93,9 +99,30 @@ internal static class CommandLine
         Width = result.GetValue(width),
         Height = result.GetValue(height),
         RenderScale = ReadRenderScale(result.GetValue(renderScale)),
+        SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
+        WriteIcon = result.GetValue(writeIcon),
         Workshop = result.GetValue(scene) == "workshop",
         LevelPicture = result.GetValue(levelPicture),
+        Pad = ReadPad(result.GetValue(pad)),
     };
+
+    private static List<PadPress> ReadPad(string[]? values)
+    {
+        var list = new List<PadPress>();
+        foreach (var text in values ?? Array.Empty<string>())
+            if (PadPress.TryParse(text, out var press)) list.Add(press);
+        return list;
+    }
+
+    private static void CheckPad(OptionResult r)
+    {
+        foreach (var text in r.GetValueOrDefault<string[]>() ?? Array.Empty<string>())
+        {
+            if (PadPress.TryParse(text, out _)) continue;
+            r.AddError($"--pad expects FRAME:BUTTON or FIRST-LAST:BUTTON, got '{text}'");
+            return;
+        }
+    }
 
     private static AutoplayMode ReadAutoplay(ParseResult result)
     {

@@ -30,6 +30,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--render-scale", "0.4")]
     [InlineData("--render-scale", "1.5")]
     [InlineData("--render-scale", "half")]
+    [InlineData("--pad", "a")]
+    [InlineData("--pad", "x:a")]
+    [InlineData("--pad", "10:jump")]
+    [InlineData("--pad", "9-3:a")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;

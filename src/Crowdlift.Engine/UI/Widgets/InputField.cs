@@ -84,6 +84,16 @@ public sealed class InputField : Selectable
         set => caret = Math.Clamp(value, 0, text.Length);
     }
 
+    /// <summary>Inserts at the caret as typing would, within the limit and the content type: for a keyboard drawn on screen.</summary>
+    public void Insert(string value)
+    {
+        foreach (var c in value)
+            if (!char.IsControl(c)) Type(c);
+    }
+
+    /// <summary>Removes what is before the caret, as Backspace does.</summary>
+    public void DeleteBackward() => Backspace();
+
     public void SetTextWithoutNotify(string value) => Replace(Filter(value ?? ""), false);
 
     /// <summary>Focuses the field as a tap would; the caret goes to the end.</summary>
