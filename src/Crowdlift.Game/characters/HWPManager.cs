@@ -201,7 +201,7 @@ public class HWPManager : Behaviour
         var iconX = ClampSafe(edge.X, area.XMin + 20f, area.XMax - OffScreenIconSize - 20f);
         var iconY = ClampSafe(edge.Y, area.YMin + 20f, area.YMax - OffScreenIconSize - 20f);
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
-        EdgeText(info, area, edge, along, a);
+        EdgeText(info, area, edge, along);
     }
 
     /// <summary>The screen, in GUI pixels from the top, less what shows of <see cref="keepClear"/> (each strip takes the
@@ -230,7 +230,7 @@ public class HWPManager : Behaviour
 
     private static Rect? Shown(RectTransform part) => part.Alive() && part.GameObject.ActiveInHierarchy ? part.ScreenRect : null;
 
-    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along, float a)
+    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along)
     {
         if (info.ShowDistance)
         {
@@ -245,10 +245,10 @@ public class HWPManager : Behaviour
         if (string.IsNullOrEmpty(info.text)) return;
         var name = info.text;
         var nameSize = TextStyle.CalcSize(name);
+        // The name stands inward of its arrow, upright whichever way the arrow turns.
         var c = edge - along * offScreenNameDis;
-        var saved = RotateAbout(a - 90f, c);
+        c.X = ClampSafe(c.X, area.XMin + nameSize.X / 2f, area.XMax - nameSize.X / 2f);
         GUI.Label(Scaled(new Rect(c.X - nameSize.X / 2f, c.Y - nameSize.Y / 2f, nameSize.X, nameSize.Y)), name, TextStyle);
-        GUI.Matrix = saved;
     }
 
     /// <summary>Where the target lies as seen from the camera, spread over the screen: the arrow aims here.</summary>
