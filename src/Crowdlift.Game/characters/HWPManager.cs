@@ -22,12 +22,6 @@ public class HWPManager : Behaviour
     public float m_MatchWidthOrHeight;
     public bool AutoScale = true;
     public GUIStyle TextStyle = new();
-    /// <summary>Strips along the top or bottom of the screen (the HUD's pills, the banner) the edge arrows keep out of
-    /// while they show, and the crossing shot frames its points clear of.</summary>
-    public List<RectTransform> keepClear = new();
-    /// <summary>Panels at the screen's sides (the HUD's board) kept clear the same way, in wide windows.</summary>
-    public List<RectTransform> keepClearSides = new();
-
     /// <summary>The scene's manager, looked up on first use.</summary>
     public static HWPManager? instance
     {
@@ -57,7 +51,7 @@ public class HWPManager : Behaviour
         if (!GameController.IsPlaying) return;
         var camera = ViewCamera();
         if (camera is null || !LocalPlayer.Alive()) return;
-        var area = FreeArea(camera);
+        var area = FreeViewport.GuiPixels(camera);
         for (var i = Huds.Count - 1; i >= 0; i--)
         {
             var info = Huds[i];
@@ -203,32 +197,6 @@ public class HWPManager : Behaviour
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
         EdgeText(info, area, edge, along);
     }
-
-    /// <summary>The screen, in GUI pixels from the top, less what shows of <see cref="keepClear"/> (each strip takes the
-    /// band from the top or bottom edge, whichever half it is in) and, in a wide window, of <see cref="keepClearSides"/>
-    /// (from the left or right edge; a tall window has no width to spare).</summary>
-    public Rect FreeArea(Camera camera)
-    {
-        float w = camera.PixelWidth, h = camera.PixelHeight;
-        float left = 0f, top = 0f, right = w, bottom = h;
-        foreach (var strip in keepClear)
-        {
-            if (Shown(strip) is not { } box) continue;
-            if (box.Center.Y > h * 0.5f) top = MathF.Max(top, h - box.YMin);
-            else bottom = MathF.Min(bottom, h - box.YMax);
-        }
-        if (w > h)
-            foreach (var panel in keepClearSides)
-            {
-                if (Shown(panel) is not { } box) continue;
-                if (box.Center.X < w * 0.5f) left = MathF.Max(left, box.XMax);
-                else right = MathF.Min(right, box.XMin);
-            }
-        // A window too small for the parts keeps its arrows on the whole screen.
-        return bottom - top < h * 0.25f || right - left < w * 0.25f ? new Rect(0f, 0f, w, h) : Rect.MinMaxRect(left, top, right, bottom);
-    }
-
-    private static Rect? Shown(RectTransform part) => part.Alive() && part.GameObject.ActiveInHierarchy ? part.ScreenRect : null;
 
     private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along)
     {

@@ -8,6 +8,13 @@ public class CrowdCounter : Behaviour
 {
     public const string Minus = "\u2212";
 
+    private const float MaxSwell = 1.4f;
+    private const float PunchRise = 60f;
+
+    /// <summary>How far the badge and its punch reach from the badge's middle in canvas units at rest: to either
+    /// side, up to the top of the punch at the end of its rise, and down.</summary>
+    private static readonly Vector3 Reach = new(130f, 210f, 60f);
+
     public RectTransform? badge;
     public Text? countTxt;
     public Text? punchTxt;
@@ -74,7 +81,7 @@ public class CrowdCounter : Behaviour
         var t = Mathf.Clamp01(punchAge / punchTime);
         var flash = punch >= 0 ? gainColour : lossColour;
         // A quick swell that settles back.
-        var swell = 1f + 0.4f * (1f - t) * (1f - t);
+        var swell = 1f + (MaxSwell - 1f) * (1f - t) * (1f - t);
         badge!.Transform.LocalScale = new Vector3(swell, swell, 1f);
         if (countTxt.Alive()) countTxt.Color = Color.Lerp(flash, restColour, t * t);
         if (!punchTxt.Alive()) return;
@@ -83,7 +90,7 @@ public class CrowdCounter : Behaviour
         punchShown = punch;
         punchTxt.Color = flash.WithAlpha(1f - t * t);
         punchRect ??= punchTxt.GetComponent<RectTransform>();
-        if (punchRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 100f + 60f * t);
+        if (punchRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 100f + PunchRise * t);
     }
 
     /// <summary>Over the middle of the crowd and above its highest head, kept inside the open band of the view.</summary>
@@ -111,23 +118,29 @@ public class CrowdCounter : Behaviour
             (y * cam.PixelHeight - area.Center.Y) * size.Y / area.Height);
     }
 
-    /// <summary>Where the badge's middle may go, as viewport fractions: the band, narrowed so that the whole badge keeps
-    /// out of the HUD's pills, the side board of a wide window and the banner, which take more of a short window.</summary>
+    /// <summary>Where the badge's middle may go, as viewport fractions: the band, narrowed so that the whole badge
+    /// at its biggest swell, with its punch at the top of its rise, keeps inside the free viewport (clear of the HUD's
+    /// pills and board and of the banner). Where the band and the free viewport do not meet, the free viewport wins.</summary>
     private Rect OpenBand(Camera cam)
     {
         var band = Rect.MinMaxRect(side, lowest, 1f - side, highest);
-        if (HWPManager.instance is not { } pointers) return band;
-        var free = pointers.FreeArea(cam);
+        if (FreeViewport.instance is not { } viewport) return band;
+        var free = viewport.Pixels(cam);
         float w = cam.PixelWidth, h = cam.PixelHeight;
-        var box = badge!.ScreenRect;
+        var rest = badge!.Rect.Width;
         var swell = MathF.Max(badge.Transform.LocalScale.X, 1e-3f);
-        float halfW = box.Width / swell / 2f, halfH = box.Height / swell / 2f;
-        var left = MathF.Max(band.XMin, (free.XMin + halfW) / w);
-        var right = MathF.Min(band.XMax, (free.XMax - halfW) / w);
-        var top = MathF.Min(band.YMax, 1f - (free.YMin + halfH) / h);
-        var bottom = MathF.Max(band.YMin, 1f - (free.YMax - halfH) / h);
-        // A window too small for all of it keeps the plain band rather than none.
-        return right > left && top > bottom ? Rect.MinMaxRect(left, bottom, right, top) : band;
+        if (rest <= 0f) return band;
+        var k = badge.ScreenRect.Width / swell / rest * MaxSwell;
+        var (left, right) = Fit(band.XMin, band.XMax, (free.XMin + Reach.X * k) / w, (free.XMax - Reach.X * k) / w);
+        var (bottom, top) = Fit(band.YMin, band.YMax, (free.YMin + Reach.Z * k) / h, (free.YMax - Reach.Y * k) / h);
+        return Rect.MinMaxRect(left, bottom, right, top);
+    }
+
+    // The band moved inside the free room; a room too small for the badge leaves only its middle.
+    private static (float Min, float Max) Fit(float bandMin, float bandMax, float freeMin, float freeMax)
+    {
+        if (freeMax < freeMin) return ((freeMin + freeMax) * 0.5f, (freeMin + freeMax) * 0.5f);
+        return (Math.Clamp(bandMin, freeMin, freeMax), Math.Clamp(bandMax, freeMin, freeMax));
     }
 
     private static bool Over(List<People> peoples, bool boarded, out Vector3 middle, out float top)

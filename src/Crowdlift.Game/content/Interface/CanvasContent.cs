@@ -7,6 +7,7 @@ public static class CanvasContent
     public static CanvasController Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("FreeViewport").AddComponent<FreeViewport>();
         var root = new GameObject("Canvas");
         UiKit.Rect(root);
         root.AddComponent<Canvas>();
