@@ -15,6 +15,9 @@ public class CrowdCounter : Behaviour
     /// side, up to the top of the punch at the end of its rise, and down.</summary>
     private static readonly Vector3 Reach = new(130f, 210f, 60f);
 
+    /// <summary>How far the badge alone reaches up from its middle.</summary>
+    private const float RestHeight = 60f;
+
     public RectTransform? badge;
     public Text? countTxt;
     public Text? punchTxt;
@@ -28,6 +31,8 @@ public class CrowdCounter : Behaviour
     /// <summary>The band of the view the badge stays in, as viewport fractions: clear of the HUD pills above and
     /// of the goal and the hold hint below.</summary>
     public float lowest = 0.39f, highest = 0.76f, side = 0.12f;
+    /// <summary>The prompts under the band (the goal, the hold hint): while one shows, the badge stays above it.</summary>
+    public List<RectTransform> prompts = new();
     /// <summary>The biggest the crowd has been this level.</summary>
     public int peak;
     public int shown = -1;
@@ -120,7 +125,8 @@ public class CrowdCounter : Behaviour
 
     /// <summary>Where the badge's middle may go, as viewport fractions: the band, narrowed so that the whole badge
     /// at its biggest swell, with its punch at the top of its rise, keeps inside the free viewport (clear of the HUD's
-    /// pills and board and of the banner). Where the band and the free viewport do not meet, the free viewport wins.</summary>
+    /// pills and board and of the banner) and off a prompt that shows. Where the band and that room do not meet, the
+    /// room wins.</summary>
     private Rect OpenBand(Camera cam)
     {
         var band = Rect.MinMaxRect(side, lowest, 1f - side, highest);
@@ -132,8 +138,31 @@ public class CrowdCounter : Behaviour
         if (rest <= 0f) return band;
         var k = badge.ScreenRect.Width / swell / rest * MaxSwell;
         var (left, right) = Fit(band.XMin, band.XMax, (free.XMin + Reach.X * k) / w, (free.XMax - Reach.X * k) / w);
-        var (bottom, top) = Fit(band.YMin, band.YMax, (free.YMin + Reach.Z * k) / h, (free.YMax - Reach.Y * k) / h);
-        return Rect.MinMaxRect(left, bottom, right, top);
+        // The last stage starts no punch; one still rising from before it keeps its room.
+        var punching = punchTxt.Alive() && punchTxt.GameObject.ActiveSelf;
+        var up = AtLastStage() && !punching ? RestHeight * k : Reach.Y * k;
+        var (bottom, top) = Fit(band.YMin, band.YMax, (free.YMin + Reach.Z * k) / h, (free.YMax - up) / h);
+        var open = Rect.MinMaxRect(left, bottom, right, top);
+        return Clear(open, new Vector3(Reach.X * k / w, up / h, Reach.Z * k / h));
+    }
+
+    /// <summary>The open band less the prompts that show: the badge (reaching <paramref name="reach"/> to the sides,
+    /// up and down, in viewport fractions) goes above a prompt where there is room, else beside it.</summary>
+    private Rect Clear(Rect open, Vector3 reach)
+    {
+        var cam = Camera.Main!;
+        foreach (var prompt in prompts)
+        {
+            if (!prompt.Alive() || !prompt.GameObject.ActiveInHierarchy) continue;
+            var p = prompt.ScreenRect;
+            var box = Rect.MinMaxRect(p.XMin / cam.PixelWidth - reach.X, p.YMin / cam.PixelHeight - reach.Y,
+                p.XMax / cam.PixelWidth + reach.X, p.YMax / cam.PixelHeight + reach.Z);
+            if (!open.Overlaps(box)) continue;
+            if (box.YMax <= open.YMax) open = Rect.MinMaxRect(open.XMin, MathF.Max(open.YMin, box.YMax), open.XMax, open.YMax);
+            else if (box.XMin - open.XMin >= open.XMax - box.XMax && box.XMin >= open.XMin) open = Rect.MinMaxRect(open.XMin, open.YMin, box.XMin, open.YMax);
+            else if (box.XMax <= open.XMax) open = Rect.MinMaxRect(box.XMax, open.YMin, open.XMax, open.YMax);
+        }
+        return open;
     }
 
     // The band moved inside the free room; a room too small for the badge leaves only its middle.

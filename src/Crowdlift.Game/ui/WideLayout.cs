@@ -16,6 +16,9 @@ public sealed class WideLayout : Behaviour
     public List<WidePart> parts = new();
     /// <summary>Room kept clear at the holder's left and right while wide, for what stands at its sides.</summary>
     public float inset;
+    /// <summary>Room kept clear at the holder's top and bottom while wide, for what stands above and below it; the
+    /// columns are centred in the height between.</summary>
+    public float insetTop, insetBottom;
     /// <summary>The size of a holder that stretches over its parent, in the tall layout; the parts' places are read
     /// from it. A holder of a size of its own is read from that.</summary>
     public Vector2 tallSize = new(1080f, 1920f);
@@ -93,19 +96,21 @@ public sealed class WideLayout : Behaviour
         if (wideSize != Vector2.Zero) holder.SizeDelta = Vector2.Min(wideSize, (holder.ParentRect?.Size ?? wideSize) - new Vector2(2f * Margin));
         if (wideSpacing >= 0f && GetComponent<HorizontalOrVerticalLayoutGroup>() is { } stack) stack.Spacing = wideSpacing;
         var (widths, bottoms, tops) = Measure();
+        var height = 0f;
+        for (var c = 0; c < widths.Length; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
+        var k = Shrink(holder, new Vector2(widths.Sum() + Gap * (widths.Length - 1), height) + new Vector2(2f * Margin));
+        // The middle of the room between the insets, in the holder's own units, which a shrunk holder draws smaller.
+        var lift = (insetBottom - insetTop) * 0.5f / k;
         var columnX = ColumnCentres(widths);
         for (var i = 0; i < parts.Count; i++)
         {
             var c = parts[i].Column;
-            var centre = TallCentre(i) + new Vector2(columnX[c], -(tops[c] + bottoms[c]) * 0.5f);
+            var centre = TallCentre(i) + new Vector2(columnX[c], lift - (tops[c] + bottoms[c]) * 0.5f);
             var part = parts[i].Part;
             part.SizeDelta = WideSize(i);
             part.AnchorMin = part.AnchorMax = Middle;
             part.AnchoredPosition = centre - (Middle - part.Pivot) * part.SizeDelta;
         }
-        var height = 0f;
-        for (var c = 0; c < widths.Length; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
-        Shrink(holder, new Vector2(widths.Sum() + Gap * (widths.Length - 1), height) + new Vector2(2f * Margin));
     }
 
     // Each column's width and the lowest and highest its parts reach, from the holder's centre.
@@ -140,15 +145,17 @@ public sealed class WideLayout : Behaviour
         return centres;
     }
 
-    // The holder is drawn smaller and grows by as much inside, so it still covers what it covered.
-    private void Shrink(RectTransform holder, Vector2 need)
+    // The holder is drawn smaller and grows by as much inside, so it still covers what it covered. Returns the scale.
+    private float Shrink(RectTransform holder, Vector2 need)
     {
-        var room = holder.Rect.Size - new Vector2(2f * inset, 0f);
+        var size = holder.Rect.Size;
+        var room = size - new Vector2(2f * inset, insetTop + insetBottom);
         var k = MathF.Min(1f, MathF.Min(room.X / need.X, room.Y / need.Y));
-        if (k >= 1f) return;
-        grown = room * (1f / k - 1f);
+        if (k >= 1f || k <= 0f) return 1f;
+        grown = size * (1f / k - 1f);
         holder.SizeDelta += grown;
         holder.Transform.LocalScale = new Vector3(k, k, 1f);
+        return k;
     }
 
     private void Unshrink(RectTransform holder)

@@ -76,17 +76,24 @@ public sealed class ScreenLayout
         return new Rect(x, y, width, height);
     }
 
-    // The last modal layer drawn; the ones before it are under it too.
+    // The last modal layer drawn; the ones before it are under it too. A layer covers what the screen has of the
+    // window: above the banner when the banner is up.
     private static Transform? Curtain(Component screen)
     {
         Transform? found = null;
+        var room = Room(screen);
         foreach (var image in screen.GetComponentsInChildren<Image>())
-            if (Visible(image) && image.Color.A >= 0.3f && image.RaycastTarget && CoversWindow(Box(image))) found = image.Transform;
+            if (Visible(image) && image.Color.A >= 0.3f && image.RaycastTarget && Holds(Box(image), room)) found = image.Transform;
         return found;
     }
 
-    private static bool CoversWindow(Rect r) =>
-        r.XMin <= Slack && r.YMin <= Slack && r.XMax >= Screen.Width - Slack && r.YMax >= Screen.Height - Slack;
+    // The box of the screen's own holder on its canvas.
+    private static Rect Room(Component screen)
+    {
+        var t = screen.Transform;
+        while (t.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null) t = parent;
+        return t.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+    }
 
     private bool UnderCurtain(Component part) =>
         curtain is not null && drawOrder.TryGetValue(part.Transform, out var at) && at < drawOrder[curtain] && !IsUnder(curtain, part.Transform);

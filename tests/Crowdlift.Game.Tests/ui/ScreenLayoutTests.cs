@@ -16,9 +16,6 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Hud with the hold hint"] = (cc, _) => Shown(cc.hud, () => Prompt<HoldHint>(cc, h => h.holder)),
         ["Pause"] = (cc, _) => cc.pause,
         ["LevelCompleted"] = (cc, _) => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas())),
-        ["LevelCompleted over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.levelCompleted, () => cc.LevelCompleted(0f, 128, LeaderBoardData.GetDatas()))),
-        ["GameOverComplete over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true))),
-        ["NewBest over the banner"] = (cc, game) => UnderBanner(game, () => Shown(cc.newBest, () => cc.NewBest(0f, 123456f, 128, LeaderBoardData.GetDatas()))),
         ["LevelCompleted with the winnings declinable"] = (cc, game) => Shown(cc.levelCompleted, () => Declinable(cc, game)),
         ["LevelCompleted with the unlock popup"] = (cc, game) => Shown(cc.levelCompleted, () => Unlocked(cc, game)),
         ["GameOverComplete"] = (cc, _) => Shown(cc.gameOverComplete, () => cc.GameOver(0f, 0f, 0f, 128, LeaderBoardData.GetDatas(), true)),
@@ -37,17 +34,30 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Privacy screen"] = (cc, game) => Privacy(game),
     };
 
-    /// <summary>Readable in the usual windows, wide ones included; in the smallest phone window, where the design
-    /// shrinks to a third, only usable.</summary>
-    private static readonly (int Width, int Height, float MinTextPixels)[] Windows =
+    /// <summary>Readable in the usual windows, wide ones and the 4:3 and 3:2 ones included; in the laptop windows the
+    /// landscape design is drawn a little smaller in, readable at a slightly smaller floor; in the smallest phone
+    /// window, where the design shrinks to a third, only usable.</summary>
+    public static readonly (int Width, int Height, float MinTextPixels)[] Windows =
     [
-        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 14f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
+        (540, 960, 14f), (1080, 1920, 14f), (960, 540, 14f), (1024, 768, 14f), (900, 600, 14f), (800, 600, 14f),
+        (1280, 800, 12f), (1280, 720, 12f), (1280, 1024, 14f), (1920, 1080, 14f), (360, 640, 10f),
     ];
 
     // With the country journey on, so the level-end screens carry their country bar.
     private readonly GameHarness harness = new(1, "Countries=1");
 
-    public static TheoryData<string> ScreenNames => new(Screens.Keys);
+    /// <summary>Every screen with the banner down and with it up, as it is by default.</summary>
+    public static TheoryData<string, bool> ScreenNames
+    {
+        get
+        {
+            var data = new TheoryData<string, bool>();
+            foreach (var name in Screens.Keys)
+            foreach (var banner in new[] { false, true })
+                if (name != "Banner" || banner) data.Add(name, banner);
+            return data;
+        }
+    }
 
     public void Dispose()
     {
@@ -57,12 +67,13 @@ public sealed class ScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScreenNames))]
-    public void The_screen_fits_every_window(string name)
+    public void The_screen_fits_every_window(string name, bool banner)
     {
         harness.ComposeMain();
         harness.Step(2);
         var cc = A.CC!;
         HideAll(cc);
+        if (banner) Banner(harness);
         var screen = Screens[name](cc, harness);
         Assert.True(screen.Alive(), $"{name} is not in the scene");
         screen!.GameObject.SetActive(true);
@@ -77,7 +88,7 @@ public sealed class ScreenLayoutTests : IDisposable
             UITree.Layout();
             foreach (var fault in new ScreenLayout(screen!, minText).Faults) faults.Add($"{width}x{height}: {fault}");
         }
-        Assert.True(faults.Count == 0, $"{name}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{name}{(banner ? " with the banner" : "")}:\n" + string.Join("\n", faults));
     }
 
     private static Component? Shown(Component? screen, Action bringUp)
@@ -120,17 +131,10 @@ public sealed class ScreenLayoutTests : IDisposable
 
     private static Component? Banner(GameHarness game)
     {
-        AdMediation.LoadBanner(BannerSize.Smart, BannerPosition.Bottom);
+        if (!AdMediation.BannerVisible) AdMediation.LoadBanner(BannerSize.Smart, BannerPosition.Bottom);
         var strip = GameObject.FindObjectOfType<BannerStrip>(true)!;
         game.RunUntil(() => strip.strip!.ActiveSelf, (int)(AdMediation.LoadSeconds * 60) + 30, "the banner never showed");
         return strip.strip!.Transform;
-    }
-
-    // The banner up first: the game's screens then end above it.
-    private static Component? UnderBanner(GameHarness game, Func<Component?> bringUp)
-    {
-        Banner(game);
-        return bringUp();
     }
 
     private static Component? Review(GameHarness game)

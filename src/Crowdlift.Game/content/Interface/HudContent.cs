@@ -27,7 +27,7 @@ internal static class HudContent
         cc.hudDiamond = Figure(UiKit.Node("Diamond", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudLeaderBoard = BoardContent.Hud(h);
         var crowd = CrowdContent.Build(h);
-        PromptContent.Build(h);
+        crowd.prompts.AddRange(PromptContent.Build(h));
         var row = OneRowWhenWide(cc, crowd);
         // The edge arrows, the crossing shot and the badge keep out of the pills along the top and the board.
         if (FreeViewport.instance is not { } viewport) return;
