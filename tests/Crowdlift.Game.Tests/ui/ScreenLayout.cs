@@ -7,7 +7,8 @@ namespace Crowdlift.Tests.UI;
 /// its controls and the panels that carry text. Lists what is wrong with it: parts that collide, parts cut off
 /// by the window's edge, type too small to read and text that runs out of its box. What a mask hides is not
 /// seen: a part is only as big as what shows through its masks, and what lies under a modal layer (a panel over
-/// the whole window that takes the taps) is out of play while it is up.</summary>
+/// the whole window that takes the taps) is out of play while it is up. Every text stands on something of its own
+/// that keeps it readable over whatever is behind: a card or panel it belongs to, or an outline.</summary>
 public sealed class ScreenLayout
 {
     private const float Slack = 1.5f;
@@ -17,12 +18,14 @@ public sealed class ScreenLayout
     private readonly float minTextPixels;
     private readonly Dictionary<Transform, int> drawOrder = new();
     private readonly Transform? curtain;
+    private readonly List<(Image Image, int Order)> cards;
 
     public ScreenLayout(Component screen, float minTextPixels)
     {
         this.minTextPixels = minTextPixels;
         foreach (var rect in screen.GetComponentsInChildren<RectTransform>()) drawOrder[rect.Transform] = drawOrder.Count;
         curtain = Curtain(screen);
+        cards = Cards(screen, drawOrder);
         foreach (var text in screen.GetComponentsInChildren<Text>())
             if (Visible(text) && text.Content.Trim().Length > 0) AddText(text);
         foreach (var control in screen.GetComponentsInChildren<Selectable>())
@@ -57,7 +60,38 @@ public sealed class ScreenLayout
         var height = layout.Height * scale;
         if (width > box.Width + Slack || layout.LineCount > 1 && height > box.Height + Slack || layout.BrokeWord)
             faults.Add($"'{text.Content}' ({name}) runs out of its {box.Width:0}x{box.Height:0} px box ({width:0}x{height:0})");
-        Add(text, Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment), "text");
+        var glyphs = Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment);
+        if (!UnderCurtain(text) && Clip(text, glyphs) is { } seen && !Backed(text, seen)) faults.Add($"'{text.Content}' ({name}) stands on no card, panel or outline of its own");
+        Add(text, glyphs, "text");
+    }
+
+    // An outline or shadow of its own, or a card or panel drawn before it that holds what shows of it.
+    private bool Backed(Text text, Rect glyphs)
+    {
+        foreach (var effect in text.GetComponents<Shadow>())
+            if (effect.Enabled && effect.EffectColor.A >= 0.5f) return true;
+        var at = drawOrder.GetValueOrDefault(text.Transform, int.MaxValue);
+        foreach (var (image, order) in cards)
+        {
+            if (order >= at || !Holds(Box(image), glyphs)) continue;
+            if (IsUnder(text.Transform, image.Transform) || Clip(image, Box(image)) is not null) return true;
+        }
+        return false;
+    }
+
+    // Panels drawn before a text can carry it: visible, solid enough, and not a layer across the window (a dim,
+    // whatever the banner leaves of it).
+    private static List<(Image Image, int Order)> Cards(Component screen, Dictionary<Transform, int> order)
+    {
+        var found = new List<(Image, int)>();
+        foreach (var image in screen.GetComponentsInChildren<Image>())
+        {
+            if (!Visible(image) || image.Color.A < 0.3f) continue;
+            var box = Box(image);
+            if (box.Width >= Screen.Width - Slack && box.Height >= 0.8f * Screen.Height) continue;
+            found.Add((image, order[image.Transform]));
+        }
+        return found;
     }
 
     // The canvas's scale and every scale on the way down to the text, a holder shrunk to fit included.

@@ -54,6 +54,8 @@ internal static class SettingsContent
         var ui = UiKit.Button("DevSettings", menu, new Vector2(0f, 0f), new Vector2(62f, 48f), new Vector2(100f, 72f), "DEV", 50,
             UiPalette.Glass, UiPalette.Shadow, UIButtonType.Settings);
         ui.GetComponent<Image>()!.Color = UiPalette.Glass.WithAlpha(0.25f);
+        // The faint button leaves its word over the world: an edge keeps it readable.
+        UiKit.Edge(ui.GetComponentInChildren<Text>()!);
     }
 
     private static Transform List(Transform card)
