@@ -93,13 +93,23 @@ public class LeaderBoard : UIData
         }
         var (background, nameColour) = Colours(data);
         if (ui.bgImg.Alive()) ui.bgImg!.Color = background;
-        if (ui.nameTxt.Alive() && nameColour != NoColour) ui.nameTxt!.Color = nameColour;
+        // A walker's colour names them, darkened or lightened as far as the row's ground needs to read.
+        if (ui.nameTxt.Alive() && nameColour != NoColour) ui.nameTxt!.Color = Legibility.ReadableOn(nameColour, Ground(background));
         var row = new ShownRow(data, data.name, data.score, data.score2, place, nameFormat, scoreFormat, score2Format);
         if (shown[idx] == row) return;
         shown[idx] = row;
         if (ui.nameTxt.Alive()) ui.nameTxt!.Content = data.Format(nameFormat, place);
         if (ui.scoreTxt.Alive()) ui.scoreTxt!.Content = data.Format(scoreFormat, place);
         if (ui.score2Txt.Alive()) ui.score2Txt!.Content = data.Format(score2Format, place);
+    }
+
+    // A see-through row shows the board's panel behind it.
+    private Color Ground(Color row)
+    {
+        if (row.A >= 0.5f) return row.WithAlpha(1f);
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Image>() is { Color.A: >= 0.3f } panel) return panel.Color.WithAlpha(1f);
+        return UiPalette.Ink;
     }
 
     private (Color Background, Color Name) Colours(LeaderBoardData data)

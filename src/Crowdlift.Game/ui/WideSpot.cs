@@ -13,6 +13,9 @@ public sealed class WideSpot : Behaviour
 
     public override void OnEnable() => Follow();
 
+    // Its wide spot is set after the component is added, maybe already in a wide window: lay it again then.
+    public override void Start() => laidWide = null;
+
     public override void LateUpdate() => Follow();
 
     private void Follow()

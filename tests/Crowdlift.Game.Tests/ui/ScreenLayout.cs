@@ -15,6 +15,7 @@ public sealed class ScreenLayout
 
     private readonly List<(Component Part, Rect Box, string What)> parts = new();
     private readonly List<string> faults = new();
+    private readonly List<(Text, Rect)> texts = new();
     private readonly float minTextPixels;
     private readonly Dictionary<Transform, int> drawOrder = new();
     private readonly Transform? curtain;
@@ -25,7 +26,7 @@ public sealed class ScreenLayout
         this.minTextPixels = minTextPixels;
         foreach (var rect in screen.GetComponentsInChildren<RectTransform>()) drawOrder[rect.Transform] = drawOrder.Count;
         curtain = Curtain(screen);
-        cards = Cards(screen, drawOrder);
+        cards = FindCards(screen, drawOrder);
         foreach (var text in screen.GetComponentsInChildren<Text>())
             if (Visible(text) && text.Content.Trim().Length > 0) AddText(text);
         foreach (var control in screen.GetComponentsInChildren<Selectable>())
@@ -36,6 +37,19 @@ public sealed class ScreenLayout
     }
 
     public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>The texts in play, each with what shows of its glyphs.</summary>
+    public IReadOnlyList<(Text Text, Rect Glyphs)> Texts => texts;
+
+    /// <summary>The cards and panels in play that text may stand on, each with what shows of it.</summary>
+    public IEnumerable<(Image Image, Rect Box)> Panels
+    {
+        get
+        {
+            foreach (var (image, _) in cards)
+                if (!UnderCurtain(image) && Clip(image, Box(image)) is { } shown) yield return (image, shown);
+        }
+    }
 
     private static bool Visible(Graphic g) => g.GameObject.ActiveInHierarchy && g.Enabled && g.Color.A * g.Tint.A > 0.05f;
 
@@ -61,7 +75,11 @@ public sealed class ScreenLayout
         if (width > box.Width + Slack || layout.LineCount > 1 && height > box.Height + Slack || layout.BrokeWord)
             faults.Add($"'{text.Content}' ({name}) runs out of its {box.Width:0}x{box.Height:0} px box ({width:0}x{height:0})");
         var glyphs = Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment);
-        if (!UnderCurtain(text) && Clip(text, glyphs) is { } seen && !Backed(text, seen)) faults.Add($"'{text.Content}' ({name}) stands on no card, panel or outline of its own");
+        if (!UnderCurtain(text) && Clip(text, glyphs) is { } seen)
+        {
+            texts.Add((text, seen));
+            if (!Backed(text, seen)) faults.Add($"'{text.Content}' ({name}) stands on no card, panel or outline of its own");
+        }
         Add(text, glyphs, "text");
     }
 
@@ -81,7 +99,7 @@ public sealed class ScreenLayout
 
     // Panels drawn before a text can carry it: visible, solid enough, and not a layer across the window (a dim,
     // whatever the banner leaves of it).
-    private static List<(Image Image, int Order)> Cards(Component screen, Dictionary<Transform, int> order)
+    private static List<(Image Image, int Order)> FindCards(Component screen, Dictionary<Transform, int> order)
     {
         var found = new List<(Image, int)>();
         foreach (var image in screen.GetComponentsInChildren<Image>())
@@ -187,7 +205,7 @@ public sealed class ScreenLayout
 
     private static string Show(Rect r) => $"[{r.XMin:0},{r.YMin:0} {r.Width:0}x{r.Height:0}]";
 
-    private static string Path(Component c)
+    public static string Path(Component c)
     {
         var names = new List<string>();
         for (var t = c.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent) names.Add(t.GameObject.Name);

@@ -11,6 +11,8 @@ public sealed class ScreenLayoutTests : IDisposable
 
     public static TheoryData<string, bool> ScreenNames => ScreenCatalog.ScreenNames;
 
+    public static TheoryData<string> Names => new(ScreenCatalog.Screens.Keys);
+
     public void Dispose()
     {
         Screen.SetSize(540, 960);
@@ -19,11 +21,24 @@ public sealed class ScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScreenNames))]
-    public void The_screen_fits_every_window(string name, bool banner)
+    public void The_screen_fits_every_window(string name, bool banner) => Fits(name, banner, ScreenCatalog.Windows);
+
+    // A game started in a wide window builds its screens there: what a layout sets up after its first frame must
+    // still be laid.
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_screen_built_in_a_wide_window_fits_every_window(string name)
+    {
+        Screen.SetSize(960, 540);
+        // The window it was built in first, before a tall one lays it afresh.
+        Fits(name, banner: true, ScreenCatalog.Windows.OrderBy(w => (w.Width, w.Height) == (960, 540) ? 0 : 1));
+    }
+
+    private void Fits(string name, bool banner, IEnumerable<(int Width, int Height, float MinTextPixels)> windows)
     {
         var screen = ScreenCatalog.BringUp(harness, name, banner);
         var faults = new List<string>();
-        foreach (var (width, height, minText) in ScreenCatalog.Windows)
+        foreach (var (width, height, minText) in windows)
         {
             ScreenCatalog.Window(harness, width, height);
             foreach (var fault in new ScreenLayout(screen, minText).Faults) faults.Add($"{width}x{height}: {fault}");

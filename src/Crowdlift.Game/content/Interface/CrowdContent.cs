@@ -38,8 +38,6 @@ internal static class CrowdContent
         Walker(row.Transform, new Vector2(-205f, 0f), 0.9f, colour);
         figure.figureTxt = UiKit.Label("Txt", row.Transform, UiKit.Centre, new Vector2(80f, 0f), new Vector2(520f, 70f), "BIGGEST CROWD 0", 50, colour);
         figure.figureTxt.Alignment = TextAnchor.MiddleLeft;
-        // End screens show it straight over the world.
-        UiKit.Edge(figure.figureTxt);
         return figure;
     }
 

@@ -7,7 +7,7 @@ internal static class ShopContent
     private static readonly Vector2 Cell = new(300f, 380f);
     private static readonly Color EntryFace = Color.FromBytes(236, 242, 255);
     private static readonly Color BadgeFace = Color.FromBytes(255, 214, 64);
-    private static readonly Color AdvertFace = Color.FromBytes(255, 128, 46);
+    private static readonly Color AdvertFace = Color.FromBytes(224, 96, 16);
     private static readonly Color AdvertLip = Color.FromBytes(200, 84, 20);
     private static readonly Color SkyLip = Color.FromBytes(30, 120, 200);
     private static readonly Color FailLip = Color.FromBytes(200, 60, 70);
@@ -114,6 +114,10 @@ internal static class ShopContent
         item.purchaseBtn.DisabledColor = Color.White;
         var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-34f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
         price.Alignment = TextAnchor.MiddleRight;
+        // A light rim keeps the price readable on a badge darkened for want of coins.
+        var rim = price.GameObject.AddComponent<Outline>();
+        rim.EffectColor = UiPalette.White.WithAlpha(0.6f);
+        rim.EffectDistance = new Vector2(2f, -2f);
         item.charPriceTxt = price;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(82f, 0f), 58f);
         go.SetActive(false);
