@@ -53,7 +53,7 @@ public static class CanvasContent
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
-        MenuWidgets.Build(m);
+        MenuWidgets.Build(m, call.Transform);
         return menu;
     }
 
