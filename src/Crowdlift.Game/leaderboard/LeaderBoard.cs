@@ -103,13 +103,19 @@ public class LeaderBoard : UIData
         if (ui.score2Txt.Alive()) ui.score2Txt!.Content = data.Format(score2Format, place);
     }
 
-    // A see-through row shows the board's panel behind it.
-    private Color Ground(Color row)
+    // A see-through row shows the board's panel through it; a board without one (the HUD's) shows the world, taken
+    // as a middle grey.
+    private Color Ground(Color row) => Color.Lerp(Behind(), row, row.A).WithAlpha(1f);
+
+    private Color Behind()
     {
-        if (row.A >= 0.5f) return row.WithAlpha(1f);
         for (var t = Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<Image>() is { Color.A: >= 0.3f } panel) return panel.Color.WithAlpha(1f);
-        return UiPalette.Ink;
+        {
+            // The screen the board is on ends the search: past it lies the world.
+            if (!ReferenceEquals(t, Transform) && t.GameObject.GetComponent<UIData>() is not null) break;
+            if (t.GameObject.GetComponent<Image>() is { Color.A: >= 0.3f } panel) return panel.Color;
+        }
+        return new Color(0.5f, 0.5f, 0.5f);
     }
 
     private (Color Background, Color Name) Colours(LeaderBoardData data)
