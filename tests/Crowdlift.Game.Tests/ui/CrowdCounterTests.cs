@@ -77,12 +77,12 @@ public class CrowdCounterTests
     [InlineData(540, 960, 7, 1)]
     [InlineData(960, 540, 5, 500)]
     [InlineData(1920, 1080, 5, 1)]
-    public void The_badge_and_its_punches_never_cover_the_HUD_pills_the_side_board_or_the_banner(int width, int height, int seed, int level)
+    public void TheBadgeAndItsPunchesNeverCoverTheHudPillsTheSideBoardOrTheBanner(int width, int height, int seed, int level)
     {
         Screen.SetSize(width, height);
         try
         {
-            Badge_keeps_clear(seed, level);
+            BadgeKeepsClear(seed, level);
         }
         finally
         {
@@ -90,7 +90,7 @@ public class CrowdCounterTests
         }
     }
 
-    private static void Badge_keeps_clear(int seed, int level)
+    private static void BadgeKeepsClear(int seed, int level)
     {
         using var game = new GameHarness(seed);
         PlayerPrefs.SetInt("Level", level);

@@ -21,7 +21,7 @@ public sealed class ScreenContrastTests : IDisposable
     public void Dispose() => Screen.SetSize(540, 960);
 
     [WindowFact]
-    public void Every_text_reads_against_what_is_drawn_behind_it_and_the_world_stays_under_the_interface()
+    public void EveryTextReadsAgainstWhatIsDrawnBehindItAndTheWorldStaysUnderTheInterface()
     {
         using var grabber = FrameGrabber.Open(out var reason) ?? throw new InvalidOperationException(reason);
         // Each fault once, by the part it is about, with how often it was seen and its worst case.

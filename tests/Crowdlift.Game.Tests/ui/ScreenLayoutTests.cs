@@ -27,7 +27,7 @@ public sealed class ScreenLayoutTests : IDisposable
     // still be laid.
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_screen_built_in_a_wide_window_fits_every_window(string name)
+    public void TheScreenBuiltInAWideWindowFitsEveryWindow(string name)
     {
         Screen.SetSize(960, 540);
         // The window it was built in first, before a tall one lays it afresh.

@@ -21,7 +21,7 @@ public sealed class ShopGridTests : IDisposable
     [InlineData(800, 600)]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
-    public void The_next_row_shows_a_third_of_itself_under_the_first(int width, int height)
+    public void TheNextRowShowsAThirdOfItselfUnderTheFirst(int width, int height)
     {
         harness.ComposeMain();
         harness.Step(2);

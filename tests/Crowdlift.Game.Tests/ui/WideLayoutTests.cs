@@ -96,7 +96,7 @@ public sealed class WideLayoutTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(960, 540)]
-    public void A_holder_without_parts_keeps_its_tall_size_whichever_window_it_opens_in(int firstWidth, int firstHeight)
+    public void AHolderWithoutPartsKeepsItsTallSizeWhicheverWindowItOpensIn(int firstWidth, int firstHeight)
     {
         Screen.SetSize(firstWidth, firstHeight);
         RectTransform card = null!;
