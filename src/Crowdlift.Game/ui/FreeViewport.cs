@@ -8,6 +8,9 @@ public class FreeViewport : Behaviour
 {
     private static FreeViewport? _instance;
 
+    /// <summary>A new game in the same process finds its own.</summary>
+    internal static void Forget() => _instance = null;
+
     /// <summary>The parts kept clear, in any order.</summary>
     public List<RectTransform> keepClear = new();
 
