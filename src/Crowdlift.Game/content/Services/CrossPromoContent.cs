@@ -15,6 +15,8 @@ internal static class CrossPromoContent
         spot.wideAnchor = UiKit.TopLeft;
         spot.widePosition = new Vector2(115f, -390f);
         UiKit.SoftShadow(tile, 8f, 12f);
+        // The tile is a button of its own: a tap on it must not reach the menu's tap to play below.
+        tile.RaycastTarget = true;
         var t = tile.Transform;
         var icon = UiKit.Panel("Icon", t, UiKit.Top, new Vector2(0f, -80f), new Vector2(130f, 130f), UiPalette.Primary, 30f);
         UiKit.Circle("Fruit", icon.Transform, UiKit.Centre, new Vector2(0f, -10f), 70f, UiPalette.Fail);
