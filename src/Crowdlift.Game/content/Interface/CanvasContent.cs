@@ -9,6 +9,7 @@ public static class CanvasContent
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<FocusNavigator>();
+        new GameObject("FreeViewport").AddComponent<FreeViewport>();
         var root = new GameObject("Canvas");
         UiKit.Rect(root);
         root.AddComponent<Canvas>();
@@ -49,14 +50,18 @@ public static class CanvasContent
         var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
         UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
         HintContent.Switch(hint.GameObject, null, HintContent.PadButton(hint.Transform, UiKit.Centre, new Vector2(-335f, 0f), 68f));
-        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides.
-        UiKit.Columns(title, [name, tagline, field], [call, hint]).inset = 220f;
+        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides, of the coins and
+        // shop above and of the upgrade cards below.
+        var wide = UiKit.Columns(title, [name, tagline, field], [call, hint]);
+        wide.inset = 220f;
+        wide.insetTop = 300f;
+        wide.insetBottom = 350f;
 
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
-        MenuWidgets.Build(m);
+        MenuWidgets.Build(m, call.Transform);
         return menu;
     }
 
