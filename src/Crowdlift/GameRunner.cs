@@ -12,7 +12,7 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Exit code when another running game holds the data folder.</summary>
+    /// <summary>Exit code when another running game holds the data folder, or its lock cannot be taken.</summary>
     public const int ProfileInUse = 4;
 
     /// <summary>Exit code of a run whose profile could not be saved.</summary>
@@ -41,10 +41,10 @@ internal static class GameRunner
             return CommandLine.UsageError;
         }
         using var console = new ConsoleLog();
-        using var profile = ProfileLock.TryAcquire(folder);
+        using var profile = ProfileLock.TryAcquire(folder, out var refusal);
         if (profile is null)
         {
-            Console.Error.WriteLine($"crowdlift: another running game is using the profile in {folder}; a second player needs its own --data-dir");
+            Console.Error.WriteLine("crowdlift: " + (refusal.Length > 0 ? refusal : $"another running game is using the profile in {folder}; a second player needs its own --data-dir"));
             return ProfileInUse;
         }
         using var file = LogFile.Open(folder);

@@ -51,7 +51,7 @@ public sealed class CommandLineTests : IDisposable
         var args = new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir };
         var before = Console.Error;
         var err = new StringWriter();
-        using (var held = ProfileLock.TryAcquire(dir))
+        using (var held = ProfileLock.TryAcquire(dir, out _))
         {
             Assert.NotNull(held);
             Console.SetError(err);
@@ -69,6 +69,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
 
         Assert.Equal(0, Program.Main(args));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void ALockThatCannotBeTakenRefusesTheFolderAsAHeldOneDoes(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var lockPath = Path.Combine(dir, ProfileLock.FileName);
+        if (kind == "folder") Directory.CreateDirectory(lockPath);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", lockPath)) mkfifo.WaitForExit();
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameRunner.ProfileInUse, code);
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(ProfileLock.FileName, line);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
     }
 
     [Fact]
