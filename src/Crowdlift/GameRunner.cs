@@ -29,6 +29,11 @@ internal static class GameRunner
             Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
             return WindowHost.NoDisplayExitCode;
         }
+        if (!options.Headless && OffScreen(options) is { } tooLarge)
+        {
+            Console.Error.WriteLine("crowdlift: " + tooLarge + " (see --help)");
+            return CommandLine.UsageError;
+        }
         if ((options.DataDir ?? Application.DefaultDataPath) is not { } chosen)
         {
             Console.Error.WriteLine("crowdlift: there is no home folder for the profile (HOME is unset or not an absolute path, and so is XDG_DATA_HOME); name one with --data-dir DIR");
@@ -50,6 +55,17 @@ internal static class GameRunner
         using var file = LogFile.Open(folder);
         var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
         return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
+    }
+
+    /// <summary>Why the window asked for cannot be shown on the screen the probe found, or null. The default size
+    /// always opens, as a window manager fits it to a smaller screen.</summary>
+    private static string? OffScreen(LaunchOptions options)
+    {
+        var (screenWidth, screenHeight) = DisplayProbe.ScreenSize;
+        if (screenWidth <= 0 || screenHeight <= 0) return null;
+        var defaults = new LaunchOptions();
+        if (options.Width <= Math.Max(screenWidth, defaults.Width) && options.Height <= Math.Max(screenHeight, defaults.Height)) return null;
+        return $"a window of --width {options.Width} by --height {options.Height} does not fit the screen of {screenWidth} by {screenHeight}";
     }
 
     // A headless run already fails on the logged error; a window run would otherwise end as if all was kept.

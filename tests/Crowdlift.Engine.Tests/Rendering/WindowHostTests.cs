@@ -106,6 +106,16 @@ public class WindowHostTests
         Assert.Empty(again);
     }
 
+    /// <summary>Without the GL client library the window library once crashed the process inside its window call.</summary>
+    [WindowFact]
+    public void ADisplayWhoseGlClientLibraryCannotLoadIsNoPlaceForAWindow()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        Assert.Equal("the OpenGL client library (libGLX or libGL) is not installed", DisplayProbe.Probe(display, ["libGLX-absent.so.0"]));
+        Assert.Empty(DisplayProbe.Probe(display, GlClientProbe.Libraries));
+        Assert.Equal(2, new[] { DisplayProbe.ScreenSize.Width, DisplayProbe.ScreenSize.Height }.Count(side => side > 0));
+    }
+
     [Fact]
     public void WaylandAloneIsNoDisplayForTheWindow()
     {

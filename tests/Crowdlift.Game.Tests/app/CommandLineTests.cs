@@ -27,6 +27,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--ads", "--mute")]
+    [InlineData("--headless", "--record-sound", "--mute")]
+    [InlineData("--headless", "--data-dir", "--mute")]
+    [InlineData("--headless", "--screenshot", "--frames=3")]
+    [InlineData("--headless", "--width", "16384", "--height", "16384")]
+    [InlineData("--headless", "--scene", "workshop", "--level-picture", "/dev/zero")]
+    [InlineData("--headless", "--record-sound", "/dev/null")]
+    [InlineData("--headless", "--screenshot", "/tmp")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
@@ -69,6 +78,32 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
 
         Assert.Equal(0, Program.Main(args));
+    }
+
+    [Theory]
+    [InlineData("--record-sound")]
+    [InlineData("--level-picture")]
+    [InlineData("--screenshot")]
+    public async Task APipeNamedForAFileIsRefusedInOneLineInsteadOfWaitedOn(string option)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var pipe = Path.Combine(dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            var args = new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", Path.Combine(dir, "data"), "--scene", "workshop", option, pipe };
+            code = await Task.Run(() => Program.Main(args)).WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Theory]
