@@ -41,6 +41,8 @@ public sealed class RemoteConfig
 
     public void Set(string key, string value) => values[key] = Bounded(key, value);
 
+    public IEnumerable<string> Keys => values.Keys;
+
     public bool TryGet(string key, out string value) => values.TryGetValue(key, out value!);
 
     private void ReadFile(string path)
@@ -75,7 +77,7 @@ public sealed class RemoteConfig
         return value[..MaxValueLength];
     }
 
-    private static string Shown(string key) => key.Length <= 64 ? key : key[..64] + "…";
+    private static string Shown(string key) => LogText.Escaped(key.Length <= 64 ? key : key[..64] + "…");
 
     private static string AsText(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : e.GetRawText();
 }

@@ -169,6 +169,38 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
     }
 
+    [Theory]
+    [InlineData("Foo=1", "AB: remote value Foo is not one the game reads; it does nothing. The known ones: camera_zoom, Countries, MidLevelInterstitials, GamePlay")]
+    [InlineData("countries=1", "AB: remote value countries is not one the game reads (keys are case-sensitive: did you mean Countries?)")]
+    public void AnUnknownRemoteKeyIsNamedWithTheKnownOnes(string remote, string warning)
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir, "--remote", remote }));
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Single(log, l => l.Contains(" Warning " + warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("camera_zoom=x\noutcome level=999 result=completed crowd=1 coins=1 time=1", "AB:CameraZoom: x\\noutcome level=999")]
+    [InlineData("GamePlay=1\r\noutcome level=998", "Remote value GamePlay=1\\r\\noutcome level=998 is not an integer")]
+    [InlineData("camera\u2028outcome=1", "AB: remote value camera\\u2028outcome is not one")]
+    public void ARemoteValueCannotForgeALogLine(string remote, string escaped)
+    {
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir, "--remote", remote }));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        var lines = err.ToString().Split(["\r\n", "\n", "\u2028"], StringSplitOptions.None);
+        Assert.DoesNotContain(lines, l => l.StartsWith("outcome", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains(escaped, StringComparison.Ordinal));
+    }
+
     /// <summary>Start-up is timed to this line, so it must come once, at the first frame of the game.</summary>
     [Fact]
     public void A_run_logs_once_that_the_menu_is_shown()
