@@ -76,6 +76,7 @@ public sealed class WindowHost
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
             return Abandon(building);
         }
+        DisplayLoss.Watch(engine.Quit);
         IInputSource input = new WindowInput();
         engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
@@ -98,6 +99,7 @@ public sealed class WindowHost
         }
         finally
         {
+            DisplayLoss.Stop();
             engine.Quit();
             Close();
         }

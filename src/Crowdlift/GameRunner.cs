@@ -53,8 +53,11 @@ internal static class GameRunner
             return ProfileInUse;
         }
         using var file = LogFile.Open(folder);
+        using var signals = CloseSignals.Listen();
         var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
-        return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
+        if (signals.Signal is { } signal) Debug.Log($"Closed on {signal}");
+        if (code == 0 && PlayerPrefs.SaveProblem is { } problem) return ReportUnsaved(folder, problem);
+        return code == 0 ? signals.ExitCode ?? 0 : code;
     }
 
     /// <summary>Why the window asked for cannot be shown on the screen the probe found, or null. The default size
