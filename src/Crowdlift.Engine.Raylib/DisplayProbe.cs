@@ -58,7 +58,8 @@ public static class DisplayProbe
     {
         lock (gate)
         {
-            if (held != IntPtr.Zero) XCloseDisplay(held);
+            // Xlib's close has no failure to report: its result is always 0.
+            if (held != IntPtr.Zero) _ = XCloseDisplay(held);
             held = connection;
             heldDisplay = display;
         }
@@ -81,13 +82,13 @@ public static class DisplayProbe
             if (connection == IntPtr.Zero) return $"cannot connect to the X display {display}";
             if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
-                XCloseDisplay(connection);
+                _ = XCloseDisplay(connection);
                 return $"the X display {display} has no OpenGL (GLX)";
             }
             var gl = GlClientProbe.Check(connection, glLibraries);
             if (gl.Length > 0)
             {
-                XCloseDisplay(connection);
+                _ = XCloseDisplay(connection);
                 return gl;
             }
             var screen = XDefaultScreen(connection);

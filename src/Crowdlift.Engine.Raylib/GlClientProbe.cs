@@ -39,7 +39,7 @@ internal static unsafe class GlClientProbe
         }
         finally
         {
-            XSync(display, 0);
+            _ = XSync(display, 0);
             XSetErrorHandler(previous);
         }
     }
@@ -60,8 +60,8 @@ internal static unsafe class GlClientProbe
         var configs = chooseConfig(display, XDefaultScreen(display), wanted, &count);
         if (configs == null || count == 0) return "the OpenGL driver offers no frame configuration a window can use";
         var context = ((delegate* unmanaged<IntPtr, IntPtr, int, IntPtr, int, IntPtr>)create)(display, configs[0], RgbaType, IntPtr.Zero, XTrue);
-        XFree((IntPtr)configs);
-        XSync(display, 0);
+        _ = XFree((IntPtr)configs);
+        _ = XSync(display, 0);
         if (context == IntPtr.Zero || xErrors > 0) return "the OpenGL driver could not make a context (are the Mesa drivers installed?)";
         ((delegate* unmanaged<IntPtr, IntPtr, void>)destroy)(display, context);
         return "";

@@ -7,19 +7,16 @@ public sealed class PlayerPrefsTests : IDisposable
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "crowdlift-prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly List<(string Message, LogType Type)> log = [];
 
     public PlayerPrefsTests()
     {
         Directory.CreateDirectory(dir);
         PlayerPrefs.UseMemory();
         WallClock.Set(Stamp);
-        Application.LogMessageReceived += Record;
     }
 
     public void Dispose()
     {
-        Application.LogMessageReceived -= Record;
         PlayerPrefs.UseMemory();
         WallClock.UseSystem();
         Directory.Delete(dir, true);
@@ -28,8 +25,6 @@ public sealed class PlayerPrefsTests : IDisposable
     private string MainFile => Path.Combine(dir, "prefs.json");
 
     private string BackupFile => Path.Combine(dir, "prefs.json.bak");
-
-    private void Record(string message, string stackTrace, LogType type) => log.Add((message, type));
 
     private void Reopen()
     {
@@ -91,7 +86,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(1f / 3f, PlayerPrefs.GetFloat("third"));
         Assert.Equal("Zoë \"the\" 🚀\n", PlayerPrefs.GetString("name"));
         Assert.True(PlayerPrefs.HasKey("empty"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -154,7 +149,7 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
         PlayerPrefs.SetInt("level", 5);
         PlayerPrefs.Save();
         Reopen();
@@ -184,7 +179,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
         var moved = Path.Combine(dir, "prefs.json.broken-20260102-030405");
         Assert.Equal(damaged, File.ReadAllText(moved, Encoding.Latin1));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains(reason, line.Message);
         Assert.Contains("moved the damaged file to prefs.json.broken-20260102-030405", line.Message);
@@ -196,13 +191,12 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("folder", "it is a folder, not a file")]
     [InlineData("pipe", "it is a named pipe, not a regular file")]
     [InlineData("device", "it is a character device, not a regular file")]
     public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
         if (kind == "folder") Directory.CreateDirectory(MainFile);
         else if (kind == "device") File.CreateSymbolicLink(MainFile, "/dev/zero");
@@ -212,7 +206,7 @@ public sealed class PlayerPrefsTests : IDisposable
         await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains("could not be read (" + reason, line.Message);
         Assert.Contains("moved the damaged file to prefs.json.broken-", line.Message);
@@ -220,7 +214,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Reopen();
         Assert.Equal(9, PlayerPrefs.GetInt("level"));
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
     }
 
     [Theory]
@@ -234,7 +228,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.UseFolder(dir);
 
         Assert.False(PlayerPrefs.HasKey("level"));
-        Assert.Contains(expected, Assert.Single(log).Message);
+        Assert.Contains(expected, Assert.Single(LoggedFaults.Lines).Message);
         PlayerPrefs.SetInt("level", 2);
         PlayerPrefs.SaveIfDirty();
         Reopen();
@@ -247,7 +241,7 @@ public sealed class PlayerPrefsTests : IDisposable
         File.WriteAllText(BackupFile, Entries("\"name\": {\"t\": \"string\", \"v\": \"Ann\"}"));
         PlayerPrefs.UseFolder(dir);
         Assert.Equal("Ann", PlayerPrefs.GetString("name"));
-        Assert.Contains("is missing", Assert.Single(log).Message);
+        Assert.Contains("is missing", Assert.Single(LoggedFaults.Lines).Message);
     }
 
     [Fact]
@@ -270,17 +264,17 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
         Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
         foreach (var gone in new[] { "Huge", "Far", "Odd", "Flag", "Gone" }) Assert.False(PlayerPrefs.HasKey(gone), gone);
-        var line = Assert.Single(log).Message;
+        var line = Assert.Single(LoggedFaults.Lines).Message;
         Assert.Contains("5 unreadable entries", line);
         foreach (var key in new[] { "\"Coin\"", "\"Huge\"", "\"Far\"", "\"Odd\"", "\"Flag\"" }) Assert.Contains(key, line);
         Assert.Contains("kept the other 2; took 1 of them from prefs.json.bak", line);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
 
         PlayerPrefs.SaveIfDirty();
-        log.Clear();
+        LoggedFaults.ForgetLines();
         Reopen();
         Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -308,18 +302,18 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(7, PlayerPrefs.GetInt("Score"));
         Assert.Equal(4, PlayerPrefs.GetInt("Kills"));
         Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         foreach (var key in known.Keys.Where(k => k != "Name")) Assert.Contains($"\"{key}\"", line.Message);
         Assert.Contains("took 2 of them from prefs.json.bak", line.Message);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
 
         PlayerPrefs.SaveIfDirty();
-        log.Clear();
+        LoggedFaults.ForgetLines();
         PlayerPrefs.UseMemory();
         PlayerPrefs.UseFolder(dir, known);
         Assert.Equal(12, PlayerPrefs.GetInt("Level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Theory]
@@ -333,7 +327,7 @@ public sealed class PlayerPrefsTests : IDisposable
         File.WriteAllText(MainFile, Entries("\"Level\": " + stored));
         PlayerPrefs.UseFolder(dir, new Dictionary<string, PrefsKind> { ["Level"] = PrefsKind.Int });
         Assert.Equal(kept, PlayerPrefs.HasKey("Level"));
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -346,7 +340,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Reopen();
         Assert.Equal("ab\uFFFD", PlayerPrefs.GetString("name"));
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -355,16 +349,17 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.UseFolder(dir);
         // A directory where the temporary file should go makes every write fail.
         Directory.CreateDirectory(MainFile + ".tmp");
+        LoggedFaults.Expect("could not save");
         PlayerPrefs.SetInt("level", 3);
         for (var i = 0; i < 5; i++) PlayerPrefs.SaveIfDirty();
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Error, line.Type);
         Assert.Contains("could not save", line.Message);
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
         // A folder that stays unwritable is reported once, not once per change.
         PlayerPrefs.SetInt("level", 5);
         PlayerPrefs.SaveIfDirty();
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
         Assert.NotNull(PlayerPrefs.SaveProblem);
 
         Directory.Delete(MainFile + ".tmp");
@@ -375,31 +370,30 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("prefs.json.tmp", false)]
     [InlineData("prefs.json.bak.tmp", true)]
     public async Task ASaveNeverOpensAPipeInPlaceOfItsTemporaryFile(string pipe, bool saved)
     {
-        if (!OperatingSystem.IsLinux()) return;
         PlayerPrefs.UseFolder(dir);
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.Save();
         TestFiles.MakePipe(Path.Combine(dir, pipe));
         PlayerPrefs.SetInt("level", 2);
+        if (!saved) LoggedFaults.Expect("PlayerPrefs: could not save");
 
         // Opening the pipe for writing once waited for a reader for ever.
         await Task.Run(PlayerPrefs.Save).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(saved, PlayerPrefs.SaveProblem is null);
-        Assert.Contains("is a named pipe, not a regular file", Assert.Single(log).Message);
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(LoggedFaults.Lines).Message);
         Reopen();
         Assert.Equal(saved ? 2 : 1, PlayerPrefs.GetInt("level"));
     }
 
-    [Fact]
+    [LinuxFact]
     public void TheBackupIsReplacedWholeNeverRewrittenInPlace()
     {
-        if (!OperatingSystem.IsLinux()) return;
         PlayerPrefs.UseFolder(dir);
         PlayerPrefs.SetInt("level", 1);
         PlayerPrefs.Save();
@@ -427,7 +421,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Directory.CreateDirectory(BackupFile);
         PlayerPrefs.SetInt("level", 2);
         PlayerPrefs.Save();
-        Assert.Contains("saving without a backup", Assert.Single(log).Message);
+        Assert.Contains("saving without a backup", Assert.Single(LoggedFaults.Lines).Message);
         Reopen();
         Assert.Equal(2, PlayerPrefs.GetInt("level"));
     }

@@ -14,13 +14,12 @@ public sealed class CloseSignalTests : IDisposable
     public void Dispose() => Directory.Delete(dir, true);
 
     /// <summary>A window run where a display is at hand (its quit-time save is the one that counts), else headless.</summary>
-    [Theory]
+    [LinuxTheory]
     [InlineData("TERM", 0)]
     [InlineData("HUP", 0)]
     [InlineData("INT", CloseSignals.InterruptedExitCode)]
     public void ASignalToEndClosesTheGameThroughItsQuitSave(string signal, int code)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var windowed = DisplayProbe.CanOpen(out _);
         var run = Game.Start(dir, Environment.GetEnvironmentVariable("DISPLAY"), windowed ? [] : ["--headless"]);
         run.WaitForLine(MenuShownLog.Line);
@@ -32,10 +31,10 @@ public sealed class CloseSignalTests : IDisposable
         Assert.Contains("\"QuitTime\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));
     }
 
-    [Fact]
+    [LinuxFact]
     public void ALostDisplaySavesAndEndsInOneLineOfItsOwn()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        if (!File.Exists("/usr/bin/Xvfb")) return;
         var display = $":{Random.Shared.Next(300, 900)}";
         using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", [display, "-screen", "0", "800x1000x24", "-nolisten", "tcp"]) { RedirectStandardError = true })!;
         server.BeginErrorReadLine();

@@ -80,13 +80,12 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, Program.Main(args));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("--record-sound")]
     [InlineData("--level-picture")]
     [InlineData("--screenshot")]
     public async Task APipeNamedForAFileIsRefusedInOneLineInsteadOfWaitedOn(string option)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var pipe = Path.Combine(dir, "pipe");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
         var before = Console.Error;
@@ -106,12 +105,11 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("is a named pipe, not a regular file", Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("folder")]
     [InlineData("pipe")]
     public void ALockThatCannotBeTakenRefusesTheFolderAsAHeldOneDoes(string kind)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var lockPath = Path.Combine(dir, ProfileLock.FileName);
         if (kind == "folder") Directory.CreateDirectory(lockPath);
         else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", lockPath)) mkfifo.WaitForExit();

@@ -159,8 +159,16 @@ public class PeopleTests
         Assert.Equal(batch, esc.lateSpawns.Count);
     }
 
+    [Theory]
+    [InlineData(10, 90)]
+    [InlineData(150, 150)]
+    [InlineData(250, 200)]
+    [InlineData(5000, 200)]
+    public void TheLateBatchAsksForTheCrowdBetweenNinetyAndTwoHundred(int crowd, int asked) =>
+        Assert.Equal(asked, global::Crowdlift.Escalator.LateBatchSize(crowd));
+
     [Fact]
-    public void ABigCrowdsLateBatchIsClampedAtTwoHundredAndLimitedByItsBox()
+    public void ABigCrowdsLateBatchIsLimitedByItsBox()
     {
         using var game = new GameHarness();
         GameController.InfiniteSpawn = 1;
@@ -168,6 +176,7 @@ public class PeopleTests
         var esc = rig.Escalators.escalators[2];
         esc.people.AddRange(rig.Spawn(250, 200f));
         esc.CheckCompletion();
-        Assert.InRange(esc.lateSpawns.Count, 91, 200);
+        // 200 are asked for; a 10 by 15 box at one unit's spacing holds fewer.
+        Assert.InRange(esc.lateSpawns.Count, 91, 199);
     }
 }
