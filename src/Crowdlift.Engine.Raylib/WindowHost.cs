@@ -142,10 +142,11 @@ public sealed class WindowHost : IDisposable
         // Frame times come from this clock, as resting between frames happens outside the library's own timing.
         var clock = Stopwatch.StartNew();
         var lastStart = 0.0;
-        while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
+        while (!WindowClosing() && !Application.QuitRequested && (frames is null || count < frames))
         {
             ApplyFrameRate();
             if (count > 0) pacer.RestIfCalm(clock.Elapsed.TotalSeconds - lastStart);
+            if (pacer.CloseRequested) break;
             var start = clock.Elapsed.TotalSeconds;
             var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
             lastStart = start;
@@ -158,6 +159,19 @@ public sealed class WindowHost : IDisposable
             Rl.EndDrawing();
             count++;
         }
+        if (WindowClosing() && screenshotOnQuit is not null) DrawClosingFrame(engine);
+    }
+
+    private bool WindowClosing() => pacer.CloseRequested || Rl.WindowShouldClose();
+
+    /// <summary>The player closed the window of a run asked for a last-frame screenshot: one more frame is drawn and saved.</summary>
+    private void DrawClosingFrame(EngineLoop engine)
+    {
+        pendingScreenshot = screenshotOnQuit;
+        screenshotOnQuit = null;
+        Rl.BeginDrawing();
+        engine.Frame(FirstFrameTime, drawStep);
+        Rl.EndDrawing();
     }
 
     /// <summary>The engine's drawing point: scene, overlays, then any screenshot asked for this frame.</summary>

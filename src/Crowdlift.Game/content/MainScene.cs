@@ -16,6 +16,7 @@ public static class MainScene
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();
+        LandingMarkContent.Build();
         CanvasContent.Build();
         ServicesContent.Build();
         WinningsContent.HandToAdverts(GameObject.FindObjectOfType<AdManager>());

@@ -278,7 +278,7 @@ public partial class People
         {
             if (!autoCross) return;
             state = PeopleState.FallDown;
-            body.Velocity = new Vector3(0f, 10f, 17f);
+            body.Velocity = JumpPath.LeapVelocity;
             esc.UnregisterPeople(this);
         }
         else if (autoCross)

@@ -16,6 +16,8 @@ public partial class PeopleSpawner : Behaviour
     public int checkIfDie;
     public List<People> crossingPpl = new();
     public int boatPplCount;
+    /// <summary>Members kept back at escalator entries, every fifth to enter: the fare of the ride, not a death.</summary>
+    public int faresTaken;
 
     /// <summary>How many made it: the members aboard the transport and those still walking.</summary>
     public int Arrived => boatPplCount + Transform.ChildCount;

@@ -13,6 +13,7 @@ public class CanvasController : Behaviour
     public UIData? newBest;
     public UIData? levelCompleted;
     public UIData? pause;
+    public Notice? notice;
     public UIData? hudTime;
     public UIData? hudKills;
     public UIData? hudScore;

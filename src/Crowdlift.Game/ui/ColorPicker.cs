@@ -2,8 +2,9 @@ namespace Crowdlift;
 
 /// <summary>An HSV colour picker: a hue bar, a saturation-value square and an alpha bar, each with a knob, drawn
 /// from tiny gradient textures. Each area's rectangle has its pivot at its lower-left corner, so local
-/// coordinates run from 0 to its size.</summary>
-public class ColorPicker : Behaviour
+/// coordinates run from 0 to its size. A drag that starts on an area belongs to the picker; any other drag over it
+/// goes on to the list it sits in.</summary>
+public class ColorPicker : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     private static readonly Color[] HueColours =
     {
@@ -30,6 +31,12 @@ public class ColorPicker : Behaviour
     public override void Awake() => Setup(new Color(1f, 0f, 0f));
 
     public override void Update() => update?.Invoke();
+
+    public void OnBeginDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnBeginDrag(eventData);
+
+    public void OnDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnDrag(eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnEndDrag(eventData);
 
     public void Setup(Color inputColor)
     {
@@ -79,10 +86,16 @@ public class ColorPicker : Behaviour
     /// <summary>The pointer in the area's local coordinates, clamped into its rectangle; whether it lay inside.</summary>
     public static bool GetLocalMouse(GameObject? go, out Vector2 result)
     {
+        var pointer = Input.MousePosition;
+        return GetLocalPoint(go, new Vector2(pointer.X, pointer.Y), out result);
+    }
+
+    /// <summary>A screen point in the area's local coordinates, clamped into its rectangle; whether it lay inside.</summary>
+    public static bool GetLocalPoint(GameObject? go, Vector2 screen, out Vector2 result)
+    {
         result = Vector2.Zero;
         if (go?.GetComponent<RectTransform>() is not { } rect) return false;
-        var pointer = Input.MousePosition;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(pointer.X, pointer.Y), out var local)) return false;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, out var local)) return false;
         var size = rect.Size;
         result = Vector2.Clamp(local, Vector2.Zero, size);
         return local.X >= 0f && local.Y >= 0f && local.X <= size.X && local.Y <= size.Y;
@@ -98,6 +111,14 @@ public class ColorPicker : Behaviour
         if (GetLocalMouse(hueArea, out _)) update = DragHue;
         else if (GetLocalMouse(svArea, out _)) update = DragSaturationValue;
         else if (GetLocalMouse(alphaArea, out _)) update = DragAlpha;
+    }
+
+    // The list would scroll the area away under the finger while it picks.
+    private ScrollRect? ForwardUnlessOnArea(PointerEventData eventData)
+    {
+        var press = eventData.PressPosition;
+        if (GetLocalPoint(hueArea, press, out _) || GetLocalPoint(svArea, press, out _) || GetLocalPoint(alphaArea, press, out _)) return null;
+        return Transform.Parent?.GetComponentInParent<ScrollRect>();
     }
 
     private void DragHue()

@@ -3,7 +3,8 @@ namespace Crowdlift;
 /// <summary>The crowd's size, floating over the crowd and on the HUD. Every change punches: the number swells and
 /// takes the colour of a gain or a loss, and a "+N" or "−N" rises beside it. Changes that come close together, as a
 /// burst through a token does, add up into one punch. At the last stage the crowd only leaves, onto the transport
-/// or into the water, and the splash tells the one from the other: the count goes down without a punch.</summary>
+/// or into the water, and the splash tells the one from the other: the count goes down without a punch. The members
+/// an escalator keeps as its fare are no loss of the player's doing: they rise apart, in gold, saying so.</summary>
 public class CrowdCounter : Behaviour
 {
     public const string Minus = "\u2212";
@@ -12,9 +13,12 @@ public class CrowdCounter : Behaviour
     public Text? countTxt;
     public Text? punchTxt;
     public Text? hudTxt;
+    public Text? fareTxt;
+    public string fareFormat = "(data) fare\nevery 5th";
     public Color restColour = Color.White;
     public Color gainColour = new(0.45f, 1f, 0.5f, 1f);
     public Color lossColour = new(1f, 0.4f, 0.42f, 1f);
+    public Color fareColour = new(1f, 0.84f, 0.25f, 1f);
     /// <summary>World units above the crowd's highest head.</summary>
     public float lift = 2.5f;
     public float punchTime = 0.8f;
@@ -29,27 +33,44 @@ public class CrowdCounter : Behaviour
     private int punchShown;
     private RectTransform? punchRect;
     private float punchAge = float.PositiveInfinity;
+    private int faresSeen;
+    private int fare;
+    private int fareShown;
+    private RectTransform? fareRect;
+    private float fareAge = float.PositiveInfinity;
 
-    // The HUD comes up in the middle of a frame: the number must be right on that frame already.
+    // The HUD comes up in the middle of a frame, as a level starts: the number must be right on that frame already,
+    // and the biggest crowd is this level's, also when the level was built beside the last one.
     public override void OnEnable()
     {
         if (PeopleSpawner.current is not { } crowd || !crowd.Alive()) return;
         shown = -1;
-        Count(crowd.peoples.Count);
+        peak = 0;
+        faresSeen = crowd.faresTaken;
+        Count(crowd.peoples.Count, 0);
     }
 
     public override void LateUpdate()
     {
         var crowd = PeopleSpawner.current;
         if (!crowd.Alive() || !badge.Alive()) return;
-        Count(crowd!.peoples.Count);
+        var fares = crowd!.faresTaken - faresSeen;
+        faresSeen = crowd.faresTaken;
+        Count(crowd.peoples.Count, fares);
         Punch(Time.DeltaTime);
+        PunchFare(Time.DeltaTime);
         Place(crowd.peoples);
     }
 
-    private void Count(int n)
+    /// <summary>The crowd is <paramref name="n"/> strong, <paramref name="fares"/> fewer by fares since the last count.</summary>
+    private void Count(int n, int fares)
     {
-        var change = n - shown;
+        if (fares > 0)
+        {
+            fare = (fareAge < punchTime ? fare : 0) + fares;
+            fareAge = 0f;
+        }
+        var change = n - shown + (shown >= 0 ? fares : 0);
         if (shown >= 0 && change != 0 && !(change < 0 && AtLastStage()))
         {
             // A gain right after a loss, or the other way round, starts a punch of its own.
@@ -84,6 +105,19 @@ public class CrowdCounter : Behaviour
         punchTxt.Color = flash.WithAlpha(1f - t * t);
         punchRect ??= punchTxt.GetComponent<RectTransform>();
         if (punchRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, 100f + 60f * t);
+    }
+
+    private void PunchFare(float dt)
+    {
+        if (!fareTxt.Alive()) return;
+        fareAge += dt;
+        var t = Mathf.Clamp01(fareAge / (punchTime * 2f));
+        fareTxt.GameObject.SetActive(t < 1f && fare > 0);
+        if (fare != fareShown) fareTxt.Content = A.Format(fareFormat, ["(data)", Minus + UIData.Num(fare)]);
+        fareShown = fare;
+        fareTxt.Color = fareColour.WithAlpha(1f - t * t);
+        fareRect ??= fareTxt.GetComponent<RectTransform>();
+        if (fareRect is { } rect) rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -115f - 40f * t);
     }
 
     /// <summary>Over the middle of the crowd and above its highest head, kept inside the open band of the view.</summary>

@@ -14,27 +14,44 @@ public class CrowdCounterTests
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
         var counter = GameObject.FindObjectOfType<CrowdCounter>()!;
         var crowd = PeopleSpawner.current!;
-        int gains = 0, losses = 0, last = -1;
+        int gains = 0, losses = 0, fareCues = 0, last = -1, lastFares = 0;
         game.RunUntil(() =>
         {
             if (!GameController.IsPlaying) return GameController.IsLevelCompleted || GameController.IsGameOver;
             var n = crowd.peoples.Count;
             Assert.Equal(UIData.Num(n), counter.countTxt!.Content);
             Assert.Equal(UIData.Num(n), counter.hudTxt!.Content);
+            // The escalators' fares are told apart from the player's losses.
+            var fares = crowd.faresTaken - lastFares;
+            lastFares = crowd.faresTaken;
+            if (last >= 0 && fares > 0)
+            {
+                Assert.True(counter.fareTxt!.GameObject.ActiveSelf, $"no fare cue when {fares} stayed at an escalator entry");
+                Assert.StartsWith(CrowdCounter.Minus, counter.fareTxt.Content);
+                Assert.Contains("fare", counter.fareTxt.Content);
+                Assert.NotEqual(counter.lossColour.WithAlpha(1f), counter.fareTxt.Color.WithAlpha(1f));
+                fareCues++;
+            }
+            var change = last < 0 ? 0 : n - last + fares;
             // At the last stage walkers only leave, onto the transport or into the water: no punch for that.
             var lastStage = A.LevelSpawner!.escalatorSpawner!.escIdx >= A.LevelSpawner.stg;
-            if (last >= 0 && n != last && !(lastStage && n < last))
+            if (change != 0 && !(lastStage && change < 0))
             {
                 var punch = counter.punchTxt!;
                 Assert.True(punch.GameObject.ActiveSelf, $"no punch when the crowd went from {last} to {n}");
-                Assert.StartsWith(n > last ? "+" : CrowdCounter.Minus, punch.Content);
-                if (n > last) gains++;
+                Assert.StartsWith(change > 0 ? "+" : CrowdCounter.Minus, punch.Content);
+                if (change > 0) gains++;
                 else losses++;
+            }
+            else if (last >= 0 && fares > 0 && !counter.punchTxt!.Content.StartsWith("+"))
+            {
+                Assert.False(counter.punchTxt.GameObject.ActiveSelf && counter.punchTxt.Color.A > 0.9f, "a fare punched as a loss");
             }
             last = n;
             return false;
         }, 60 * 120, "the level never ended");
-        Assert.True(gains > 0 && losses > 0, $"the level should both grow and thin the crowd ({gains} gains, {losses} losses)");
+        // In this level every loss before the last stage is a fare.
+        Assert.True(gains > 0 && fareCues > 0, $"the level should both grow and pay fares ({gains} gains, {fareCues} fares, {losses} losses)");
         Assert.True(counter.peak >= last);
         Assert.False(counter.punchTxt!.GameObject.ActiveSelf && counter.punchTxt.Content.StartsWith(CrowdCounter.Minus), "the crowd boarding shows as a loss");
     }

@@ -19,6 +19,7 @@ public static class CanvasContent
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
         SettingsContent.Build(canvas);
+        cc.notice = NoticeContent.Build(canvas);
         return cc;
     }
 

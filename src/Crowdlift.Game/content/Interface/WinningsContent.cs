@@ -39,7 +39,7 @@ internal static class WinningsContent
         ads.Nothanks = widget.Child<Button>([2]);
     }
 
-    // The balance before this level's coins, small in the card's corner.
+    // The balance with this level's coins, small in the card's corner.
     private static void CoinBalance(Transform card)
     {
         var pill = UiKit.Panel("Balance", card, UiKit.TopRight, new Vector2(-110f, -40f), new Vector2(180f, 64f), UiPalette.Ink.WithAlpha(0.12f), 32f);

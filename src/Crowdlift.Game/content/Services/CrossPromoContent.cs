@@ -10,6 +10,8 @@ internal static class CrossPromoContent
         if (!menu.Alive()) return null;
         var tile = UiKit.Panel("KlCrossPromo", menu, new Vector2(0f, 0.5f), new Vector2(115f, 200f), new Vector2(184f, 300f), UiPalette.Card, 36f);
         UiKit.SoftShadow(tile, 8f, 12f);
+        // The tile is a button of its own: a tap on it must not reach the menu's tap to play below.
+        tile.RaycastTarget = true;
         var t = tile.Transform;
         var icon = UiKit.Panel("Icon", t, UiKit.Top, new Vector2(0f, -80f), new Vector2(130f, 130f), UiPalette.Primary, 30f);
         UiKit.Circle("Fruit", icon.Transform, UiKit.Centre, new Vector2(0f, -10f), 70f, UiPalette.Fail);
