@@ -46,6 +46,9 @@ public static class DisplayProbe
     /// <summary>The size of the X screen of the latest display found usable, in pixels; zero before one was.</summary>
     public static (int Width, int Height) ScreenSize { get; private set; }
 
+    /// <summary>The longest window side the GL driver of the latest usable display draws; 0 when it could not say.</summary>
+    public static int GlMaxSide => GlClientProbe.MaxSide;
+
     /// <summary>Lets go of the connection a successful probe holds; the window host calls it once its window is open.</summary>
     public static void Release() => Hold(null, IntPtr.Zero);
 

@@ -23,6 +23,9 @@ internal static unsafe class GlClientProbe
     // An X error in a GLX call would otherwise reach Xlib's default handler, which ends the process.
     private static int xErrors;
 
+    /// <summary>The longest window side the driver of the latest usable display draws; 0 when not known.</summary>
+    public static int MaxSide { get; private set; }
+
     /// <summary>"" when a GL context can be made on <paramref name="display"/> (an open X connection), else what is missing.</summary>
     public static string Check(IntPtr display, IEnumerable<string> libraries)
     {
@@ -35,7 +38,9 @@ internal static unsafe class GlClientProbe
         try
         {
             xErrors = 0;
-            return TryContext(display, choose, create, destroy);
+            var problem = TryContext(display, choose, create, destroy);
+            if (problem.Length == 0) MaxSide = GlLimitProbe.MaxSide(display, library);
+            return problem;
         }
         finally
         {

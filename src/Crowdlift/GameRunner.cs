@@ -60,10 +60,13 @@ internal static class GameRunner
         return code == 0 ? signals.ExitCode ?? 0 : code;
     }
 
-    /// <summary>Why the window asked for cannot be shown on the screen the probe found, or null. The default size
+    /// <summary>Why the window asked for cannot be drawn by the GL driver or shown on the screen the probe found, or null. The default size
     /// always opens, as a window manager fits it to a smaller screen.</summary>
     private static string? OffScreen(LaunchOptions options)
     {
+        var gl = DisplayProbe.GlMaxSide;
+        if (gl > 0 && Math.Max(options.Width, options.Height) > gl)
+            return $"a window of --width {options.Width} by --height {options.Height} is more than the graphics driver draws ({gl} pixels a side)";
         var (screenWidth, screenHeight) = DisplayProbe.ScreenSize;
         if (screenWidth <= 0 || screenHeight <= 0) return null;
         var defaults = new LaunchOptions();
