@@ -33,6 +33,7 @@ internal static class CommandLine
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
+    private static readonly Option<string[]> pad = new("--pad") { Description = "Press a pad button over frames FIRST[-LAST] (repeatable), as if a pad were plugged in", HelpName = "FRAME:BUTTON" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
 
     static CommandLine()
@@ -45,6 +46,7 @@ internal static class CommandLine
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
         foreach (var file in new[] { screenshot, recordSound, levelPicture }) file.Validators.Add(RequirePlainFile);
+        pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--data-dir needs a folder");
@@ -68,6 +70,7 @@ internal static class CommandLine
         root.Options.Add(height);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
+        root.Options.Add(pad);
         root.Validators.Add(r =>
         {
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
@@ -94,7 +97,26 @@ internal static class CommandLine
         Height = result.GetValue(height),
         Workshop = result.GetValue(scene) == "workshop",
         LevelPicture = result.GetValue(levelPicture),
+        Pad = ReadPad(result.GetValue(pad)),
     };
+
+    private static List<PadPress> ReadPad(string[]? values)
+    {
+        var list = new List<PadPress>();
+        foreach (var text in values ?? Array.Empty<string>())
+            if (PadPress.TryParse(text, out var press)) list.Add(press);
+        return list;
+    }
+
+    private static void CheckPad(OptionResult r)
+    {
+        foreach (var text in r.GetValueOrDefault<string[]>() ?? Array.Empty<string>())
+        {
+            if (PadPress.TryParse(text, out _)) continue;
+            r.AddError($"--pad expects FRAME:BUTTON or FIRST-LAST:BUTTON, got '{text}'");
+            return;
+        }
+    }
 
     private static AutoplayMode ReadAutoplay(ParseResult result)
     {

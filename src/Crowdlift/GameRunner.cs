@@ -85,7 +85,7 @@ internal static class GameRunner
     {
         using var faults = new FaultLog();
         using var digest = new ReplayDigest();
-        var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
+        var host = new HeadlessHost(input: WithPad(options, options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay)));
         host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
         StartScene(options);
@@ -114,7 +114,7 @@ internal static class GameRunner
             Width = options.Width,
             Height = options.Height,
             DataDirectory = folder,
-            WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
+            WrapInput = window => WithPad(options, options.Autoplay == AutoplayMode.None ? window : new AutoPlayer(options.Autoplay, window))!,
         });
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
@@ -127,6 +127,9 @@ internal static class GameRunner
             StartScene(options);
         });
     }
+
+    private static IInputSource? WithPad(LaunchOptions options, IInputSource? input) =>
+        options.Pad.Count == 0 ? input : new PadScript(options.Pad, input);
 
     private static void Prepare(LaunchOptions options, string folder)
     {

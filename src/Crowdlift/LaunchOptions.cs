@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Pad presses played over the input, as if a pad were plugged in.</summary>
+    public IReadOnlyList<PadPress> Pad { get; init; } = Array.Empty<PadPress>();
+
     /// <summary>The authors' workshop instead of the game.</summary>
     public bool Workshop { get; init; }
 

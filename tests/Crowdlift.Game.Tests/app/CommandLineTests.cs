@@ -36,6 +36,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--scene", "workshop", "--level-picture", "/dev/zero")]
     [InlineData("--headless", "--record-sound", "/dev/null")]
     [InlineData("--headless", "--screenshot", "/tmp")]
+    [InlineData("--pad", "a")]
+    [InlineData("--pad", "x:a")]
+    [InlineData("--pad", "10:jump")]
+    [InlineData("--pad", "9-3:a")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;

@@ -26,7 +26,7 @@ public sealed class ScreenLayout
         foreach (var text in screen.GetComponentsInChildren<Text>())
             if (Visible(text) && text.Content.Trim().Length > 0) AddText(text);
         foreach (var control in screen.GetComponentsInChildren<Selectable>())
-            if (control.GameObject.ActiveInHierarchy && control.Enabled) Add(control, Box(control), "control");
+            if (control.GameObject.ActiveInHierarchy && control.Enabled) Add(Shown(control), Box(Shown(control)), "control");
         foreach (var image in screen.GetComponentsInChildren<Image>())
             if (Visible(image) && image.Color.A >= 0.3f && CarriesText(image)) Add(image, Box(image), "panel");
         FindCollisions();
@@ -37,6 +37,9 @@ public sealed class ScreenLayout
     private static bool Visible(Graphic g) => g.GameObject.ActiveInHierarchy && g.Enabled && g.Color.A * g.Tint.A > 0.05f;
 
     private static Rect Box(Component c) => c.GetComponent<RectTransform>()!.ScreenRect;
+
+    // A tap area larger than its picture is seen as the picture, where the focus ring goes round it.
+    private static Component Shown(Selectable control) => control.GetComponent<FocusOptions>()?.Frame is { } frame ? frame : control;
 
     private static bool CarriesText(Image image)
     {
@@ -129,7 +132,8 @@ public sealed class ScreenLayout
         }
     }
 
-    private static bool Related(Transform a, Transform b) => IsUnder(a, b) || IsUnder(b, a);
+    // A text that is itself a control (a link) is one part, not two that collide.
+    private static bool Related(Transform a, Transform b) => ReferenceEquals(a, b) || IsUnder(a, b) || IsUnder(b, a);
 
     private static bool IsUnder(Transform t, Transform ancestor)
     {

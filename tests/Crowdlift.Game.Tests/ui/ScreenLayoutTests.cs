@@ -35,6 +35,7 @@ public sealed class ScreenLayoutTests : IDisposable
         ["Banner"] = (cc, game) => Banner(game),
         ["Review dialog"] = (cc, game) => Review(game),
         ["Privacy screen"] = (cc, game) => Privacy(game),
+        ["Keyboard on screen"] = (cc, _) => Keyboard(cc),
     };
 
     /// <summary>Readable in the usual windows, wide ones included; in the smallest phone window, where the design
@@ -84,6 +85,14 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         bringUp();
         return screen;
+    }
+
+    private static Component? Keyboard(CanvasController cc)
+    {
+        cc.menu!.GameObject.SetActive(true);
+        var keys = OnScreenKeyboard.Current!;
+        keys.Open(cc.playerNameInp!);
+        return keys.Panel!.Transform;
     }
 
     private static Component? Opened<T>(Action<T> open, Func<T, GameObject?> panel) where T : Behaviour

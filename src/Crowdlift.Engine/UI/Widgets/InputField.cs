@@ -105,6 +105,9 @@ public sealed class InputField : Selectable
         set => caret = TextElements.BoundaryAtOrBefore(text, value);
     }
 
+    /// <summary>Removes what is before the caret, as Backspace does: for a keyboard drawn on screen.</summary>
+    public void DeleteBackward() => Backspace();
+
     public void SetTextWithoutNotify(string value) => Replace(Filter(value ?? ""), false);
 
     /// <summary>Focuses the field as a tap would; the caret goes to the end.</summary>
@@ -190,8 +193,9 @@ public sealed class InputField : Selectable
         if (IsFocused && start < typed.Length) Insert(typed.ToString(start, typed.Length - start));
     }
 
-    /// <summary>Inserts <paramref name="typed"/> at the caret as typing it would: whole characters only, up to the
-    /// limit, those the content type allows; one the font cannot draw is left out and shows the hint.</summary>
+    /// <summary>Inserts <paramref name="typed"/> at the caret as typing it would (also for a keyboard drawn on screen):
+    /// whole characters only, up to the limit, those the content type allows; one the font cannot draw is left out
+    /// and shows the hint. Control characters are left out.</summary>
     public void Insert(string typed)
     {
         foreach (var element in TextElements.Of(typed))
@@ -209,8 +213,8 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>Removes the whole character before the caret.</summary>
-    public void Backspace()
+    // Removes the whole character before the caret.
+    private void Backspace()
     {
         if (caret == 0) return;
         var from = TextElements.Previous(text, caret);

@@ -29,6 +29,7 @@ internal static class MenuWidgets
         var image = hand.AddComponent<Image>();
         image.Sprite = Icons.Hand;
         image.RaycastTarget = false;
+        HintContent.Switch(path, hand, null);
         var tutorial = path.AddComponent<TutorialHand>();
         tutorial.handTf = hand.Transform;
         tutorial.points = [new(-40f, 10f, 0f), new(10f, -30f, 0f), new(60f, -10f, 0f), new(30f, 40f, 0f)];
@@ -53,6 +54,7 @@ internal static class MenuWidgets
         privacy.OnClick.AddListener(settings.ShowPrivacySettings);
         var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 100f), new Vector2(420f, 110f), "CLOSE", 56, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(settings.HidePanel);
+        FocusMarks.Back(close);
         return settings;
     }
 

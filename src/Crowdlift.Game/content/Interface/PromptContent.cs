@@ -19,6 +19,9 @@ internal static class PromptContent
         var shown = UiKit.Fill("Shown", hint.Transform);
         hold.holder = shown;
         hold.hand = Hand(shown.Transform);
+        var padA = HintContent.PadButton(shown.Transform, UiKit.Top, new Vector2(0f, -130f), 180f);
+        hold.padButton = UiKit.Rect(padA);
+        HintContent.Switch(shown, hold.hand.GameObject, padA);
         var caption = UiKit.Panel("Caption", shown.Transform, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(520f, 110f), UiPalette.Glass, 55f);
         UiKit.Headline("Txt", caption.Transform, UiKit.Centre, Vector2.Zero, new Vector2(500f, 90f), "Hold to walk", 64);
         shown.SetActive(false);

@@ -94,6 +94,7 @@ internal static class SettingsContent
     {
         var save = UiKit.Button("Save", card, UiKit.Bottom, new Vector2(-300f, 200f), new Vector2(270f, 110f), "SAVE", 50, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.Save);
         var done = UiKit.Button("Done", card, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(270f, 110f), "DONE", 50, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Done);
+        FocusMarks.Back(done);
         var clear = UiKit.Button("Clear", card, UiKit.Bottom, new Vector2(300f, 200f), new Vector2(270f, 110f), "CLEAR", 50, UiPalette.Fail, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Clear);
         var coins = root.AddComponent<DeleteIt>();
         var add = SettingsControls.Action(card, "AddCoins", new Vector2(-200f, 75f), "+200 COINS", UiPalette.Coin, coins.FFF);

@@ -57,8 +57,12 @@ internal static class ShopContent
         return text;
     }
 
-    private static Button CloseButton(Transform card) =>
-        UiKit.PlainButton("Close", card, UiKit.TopLeft, new Vector2(100f, -95f), new Vector2(110f, 110f), "X", 64, UiPalette.Fail, FailLip);
+    private static Button CloseButton(Transform card)
+    {
+        var close = UiKit.PlainButton("Close", card, UiKit.TopLeft, new Vector2(100f, -95f), new Vector2(110f, 110f), "X", 64, UiPalette.Fail, FailLip);
+        FocusMarks.Back(close);
+        return close;
+    }
 
     /// <summary>The scrolling grid: as many columns as the card is wide enough for.</summary>
     private static Transform Grid(Transform card)
