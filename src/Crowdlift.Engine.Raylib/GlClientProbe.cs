@@ -10,15 +10,15 @@ internal static unsafe class GlClientProbe
     /// <summary>Where the window library looks for GLX, in its order.</summary>
     public static readonly IReadOnlyList<string> Libraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
-    private const int XTrue = 1;
-    private const int RenderType = 0x8011;
-    private const int RgbaBit = 0x1;
-    private const int DrawableType = 0x8010;
+    internal const int XTrue = 1;
+    internal const int RenderType = 0x8011;
+    internal const int RgbaBit = 0x1;
+    internal const int DrawableType = 0x8010;
     private const int WindowBit = 0x1;
     private const int XRenderable = 0x8012;
     private const int DoubleBuffer = 5;
     private const int DepthSize = 12;
-    private const int RgbaType = 0x8014;
+    internal const int RgbaType = 0x8014;
 
     // An X error in a GLX call would otherwise reach Xlib's default handler, which ends the process.
     private static int xErrors;
@@ -80,10 +80,10 @@ internal static unsafe class GlClientProbe
     }
 
     [DllImport("libX11.so.6")]
-    private static extern int XDefaultScreen(IntPtr display);
+    internal static extern int XDefaultScreen(IntPtr display);
 
     [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
+    internal static extern int XFree(IntPtr data);
 
     [DllImport("libX11.so.6")]
     private static extern int XSync(IntPtr display, int discard);

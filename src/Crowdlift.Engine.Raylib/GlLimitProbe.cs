@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Crowdlift.Engine.Raylib.GlClientProbe;
 
 namespace Crowdlift.Engine.Raylib;
 
@@ -6,12 +7,7 @@ namespace Crowdlift.Engine.Raylib;
 /// and then draw wrongly or fail. Asked on a 1×1 off-screen surface of its own, as no window exists yet.</summary>
 internal static unsafe class GlLimitProbe
 {
-    private const int XTrue = 1;
-    private const int RenderType = 0x8011;
-    private const int RgbaBit = 0x1;
-    private const int DrawableType = 0x8010;
     private const int PbufferBit = 0x4;
-    private const int RgbaType = 0x8014;
     private const int PbufferWidth = 0x8041;
     private const int PbufferHeight = 0x8040;
     private const uint MaxTextureSize = 0x0D33;
@@ -68,10 +64,4 @@ internal static unsafe class GlLimitProbe
         }
         return side == int.MaxValue ? 0 : side;
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern int XDefaultScreen(IntPtr display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFree(IntPtr data);
 }
