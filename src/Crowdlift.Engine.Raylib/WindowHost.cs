@@ -23,6 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly BackdropPicture backdrop = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
+    private readonly WindowPlacer placer;
     private SceneRenderer? scene;
     private SoundDevice? sound;
     private ModelPictureRenderer? pictures;
@@ -36,6 +37,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
+        placer = new WindowPlacer(Options);
         drawStep = DrawFrame;
     }
 
@@ -84,6 +86,10 @@ public sealed class WindowHost : IDisposable
         {
             building.GetAwaiter().GetResult();
             warming.GetAwaiter().GetResult();
+            // The profile is read now: the window takes its place before anyone sees it.
+            placer.Place();
+            if (Options.Icon?.Invoke() is { } icon) WindowIcon.Set(icon);
+            if (!Options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
@@ -100,6 +106,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             DisplayLoss.Stop();
+            placer.Remember();
             engine.Quit();
             Close();
         }
@@ -119,7 +126,8 @@ public sealed class WindowHost : IDisposable
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // Shown once it is in its place.
+        flags |= ConfigFlags.HiddenWindow;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
@@ -127,7 +135,7 @@ public sealed class WindowHost : IDisposable
         DisplayProbe.Release();
         if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(135, 240);
+        Rl.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         return true;
     }
 
@@ -152,6 +160,7 @@ public sealed class WindowHost : IDisposable
             lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
+            placer.Follow();
             sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             Rl.BeginDrawing();
@@ -203,11 +212,7 @@ public sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
-        {
-            Rl.ToggleBorderlessWindowed();
-            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             var folder = Options.DataDirectory ?? Application.PersistentDataPath;

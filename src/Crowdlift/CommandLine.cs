@@ -32,6 +32,8 @@ internal static class CommandLine
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
+    private static readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and quit (for packaging)", HelpName = "FILE" };
+
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
     private static readonly Option<string[]> pad = new("--pad") { Description = "Press a pad button over frames FIRST[-LAST] (repeatable), as if a pad were plugged in", HelpName = "FRAME:BUTTON" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
@@ -45,7 +47,7 @@ internal static class CommandLine
         autoplay.AcceptOnlyFromAmong("play", "idle");
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
-        foreach (var file in new[] { screenshot, recordSound, levelPicture }) file.Validators.Add(RequirePlainFile);
+        foreach (var file in new[] { screenshot, recordSound, levelPicture, writeIcon }) file.Validators.Add(RequirePlainFile);
         pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
         {
@@ -68,6 +70,7 @@ internal static class CommandLine
         root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
+        root.Options.Add(writeIcon);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
         root.Options.Add(pad);
@@ -95,6 +98,8 @@ internal static class CommandLine
         RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
+        WriteIcon = result.GetValue(writeIcon),
         Workshop = result.GetValue(scene) == "workshop",
         LevelPicture = result.GetValue(levelPicture),
         Pad = ReadPad(result.GetValue(pad)),

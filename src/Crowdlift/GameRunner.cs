@@ -23,6 +23,7 @@ internal static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.WriteIcon is { } icon) return WriteIcon(icon);
         // Before anything else is printed: the reason is then the only line.
         if (!options.Headless && !DisplayProbe.CanOpen(out var reason))
         {
@@ -89,6 +90,8 @@ internal static class GameRunner
         host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
         StartScene(options);
+        // The tunes are made on workers; a recording waits for them, so it holds the music from the start.
+        if (options.RecordSound is not null && !MusicBank.MakeAll(TimeSpan.FromSeconds(30))) Debug.LogWarning("The music was not made in time; the recording starts without it");
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         SoundReport.Write(options.RecordSound);
@@ -109,10 +112,14 @@ internal static class GameRunner
     private static int RunWindow(LaunchOptions options, string folder)
     {
         var loop = EngineLoop.Reset();
+        Texture2D? icon = null;
         var host = new WindowHost(new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
+            FitToMonitor = !options.SizeGiven,
+            Remember = true,
+            Icon = () => icon,
             DataDirectory = folder,
             WrapInput = window => WithPad(options, options.Autoplay == AutoplayMode.None ? window : new AutoPlayer(options.Autoplay, window))!,
         });
@@ -122,6 +129,7 @@ internal static class GameRunner
         host.FrameDrawn += _ => menuShown.FrameDrawn();
         return host.Run(loop, options.Frames, options.Screenshot, () =>
         {
+            icon = AppIcon.Draw();
             Prepare(options, folder);
             if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
             StartScene(options);
@@ -130,6 +138,13 @@ internal static class GameRunner
 
     private static IInputSource? WithPad(LaunchOptions options, IInputSource? input) =>
         options.Pad.Count == 0 ? input : new PadScript(options.Pad, input);
+
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.Save(AppIcon.Draw(), path)) return 0;
+        Console.Error.WriteLine($"crowdlift: could not write the icon to {path}");
+        return 1;
+    }
 
     private static void Prepare(LaunchOptions options, string folder)
     {

@@ -41,7 +41,7 @@ public static class MainScene
         gc.levelCols = SceneValues.LevelColours();
         gc.roadMat = MaterialTemplates.RoadMaterial;
         gc.gameTime = SceneValues.GameTime;
-        gc.followType = SceneValues.CharacterLabels;
+        gc.followType = NameSettings.FollowType;
         gc.isNameUppercase = SceneValues.NamesUppercase;
         gc.emojis = EmojiPictures.All();
         gc.LbgPlayerCol = SceneValues.BoardPlayerRow;

@@ -36,7 +36,7 @@ public partial class People
     private bool TrackCrowdIndex()
     {
         var crowd = Crowd;
-        var idx = crowd?.peoples.IndexOf(this) ?? -1;
+        var idx = crowd?.PlaceOf(this) ?? -1;
         if (idx >= 0)
         {
             var label = CrowdNames.Person(idx);

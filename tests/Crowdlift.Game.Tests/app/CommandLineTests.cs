@@ -88,6 +88,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--record-sound")]
     [InlineData("--level-picture")]
     [InlineData("--screenshot")]
+    [InlineData("--write-icon")]
     public async Task APipeNamedForAFileIsRefusedInOneLineInsteadOfWaitedOn(string option)
     {
         var pipe = Path.Combine(dir, "pipe");

@@ -14,6 +14,7 @@ public static class CanvasContent
         root.AddComponent<Canvas>();
         UiKit.ScaleAsTheGame(root.AddComponent<CanvasScaler>());
         var cc = root.AddComponent<CanvasController>();
+        root.AddComponent<FocusPause>().canvas = cc;
         var canvas = root.Transform;
         HudContent.Build(cc, canvas);
         cc.menu = BuildMenu(canvas, out var openShop);

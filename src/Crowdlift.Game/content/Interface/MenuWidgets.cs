@@ -42,24 +42,24 @@ internal static class MenuWidgets
         var root = UiKit.Fill("Settings", menu);
         var panel = UiKit.Fill("Panel", root.Transform);
         UiKit.Panel(panel, UiPalette.Dim, 0f, raycast: true);
-        var card = UiKit.Panel("Card", panel.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(820f, 760f), UiPalette.Card, 64f);
+        var card = UiKit.Panel("Card", panel.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(820f, 840f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         var c = card.Transform;
-        UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -100f), new Vector2(700f, 110f), "SETTINGS", 90, UiPalette.Ink);
-        var rows = UiKit.Node("Rows", c, UiKit.Top, new Vector2(0f, -300f), new Vector2(700f, 200f));
+        UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -80f), new Vector2(700f, 100f), "SETTINGS", 84, UiPalette.Ink);
+        var height = SettingsRows.RowHeight * 6f;
+        var rows = UiKit.Node("Rows", c, UiKit.Top, new Vector2(0f, -150f - height / 2f), new Vector2(700f, height)).Transform;
         var settings = root.AddComponent<PlayerSettingsUI>();
-        SettingsRows.Add(rows.Transform, "Sound", SoundSettings.On, on => SoundSettings.On = on);
-        SettingsRows.Add(rows.Transform, "Names over people", A.GC?.followType != FollowType.None, ShowNames);
-        var privacy = UiKit.PlainButton("Privacy", c, UiKit.Bottom, new Vector2(0f, 250f), new Vector2(560f, 120f), "PRIVACY", 56, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
+        SettingsRows.Add(rows, "Sound", SoundSettings.On, on => SoundSettings.On = on);
+        SettingsRows.Volume(rows, "Effects", SoundSettings.EffectsVolume, v => SoundSettings.EffectsVolume = v);
+        SettingsRows.Volume(rows, "Music", SoundSettings.MusicVolume, v => SoundSettings.MusicVolume = v);
+        settings.fullscreen = SettingsRows.Add(rows, "Fullscreen", Screen.FullScreen, on => Screen.FullScreen = on);
+        SettingsRows.Add(rows, "Pause when unfocused", FocusSettings.PauseOnFocusLoss, on => FocusSettings.PauseOnFocusLoss = on);
+        SettingsRows.Add(rows, "Names over people", NameSettings.Shown, on => NameSettings.Shown = on);
+        var privacy = UiKit.PlainButton("Privacy", c, UiKit.Bottom, new Vector2(-190f, 90f), new Vector2(350f, 100f), "PRIVACY", 50, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f));
         privacy.OnClick.AddListener(settings.ShowPrivacySettings);
-        var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 100f), new Vector2(420f, 110f), "CLOSE", 56, UiPalette.Primary, UiPalette.PrimaryDeep);
+        var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(190f, 90f), new Vector2(350f, 100f), "CLOSE", 50, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(settings.HidePanel);
         FocusMarks.Back(close);
         return settings;
-    }
-
-    private static void ShowNames(bool on)
-    {
-        if (A.GC is { } gc) gc.followType = on ? SceneValues.CharacterLabels : FollowType.None;
     }
 }

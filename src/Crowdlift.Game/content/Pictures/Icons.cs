@@ -90,7 +90,7 @@ internal static class Icons
         return p.Ring(c, 22f, 9f, Color.White);
     }
 
-    private static bool RoundRect(Vector2 q, float x0, float y0, float x1, float y1, float r)
+    internal static bool RoundRect(Vector2 q, float x0, float y0, float x1, float y1, float r)
     {
         r = MathF.Min(r, MathF.Min(x1 - x0, y1 - y0) / 2f);
         var cx = Math.Clamp(q.X, x0 + r, x1 - r);
