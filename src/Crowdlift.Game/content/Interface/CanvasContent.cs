@@ -99,6 +99,8 @@ public static class CanvasContent
         field.CaretColor = UiPalette.Ink;
         field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
         field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
+        // Emoji and letters of other scripts would draw as '?', so the field refuses them and says why.
+        field.Hint = UiKit.Headline("Hint", go.Transform, UiKit.Bottom, new Vector2(0f, -48f), new Vector2(820f, 70f), "Only Latin letters, digits and marks", 44);
         return field;
     }
 
