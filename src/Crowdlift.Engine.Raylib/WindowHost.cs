@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
             return Abandon(building);
         }
+        DisplayLoss.Watch(engine.Quit);
         IInputSource input = new WindowInput();
         engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
@@ -115,6 +116,7 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
+            DisplayLoss.Stop();
             placer.Remember();
             engine.Quit();
             Close();

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Crowdlift.Engine;
 using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
@@ -14,6 +15,9 @@ internal static class CommandLine
     // Beyond these the window system either refuses the window or fails in ways that cannot be caught.
     private const int MinWindowSide = 100;
     private const int MaxWindowSide = 16384;
+
+    // An 8K screen's worth: the frame buffers of a larger window take gigabytes.
+    private const long MaxWindowArea = 7680L * 4320;
 
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
     private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
@@ -49,6 +53,7 @@ internal static class CommandLine
             if (r.Tokens.Count == 1 && !Engine.RenderScale.TryParse(r.Tokens[0].Value, out _))
                 r.AddError($"--render-scale expects auto or a number from {Engine.RenderScale.Lowest.ToString(CultureInfo.InvariantCulture)} to 1, got '{r.Tokens[0].Value}'");
         });
+        foreach (var file in new[] { screenshot, recordSound, levelPicture, writeIcon }) file.Validators.Add(RequirePlainFile);
         pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
         {
@@ -81,6 +86,8 @@ internal static class CommandLine
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
         });
         root.Validators.Add(RequireEveryValue);
+        root.Validators.Add(RefuseOptionsAsValues);
+        root.Validators.Add(BoundWindowArea);
         return root;
     }
 
@@ -177,6 +184,35 @@ internal static class CommandLine
     {
         if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && (value < min || value > max))
             r.AddError($"{r.Option.Name} must be between {min} and {max}, got {value}");
+    }
+
+    // A pipe would hold the run at its start or its end for ever, and a device never ends.
+    private static void RequirePlainFile(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is { Length: > 0 } path && PlainFile.Refusal(path) is { } why)
+            r.AddError($"{r.Option.Name} '{path}' {why}");
+    }
+
+    private static void BoundWindowArea(CommandResult command)
+    {
+        if (command.GetResult(width) is { Errors: var we } && we.Any() || command.GetResult(height) is { Errors: var he } && he.Any()) return;
+        long area = (long)command.GetValue(width) * command.GetValue(height);
+        if (area > MaxWindowArea)
+            command.AddError($"a window of --width {command.GetValue(width)} by --height {command.GetValue(height)} is {area} pixels, more than the {MaxWindowArea} (7680 by 4320) it may have");
+    }
+
+    // "--scene --headless" would otherwise take the next option for the scene's name and drop what it asked for.
+    private static void RefuseOptionsAsValues(CommandResult command)
+    {
+        var known = command.Command.Options.SelectMany(o => o.Aliases.Prepend(o.Name)).ToHashSet(StringComparer.Ordinal);
+        foreach (var child in command.Children)
+        {
+            if (child is not OptionResult option) continue;
+            var taken = option.Tokens.FirstOrDefault(t => known.Contains(t.Value.Split('=')[0]));
+            if (taken is null) continue;
+            option.AddError($"{option.Option.Name} needs a value, but the next word is the option {taken.Value}");
+            return;
+        }
     }
 
     // The parser counts values over all repeats of an option, so "--data-dir D --data-dir" would pass unnoticed.

@@ -12,7 +12,7 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Exit code when another running game holds the data folder.</summary>
+    /// <summary>Exit code when another running game holds the data folder, or its lock cannot be taken.</summary>
     public const int ProfileInUse = 4;
 
     /// <summary>Exit code of a run whose profile could not be saved.</summary>
@@ -30,6 +30,11 @@ internal static class GameRunner
             Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
             return WindowHost.NoDisplayExitCode;
         }
+        if (!options.Headless && OffScreen(options) is { } tooLarge)
+        {
+            Console.Error.WriteLine("crowdlift: " + tooLarge + " (see --help)");
+            return CommandLine.UsageError;
+        }
         if ((options.DataDir ?? Application.DefaultDataPath) is not { } chosen)
         {
             Console.Error.WriteLine("crowdlift: there is no home folder for the profile (HOME is unset or not an absolute path, and so is XDG_DATA_HOME); name one with --data-dir DIR");
@@ -42,15 +47,32 @@ internal static class GameRunner
             return CommandLine.UsageError;
         }
         using var console = new ConsoleLog();
-        using var profile = ProfileLock.TryAcquire(folder);
+        using var profile = ProfileLock.TryAcquire(folder, out var refusal);
         if (profile is null)
         {
-            Console.Error.WriteLine($"crowdlift: another running game is using the profile in {folder}; a second player needs its own --data-dir");
+            Console.Error.WriteLine("crowdlift: " + (refusal.Length > 0 ? refusal : $"another running game is using the profile in {folder}; a second player needs its own --data-dir"));
             return ProfileInUse;
         }
         using var file = LogFile.Open(folder);
+        using var signals = CloseSignals.Listen();
         var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
-        return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
+        if (signals.Signal is { } signal) Debug.Log($"Closed on {signal}");
+        if (code == 0 && PlayerPrefs.SaveProblem is { } problem) return ReportUnsaved(folder, problem);
+        return code == 0 ? signals.ExitCode ?? 0 : code;
+    }
+
+    /// <summary>Why the window asked for cannot be drawn by the GL driver or shown on the screen the probe found, or null. The default size
+    /// always opens, as a window manager fits it to a smaller screen.</summary>
+    private static string? OffScreen(LaunchOptions options)
+    {
+        var gl = DisplayProbe.GlMaxSide;
+        if (gl > 0 && Math.Max(options.Width, options.Height) > gl)
+            return $"a window of --width {options.Width} by --height {options.Height} is more than the graphics driver draws ({gl} pixels a side)";
+        var (screenWidth, screenHeight) = DisplayProbe.ScreenSize;
+        if (screenWidth <= 0 || screenHeight <= 0) return null;
+        var defaults = new LaunchOptions();
+        if (options.Width <= Math.Max(screenWidth, defaults.Width) && options.Height <= Math.Max(screenHeight, defaults.Height)) return null;
+        return $"a window of --width {options.Width} by --height {options.Height} does not fit the screen of {screenWidth} by {screenHeight}";
     }
 
     // A headless run already fails on the logged error; a window run would otherwise end as if all was kept.

@@ -9,6 +9,7 @@ public static class CanvasContent
         var events = new GameObject("EventSystem");
         events.AddComponent<EventSystem>();
         events.AddComponent<FocusNavigator>();
+        new GameObject("FreeViewport").AddComponent<FreeViewport>();
         var root = new GameObject("Canvas");
         UiKit.Rect(root);
         root.AddComponent<Canvas>();
@@ -49,14 +50,18 @@ public static class CanvasContent
         var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
         UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
         HintContent.Switch(hint.GameObject, null, HintContent.PadButton(hint.Transform, UiKit.Centre, new Vector2(-335f, 0f), 68f));
-        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides.
-        UiKit.Columns(title, [name, tagline, field], [call, hint]).inset = 220f;
+        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides, of the coins and
+        // shop above and of the upgrade cards below.
+        var wide = UiKit.Columns(title, [name, tagline, field], [call, hint]);
+        wide.inset = 220f;
+        wide.insetTop = 300f;
+        wide.insetBottom = 350f;
 
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
-        MenuWidgets.Build(m);
+        MenuWidgets.Build(m, call.Transform);
         return menu;
     }
 
@@ -94,6 +99,8 @@ public static class CanvasContent
         field.CaretColor = UiPalette.Ink;
         field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
         field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
+        // Emoji and letters of other scripts would draw as '?', so the field refuses them and says why.
+        field.Hint = UiKit.Headline("Hint", go.Transform, UiKit.Bottom, new Vector2(0f, -48f), new Vector2(820f, 70f), "Only Latin letters, digits and marks", 44);
         return field;
     }
 

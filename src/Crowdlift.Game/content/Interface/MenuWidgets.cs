@@ -3,11 +3,10 @@ namespace Crowdlift;
 /// <summary>The menu's helpers: the hand that shows a newcomer where to tap, and the settings panel behind a gear.</summary>
 internal static class MenuWidgets
 {
-    private static readonly Vector2 TapPill = new(0f, 700f);
-
-    public static void Build(Transform menu)
+    /// <summary>The helpers on <paramref name="menu"/>; the hand taps <paramref name="tapPill"/>.</summary>
+    public static void Build(Transform menu, Transform tapPill)
     {
-        TutorialHand(menu);
+        TutorialHand(tapPill);
         var settings = SettingsPanel(menu);
         var gear = UiKit.PlainButton("Gear", menu, UiKit.TopLeft, new Vector2(110f, -110f), new Vector2(110f, 110f), "", 10, UiPalette.Glass, UiPalette.Clear);
         var icon = UiKit.Node("Icon", gear.Transform, UiKit.Centre, Vector2.Zero, new Vector2(70f, 70f)).AddComponent<Image>();
@@ -18,10 +17,11 @@ internal static class MenuWidgets
         settings.Transform.SetSiblingIndex(menu.ChildCount - 1);
     }
 
-    // The hand circles just off the tap pill's right end, tip on the pill, as if tapping it again and again.
-    private static void TutorialHand(Transform menu)
+    // The hand circles just off the tap pill's right end, tip on the pill, as if tapping it again and again. It goes
+    // with the pill wherever a layout puts it, and is drawn under what follows the pill (the hold hint).
+    private static void TutorialHand(Transform tapPill)
     {
-        var path = UiKit.Node("Tutorial", menu, UiKit.Bottom, TapPill + new Vector2(230f, -40f), Vector2.Zero);
+        var path = UiKit.Node("Tutorial", tapPill, UiKit.Centre, new Vector2(230f, -40f), Vector2.Zero);
         path.AddComponent<FirstLevelOnly>();
         var hand = UiKit.Node("Hand", path.Transform, UiKit.Centre, Vector2.Zero, new Vector2(120f, 160f));
         // The fingertip, not the picture's middle, follows the path.
