@@ -1,6 +1,5 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Bench;
 

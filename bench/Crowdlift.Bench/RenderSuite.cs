@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.Rendering;
-using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Bench;
 

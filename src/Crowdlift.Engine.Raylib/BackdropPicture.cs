@@ -1,6 +1,4 @@
 using System.Numerics;
-using Crowdlift.Engine.Raylib.Rendering;
-using Crowdlift.Engine.Raylib.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

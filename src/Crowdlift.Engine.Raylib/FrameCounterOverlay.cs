@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Crowdlift.Engine.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Raylib;

@@ -1,5 +1,3 @@
-using Crowdlift.Engine.Raylib.Rendering;
-using Crowdlift.Engine.Raylib.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

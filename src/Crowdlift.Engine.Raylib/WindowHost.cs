@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Crowdlift.Engine.Raylib.Audio;
-using Crowdlift.Engine.Raylib.Rendering;
-using Crowdlift.Engine.Raylib.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

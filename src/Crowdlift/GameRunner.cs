@@ -1,6 +1,5 @@
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.UI;
 using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 

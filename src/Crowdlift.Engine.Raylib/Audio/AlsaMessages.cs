@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Crowdlift.Engine.Raylib.Audio;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Linux's sound library prints a screenful to standard error while it looks for a card that is not
 /// there; the game says it in one line of its own instead, so those messages are dropped.</summary>

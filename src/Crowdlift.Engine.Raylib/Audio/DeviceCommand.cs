@@ -1,4 +1,4 @@
-namespace Crowdlift.Engine.Raylib.Audio;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>What the main thread asks of the sound device's thread: start a voice after a delay, stop one, or
 /// set a bus's volume (no clip, a negative id).</summary>

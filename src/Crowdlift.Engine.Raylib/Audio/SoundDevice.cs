@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Audio;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Plays the mixer's voices through the sound card. The device is opened off the main thread, so a slow
 /// sound system never holds up the first frame; until it is open, sounds are skipped. The voices are mixed on the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Whether the camera sees the front of a world-space triangle: from its eye in perspective, along its
 /// view direction when orthographic. The front is the side the pass's face culling keeps.</summary>

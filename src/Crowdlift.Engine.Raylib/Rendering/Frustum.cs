@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The six planes of a view, taken from a world-to-clip matrix (row vectors, depth −1..1).</summary>
 internal struct Frustum

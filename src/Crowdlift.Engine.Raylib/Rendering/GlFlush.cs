@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>glFlush, which the window library does not expose. On a software rasteriser it hands the geometry
 /// gathered so far to the worker threads, so they fill pixels while the main thread feeds the rest of the frame.

@@ -1,4 +1,4 @@
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The uploaded form of one engine mesh and what it was uploaded from.</summary>
 internal sealed class GpuMesh

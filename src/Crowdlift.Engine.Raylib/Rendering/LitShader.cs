@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The program meshes are drawn with, built with or without texture and vertex colours: instanced
 /// transforms, a directional light, ambient with a little sky/ground tint, emission, an optional texture and distance fog. Normals come from screen-space

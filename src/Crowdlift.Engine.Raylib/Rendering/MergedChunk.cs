@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>One merged draw: world-space corners with their colours and 16-bit indices, kept on the GPU in
 /// buffers that grow to the largest frame seen and are rewritten every frame.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>One opaque mesh instance waiting to be moved into world space and appended to a merged draw.</summary>
 internal struct MergedItem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Opaque, untextured, lit meshes without emission, moved into world space on the CPU and drawn as a
 /// few large meshes that carry their material's colour in every corner. A software rasteriser pays a fixed price

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>A mesh's corners as the merged pass needs them: joined by place and colour alone. Texture coordinates
 /// keep faces apart in the uploaded mesh, but untextured flat-shaded faces can share their corners, which leaves

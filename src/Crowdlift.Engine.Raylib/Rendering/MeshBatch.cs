@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>All opaque instances of one mesh with one material this frame, as transforms ready for the GPU.</summary>
 internal sealed class MeshBatch

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Keeps a GPU copy of every mesh that is drawn. A mesh whose version moved is updated in place when
 /// its sizes are unchanged (deforming rails every frame), else uploaded again; copies nobody drew for a while are freed.</summary>

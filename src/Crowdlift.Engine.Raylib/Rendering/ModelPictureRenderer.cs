@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Draws the model pictures asked for since the last frame, each once, into its texture: the model's
 /// meshes lit like the scene, seen from the front and a little above, filling the picture, on a clear ground.

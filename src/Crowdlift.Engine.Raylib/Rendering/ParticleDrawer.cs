@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Particles as soft round quads that always face the camera, fading and shrinking as they age.</summary>
 internal static class ParticleDrawer

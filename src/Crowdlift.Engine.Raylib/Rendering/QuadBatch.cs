@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Textured, coloured quads through the immediate batch: particles facing the camera and blob
 /// shadows lying on the ground. Culling must be off while they are drawn; corner order does not matter then.</summary>

@@ -1,4 +1,4 @@
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>What the last frame drew.</summary>
 public struct RenderStats

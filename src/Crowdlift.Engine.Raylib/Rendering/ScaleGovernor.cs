@@ -1,4 +1,4 @@
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Chooses the scale the world is drawn at from what the last frames cost: down at once when they run over
 /// the budget, up a step at a time after a long calm. Filling pixels is what grows with the window, and it goes with

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The world drawn into a picture smaller than the window and stretched over it, smoothed, when the scale
 /// is below one; straight into the window at full scale. Two pictures take turns: the frame lays the one drawn in the

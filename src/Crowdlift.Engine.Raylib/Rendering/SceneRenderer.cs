@@ -3,7 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Draws the scene as the main camera sees it. The world is left-handed; the view and projection are
 /// built left-handed too, so nothing is mirrored on the way to the screen, and since our front faces wind

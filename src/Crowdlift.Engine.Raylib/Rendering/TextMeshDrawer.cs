@@ -3,7 +3,7 @@ using System.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Draws text meshes as glyph quads from the font atlas closest to their size on screen. A text
 /// whose plane would reach the screen mirrored (seen from behind, or under a mirroring scale) is laid out

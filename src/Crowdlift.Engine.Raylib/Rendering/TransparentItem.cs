@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.Rendering;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>A see-through mesh instance waiting to be drawn back to front.</summary>
 internal struct TransparentItem

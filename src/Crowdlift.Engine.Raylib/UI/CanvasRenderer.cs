@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The interface overlay: every live canvas back to front, then this frame's immediate-mode GUI
 /// pass. On its first frame it switches text layout to the bundled font's real metrics. The canvases' still

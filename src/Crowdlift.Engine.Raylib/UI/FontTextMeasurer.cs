@@ -1,6 +1,6 @@
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Text widths from the bundled font's own advances, read from one reference atlas and scaled, so
 /// layout agrees with what <see cref="UIDrawer"/> draws. Needs an open window.</summary>

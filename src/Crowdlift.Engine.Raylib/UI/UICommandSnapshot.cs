@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>A copy of a run of interface commands as they were drawn, textures' versions included, so a later
 /// frame can tell which of its commands would draw exactly the same pixels.</summary>

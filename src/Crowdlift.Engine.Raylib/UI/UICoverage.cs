@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>The parts of the screen a run of interface commands may touch, as a few rectangles built from a grid
 /// of tiles. A layer whose parts sit at the top and the bottom of the screen is then laid over those strips alone,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Draws interface commands with the library's 2D calls: boxes (rounded, textured, soft-edged),
 /// text from the bundled font, textured or plain fans, and scissor clipping.</summary>

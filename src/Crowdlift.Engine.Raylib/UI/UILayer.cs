@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>A run of interface commands drawn once into a picture of its own, with its alpha, and laid over the
 /// frame in one pass for as long as the same commands come again. Only the parts of the screen they cover are laid.

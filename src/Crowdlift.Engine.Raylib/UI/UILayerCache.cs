@@ -1,4 +1,4 @@
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Draws the interface, keeping the runs of commands that stay the same from frame to frame as layers:
 /// the still run at the bottom of the list and the still run at its top are each drawn once into a picture and

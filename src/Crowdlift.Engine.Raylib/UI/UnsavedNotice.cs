@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Crowdlift.Engine.Raylib.UI;
+namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Tells the player once, in a banner over the game, that progress is not being saved, so nobody plays
 /// on believing it is kept. The banner shows for a few seconds from the first failed save.</summary>

@@ -1,5 +1,4 @@
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.Audio;
 using Crowdlift.Engine.Tests.Rendering;
 
 namespace Crowdlift.Engine.Tests.Audio;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Engine.Tests.Rendering;
 

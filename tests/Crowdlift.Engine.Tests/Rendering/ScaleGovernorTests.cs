@@ -1,4 +1,4 @@
-using Crowdlift.Engine.Raylib.Rendering;
+using Crowdlift.Engine.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Tests.Rendering;

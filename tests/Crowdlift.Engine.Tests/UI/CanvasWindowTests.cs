@@ -1,6 +1,5 @@
 using System.Numerics;
 using Crowdlift.Engine.Raylib;
-using Crowdlift.Engine.Raylib.UI;
 using Crowdlift.Engine.Tests.Rendering;
 
 namespace Crowdlift.Engine.Tests.UI;

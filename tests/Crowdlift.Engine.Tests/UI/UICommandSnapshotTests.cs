@@ -1,5 +1,5 @@
 using System.Numerics;
-using Crowdlift.Engine.Raylib.UI;
+using Crowdlift.Engine.Raylib;
 
 namespace Crowdlift.Engine.Tests.UI;
 
