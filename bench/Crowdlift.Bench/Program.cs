@@ -12,13 +12,14 @@ public static class Program
         ["play"] = only => new PlaySuite(only),
         ["idle"] = folder => new IdleSuite(folder),
         ["startup"] = executable => new StartupSuite(executable),
+        ["sweep"] = run => new SweepSuite(run),
     };
 
     public static int Main(string[] args)
     {
         if (args.Length is < 1 or > 2 || !suites.TryGetValue(args[0], out var make))
         {
-            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)}; render and idle may save pictures into a folder, play may name one case, startup may time a published build)");
+            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)}; render and idle may save pictures into a folder, play may name one case, startup may time a published build, sweep plays one run given as seed:level:countries:endless:frames)");
             return 2;
         }
         make(args.Length == 2 ? args[1] : null).Run(Console.Out);
