@@ -69,11 +69,17 @@ public partial class People
         var esc = OwnerEscalator(volume);
         if (esc is null) return;
         esc.RegisterPeople(this);
-        if (GameController.InfiniteSpawn == 1 && isLateSpawn) SetStateForCross();
+        if (GameController.InfiniteSpawn == 1 && isLateSpawn)
+        {
+            SetStateForCross();
+            // It came for this escalator, whichever stage the rest of the crowd has reached.
+            escIdx = esc.escIdx;
+        }
         esc.enterPplCount++;
         if (esc.enterPplCount % 5 != 0) return;
         // Every fifth member to enter an escalator is lost.
         Object.Destroy(GameObject);
+        esc.ReplaceThinned();
         esc.UnregisterPeople(this);
         var crowd = Crowd;
         crowd?.RemoveFromCrowd(this);
@@ -86,6 +92,12 @@ public partial class People
 
     private void ReachEscalatorEnd()
     {
+        // The front of a filling escalator waits at the top: sent on, the escalator would wait for it for ever.
+        if (state == PeopleState.FillEscalator && MyEscalator is { openEndLid: false })
+        {
+            reachedEscEnd = true;
+            return;
+        }
         if (state == PeopleState.Jump) autoCross = false;
         EscalatorEndTrigger();
     }

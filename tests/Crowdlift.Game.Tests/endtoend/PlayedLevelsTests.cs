@@ -60,4 +60,14 @@ public sealed class PlayedLevelsTests : IDisposable
         var starts = Enumerable.Range(0, log.Length).Where(i => log[i].EndsWith(" START EVENT", StringComparison.Ordinal)).ToList();
         Assert.Equal(1, Count(log[..starts[1]], "Spawned people count: 31"));
     }
+
+    /// <summary>The swelling pile of a level-100 crowd pushed a walker out beside the last escalator's mouth; it
+    /// counted as inside, the lid shut with it outside, and the level waited for it until the clock ran out.</summary>
+    [Fact]
+    public void AWalkerShutOutOfTheLastEscalatorDoesNotHoldTheLevel()
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"Level":{"t":"int","v":100}}""");
+        var first = Outcome.In(Play(12, 60 * 130))[0];
+        Assert.True(first.Completed && first.Time < 100, first.ToString());
+    }
 }
