@@ -12,8 +12,8 @@ public sealed class SweepSuite(string? spec) : IBenchSuite
     private const int Seeds = 24;
     private const int Parallel = 6;
     private const int MaxLevel = 300;
-    /// <summary>About forty levels of play at a minute a level, rides and end screens included.</summary>
-    private const int RunFrames = 60 * 60 * 40;
+    /// <summary>About fifty levels of play, rides and end screens included.</summary>
+    private const int RunFrames = 60 * 60 * 45;
     /// <summary>An endless level lasts longer and the run only has to show that it is won.</summary>
     private const int EndlessFrames = 60 * 60 * 8;
 
@@ -38,13 +38,14 @@ public sealed class SweepSuite(string? spec) : IBenchSuite
         output.WriteLine(Totals(lines));
     }
 
-    /// <summary>Each seed once in every variant, the stored levels spread over 1 to 300.</summary>
+    /// <summary>Each seed once in every variant, the stored levels spread over 1 to 300; the first six seeds start
+    /// the countries and endless runs from a fresh profile.</summary>
     private static IEnumerable<SweepRun> Runs()
     {
         for (var seed = 1; seed <= Seeds; seed++)
         {
             yield return new SweepRun(seed, StartLevel(seed, 0), false, false, RunFrames);
-            yield return new SweepRun(seed, StartLevel(seed, 1), true, false, RunFrames);
+            yield return new SweepRun(seed, seed <= 6 ? 1 : StartLevel(seed, 1), true, false, RunFrames);
             yield return new SweepRun(seed, seed <= 6 ? 1 : StartLevel(seed, 2), false, true, EndlessFrames);
         }
     }
