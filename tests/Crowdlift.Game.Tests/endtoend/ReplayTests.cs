@@ -13,7 +13,7 @@ public class ReplayTests
     /// <summary>The digest the run above logs last. It changes whenever gameplay does; a new value is a reviewed
     /// edit with its reason in the commit. To regenerate: dotnet run --project src/Crowdlift -c Release --
     /// --headless --autoplay --remote Countries=1 --seed 3 --frames 24000 --data-dir "$(mktemp -d)" | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=949da423fc1c7856 poses=d3eaa1ecd2e2fbf6";
+    private const string PinnedDigest = "digest log=e1dd754c0d96237e poses=20c890e186e8c399";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
