@@ -50,7 +50,8 @@ public static class DisplayProbe
     {
         lock (gate)
         {
-            if (held != IntPtr.Zero) XCloseDisplay(held);
+            // Xlib's close has no failure to report: its result is always 0.
+            if (held != IntPtr.Zero) _ = XCloseDisplay(held);
             held = connection;
             heldDisplay = display;
         }
@@ -73,7 +74,7 @@ public static class DisplayProbe
             if (connection == IntPtr.Zero) return $"cannot connect to the X display {display}";
             if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
             {
-                XCloseDisplay(connection);
+                _ = XCloseDisplay(connection);
                 return $"the X display {display} has no OpenGL (GLX)";
             }
             Hold(display, connection);

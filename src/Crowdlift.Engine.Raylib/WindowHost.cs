@@ -10,7 +10,7 @@ namespace Crowdlift.Engine.Raylib;
 /// <summary>Runs the engine loop in a real window in real time: input from the mouse and keyboard, the 3D scene,
 /// then the overlays. F11 toggles fullscreen and F12 saves a screenshot into the data folder; Esc is an ordinary
 /// key for the game. Closing the window or <see cref="Application.Quit"/> ends the run cleanly.</summary>
-public sealed class WindowHost
+public sealed class WindowHost : IDisposable
 {
     /// <summary>Exit code when no window could be opened.</summary>
     public const int NoDisplayExitCode = 3;
@@ -207,17 +207,25 @@ public sealed class WindowHost
         appliedFrameRate = target;
     }
 
+    /// <summary>A run lets go of everything when it ends; this is for a host that never ran, or a second call.</summary>
+    public void Dispose() => ReleaseRenderers();
+
+    private void ReleaseRenderers()
+    {
+        backdrop.Dispose();
+        scene?.Dispose();
+        scene = null;
+        pictures?.Dispose();
+        pictures = null;
+    }
+
     private void Close()
     {
         FontStore.Unload();
         TextureCache.Unload();
-        backdrop.Dispose();
-        scene?.Dispose();
-        scene = null;
+        ReleaseRenderers();
         sound?.Dispose();
         sound = null;
-        pictures?.Dispose();
-        pictures = null;
         foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         Rl.CloseWindow();
         appliedFrameRate = int.MinValue;

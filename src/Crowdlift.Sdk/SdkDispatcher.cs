@@ -7,17 +7,15 @@ namespace Crowdlift.Sdk;
 /// drains the queue from its Update.</summary>
 public static class SdkDispatcher
 {
-    private static readonly List<Pending> queue = new();
-    private static readonly List<Pending> due = new();
-    private static SdkPump? pump;
-    private static EngineLoop? pumpLoop;
+    // Callbacks queued in an engine that has been thrown away belong to nobody, so the queue is the loop's.
+    private static SdkQueue Q => EngineLoop.Current.State<SdkQueue>();
 
     /// <summary>Calls <paramref name="action"/> once, on a later frame.</summary>
     public static void Later(Action? action)
     {
         if (action is null) return;
         EnsurePump();
-        queue.Add(new Pending(action, Time.FrameCount, 0f));
+        Q.Waiting.Add(new SdkQueue.Pending(action, Time.FrameCount, 0f));
     }
 
     /// <summary>Calls <paramref name="action"/> once, on the first later frame at least <paramref name="seconds"/>
@@ -26,19 +24,19 @@ public static class SdkDispatcher
     {
         if (action is null) return;
         EnsurePump();
-        queue.Add(new Pending(action, Time.FrameCount, Time.UnscaledTime + seconds));
+        Q.Waiting.Add(new SdkQueue.Pending(action, Time.FrameCount, Time.UnscaledTime + seconds));
     }
 
     /// <summary>Callbacks still waiting for their frame.</summary>
-    public static int PendingCount => queue.Count;
+    public static int PendingCount => Q.Waiting.Count;
 
     /// <summary>Forgets queued callbacks and the pump (a fresh engine in tests).</summary>
     public static void Reset()
     {
-        queue.Clear();
-        due.Clear();
-        pump = null;
-        pumpLoop = null;
+        var q = Q;
+        q.Waiting.Clear();
+        q.Due.Clear();
+        q.Pump = null;
     }
 
     /// <summary>Makes sure the pump that drives the services each frame exists.</summary>
@@ -46,6 +44,7 @@ public static class SdkDispatcher
 
     internal static void Flush()
     {
+        var (queue, due) = (Q.Waiting, Q.Due);
         var frame = Time.FrameCount;
         due.Clear();
         for (var i = 0; i < queue.Count;)
@@ -70,19 +69,10 @@ public static class SdkDispatcher
 
     private static void EnsurePump()
     {
-        var loop = EngineLoop.Current;
-        if (pumpLoop != loop)
-        {
-            // Callbacks queued in an engine that has been thrown away belong to nobody.
-            queue.Clear();
-            pump = null;
-            pumpLoop = loop;
-        }
-        if (pump.Alive()) return;
+        var q = Q;
+        if (q.Pump.Alive()) return;
         var go = new GameObject("SdkServices");
         Crowdlift.Engine.Object.DontDestroyOnLoad(go);
-        pump = go.AddComponent<SdkPump>();
+        q.Pump = go.AddComponent<SdkPump>();
     }
-
-    private readonly record struct Pending(Action Action, int Frame, float Due);
 }

@@ -4,8 +4,9 @@ using Crowdlift.Engine;
 
 namespace Crowdlift;
 
-/// <summary>A fingerprint of a headless run: every log line in order, and the pose of every running object at the
-/// end. A seed gives the same fingerprint in every process, which the replay test holds to.</summary>
+/// <summary>A fingerprint of a headless run: every log line in order, and the pose of every running object of the
+/// world at the end. The interface is left out, so moving a panel changes nothing here; a change in play does.
+/// A seed gives the same fingerprint in every process, which the replay test holds to.</summary>
 internal sealed class ReplayDigest : IDisposable
 {
     private readonly IncrementalHash log = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -26,6 +27,7 @@ internal sealed class ReplayDigest : IDisposable
         Span<byte> bits = stackalloc byte[28];
         foreach (var go in EngineLoop.Current.Scene.AllObjects(includeInactive: false))
         {
+            if (go.GetComponent<RectTransform>() is not null) continue;
             var t = go.Transform;
             Write(bits, t.Position, t.Rotation);
             poses.AppendData(Encoding.UTF8.GetBytes(go.Name));

@@ -15,6 +15,7 @@ public sealed class EngineLoop
     private readonly HookList guis = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> quitListeners = new();
+    private readonly Dictionary<Type, object> states = new();
     private float fixedAccumulator;
 
     private EngineLoop()
@@ -31,6 +32,23 @@ public sealed class EngineLoop
     internal SequenceScheduler Sequences { get; } = new();
 
     internal InvokeScheduler Invokes { get; } = new();
+
+    internal RenderRegistry Drawables { get; } = new();
+
+    internal UIRegistry Canvases { get; } = new();
+
+    /// <summary>Model pictures asked for and not yet handed to the host.</summary>
+    internal List<ModelPicture> PendingPictures { get; } = new();
+
+    /// <summary>State of a layer above the engine that lives exactly as long as this loop: one
+    /// <typeparamref name="T"/>, made on first use, gone with a reset engine.</summary>
+    public T State<T>() where T : class, new()
+    {
+        if (states.TryGetValue(typeof(T), out var state)) return (T)state;
+        var made = new T();
+        states.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>Objects made while this is above zero are templates.</summary>
     internal int TemplateDepth { get; set; }
@@ -51,6 +69,7 @@ public sealed class EngineLoop
         SceneManager.Reset();
         Physics.Reset();
         AudioMixer.Reset();
+        RenderSettings.Reset();
         return current;
     }
 

@@ -42,14 +42,14 @@ internal sealed class PhysicsScene : IDisposable
         };
         filter = new PairFilter(triggers, World);
         World.BroadPhaseFilter = filter;
-        Queries = new PhysicsQueries(this);
+        Queries = new TreeQueries(this);
         World.PreSubStep += OnPreSubStep;
         World.PostSubStep += OnPostSubStep;
     }
 
     public World World { get; }
 
-    public PhysicsQueries Queries { get; }
+    public TreeQueries Queries { get; }
 
     public int BodyCount => bodies.Count;
 

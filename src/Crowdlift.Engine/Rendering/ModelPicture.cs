@@ -5,10 +5,6 @@ namespace Crowdlift.Engine;
 /// in hosts that draw nothing, the texture keeps the pixels it was made with.</summary>
 public sealed class ModelPicture
 {
-    private static readonly List<ModelPicture> pending = new();
-    // Requests belong to the loop they were made under; a reset engine starts with none.
-    private static EngineLoop? pendingOwner;
-
     private ModelPicture(GameObject model, Texture2D texture)
     {
         Model = model;
@@ -32,24 +28,17 @@ public sealed class ModelPicture
         ArgumentNullException.ThrowIfNull(model);
         ArgumentNullException.ThrowIfNull(placeholder);
         var picture = new ModelPicture(model, placeholder);
-        SyncOwner();
-        pending.Add(picture);
+        // Requests belong to the loop they were made under; a reset engine starts with none.
+        EngineLoop.Current.PendingPictures.Add(picture);
         return picture;
     }
 
     /// <summary>Hands the host the pictures still to draw, once each.</summary>
     internal static void TakePending(List<ModelPicture> into)
     {
-        SyncOwner();
+        var pending = EngineLoop.Current.PendingPictures;
         into.AddRange(pending);
         pending.Clear();
-    }
-
-    private static void SyncOwner()
-    {
-        if (pendingOwner == EngineLoop.Current) return;
-        pending.Clear();
-        pendingOwner = EngineLoop.Current;
     }
 
     /// <summary>The host's drawing of the model, bottom row first like every texture.</summary>

@@ -4,20 +4,7 @@ namespace Crowdlift.Engine;
 /// whole hierarchy. Belongs to one engine loop; a reset engine starts with an empty registry.</summary>
 internal sealed class RenderRegistry
 {
-    private static RenderRegistry? current;
-    private readonly EngineLoop owner;
-
-    private RenderRegistry(EngineLoop owner) => this.owner = owner;
-
-    public static RenderRegistry Current
-    {
-        get
-        {
-            var loop = EngineLoop.Current;
-            if (current is null || current.owner != loop) current = new RenderRegistry(loop);
-            return current;
-        }
-    }
+    public static RenderRegistry Current => EngineLoop.Current.Drawables;
 
     /// <summary>Renderers in the order they came alive.</summary>
     public List<Renderer> Renderers { get; } = new();

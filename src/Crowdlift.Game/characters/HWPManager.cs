@@ -10,6 +10,9 @@ public class HWPManager : Behaviour
 
     private static HWPManager? _instance;
 
+    /// <summary>A new game in the same process finds its own manager.</summary>
+    internal static void Forget() => _instance = null;
+
     public List<HWPInfo> Huds = new();
     public Transform? LocalPlayer;
     public float offScreenArrowDis;

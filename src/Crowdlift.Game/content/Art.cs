@@ -4,6 +4,7 @@ namespace Crowdlift;
 /// colour and look, as painted assets would be.</summary>
 public static class Art
 {
+    [ProcessCache]
     private static readonly Dictionary<(Color, string), Material> materials = new();
 
     /// <summary>A shared material of one colour in a named look ("Standard", "Transparent/Diffuse", …).</summary>

@@ -7,7 +7,7 @@ public static class WorkshopScene
     public const string Name = "Workshop";
 
     /// <summary>The sample picture shipped with the game, showing the format.</summary>
-    public const string SamplePicture = "content/pictures/workshop-level.png";
+    public const string SamplePicture = "content/LevelPictures/workshop-level.png";
 
     public const int RoadPieces = 60;
     public const int RoadStraightStart = 3;

@@ -4,7 +4,8 @@ namespace Crowdlift;
 
 /// <summary>The one place that puts every static of the game back as a fresh process has it. A scene load keeps
 /// them on purpose (the game values outlive a reload; the "current" pointers are checked with Alive before use),
-/// so only a new game in the same process (the tests) calls this. A static added to the game is added here.</summary>
+/// so only a new game in the same process (the tests) calls this. A static added to the game is added here, or
+/// declared a <see cref="ProcessCacheAttribute"/>; a test finds any that is neither.</summary>
 internal static class GameStatics
 {
     public static void Reset()
@@ -14,6 +15,7 @@ internal static class GameStatics
         PeopleSpawner.current = null;
         People.current = null;
         Bot.current = null;
+        HWPManager.Forget();
         Escalator.current = null;
         CameraController.IsZoom = false;
         SkinManager.instance = null;

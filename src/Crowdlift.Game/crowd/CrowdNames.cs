@@ -4,6 +4,7 @@ namespace Crowdlift;
 /// renaming every frame allocates nothing.</summary>
 internal static class CrowdNames
 {
+    [ProcessCache]
     private static string[] names = Array.Empty<string>();
 
     public static string Person(int index)

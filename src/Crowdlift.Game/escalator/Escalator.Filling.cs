@@ -113,9 +113,11 @@ public partial class Escalator
                 if (car.Alive()) Object.Destroy(car);
         isLateSpawnBatch = true;
         var s = escStartTf?.Position ?? Transform.Position;
-        var n = Math.Clamp(crowd.peoples.Count, LateBatchMin, LateBatchMax);
-        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, 0f, -10f), s + new Vector3(-5f, 0f, -25f), n));
+        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, 0f, -10f), s + new Vector3(-5f, 0f, -25f), LateBatchSize(crowd.peoples.Count)));
     }
+
+    /// <summary>How many late walkers are asked for; their box may hold fewer.</summary>
+    internal static int LateBatchSize(int crowd) => Math.Clamp(crowd, LateBatchMin, LateBatchMax);
 
     /// <summary>The road and path leading up to this escalator, when they hold anything.</summary>
     private void RemoveStretchBehind()

@@ -50,7 +50,7 @@ public class ExceptionHandler : Behaviour
     private void Capture(string message, string stackTrace, LogType type)
     {
         if (type != LogType.Error && type != LogType.Exception) return;
-        error = string.Format("{0}: {1}\n{2}", type, message, stackTrace);
+        error = $"{type}: {message}\n{stackTrace}";
         dt = 0f;
     }
 

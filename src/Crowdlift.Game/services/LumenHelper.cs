@@ -7,20 +7,18 @@ namespace Crowdlift;
 /// scene and the first adverts. One copy lives for the whole run.</summary>
 public class LumenHelper : Behaviour
 {
-    public static LumenHelper? Instance;
-
-    // A copy made in an engine that has since been thrown away (an earlier run in the same process) is no copy.
-    private static EngineLoop? instanceLoop;
+    // Held by the engine loop: a copy made in an engine since thrown away (an earlier run in the same process) is no copy.
+    public static LumenHelper? Instance => EngineLoop.Current.State<Slot>().Helper;
 
     public override void Awake()
     {
-        if (Instance.Alive() && Instance != this && instanceLoop == EngineLoop.Current)
+        var slot = EngineLoop.Current.State<Slot>();
+        if (slot.Helper.Alive() && slot.Helper != this)
         {
             Destroy(GameObject);
             return;
         }
-        Instance = this;
-        instanceLoop = EngineLoop.Current;
+        slot.Helper = this;
         DontDestroyOnLoad(GameObject);
         PublisherServices.Loaded += OnKestrelLoadedEvent;
         PublisherServices.Ready += OnKestrelReadyEvent;
@@ -48,5 +46,10 @@ public class LumenHelper : Behaviour
         SceneManager.LoadScene(MainScene.Name);
         AdMediation.LoadBanner(BannerSize.Smart, BannerPosition.Bottom);
         AdMediation.LoadInterstitial();
+    }
+
+    private sealed class Slot
+    {
+        public LumenHelper? Helper;
     }
 }

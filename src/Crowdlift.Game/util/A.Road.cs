@@ -10,7 +10,6 @@ public static partial class A
     public const int RoadSearchLimit = 100_000;
 
     private static readonly RoadDir[] roadAllDirs = Enum.GetValues<RoadDir>();
-    private static int roadPlaced;
 
     /// <summary>Where the next piece goes, in a piece's own frame (x right, y up, z forward).</summary>
     public static Vector3Int RoadDirOffset(RoadDir dir) => dir switch
@@ -114,9 +113,9 @@ public static partial class A
             datas.Add(new RoadData(RoadDir.F, pos, RoadCurRot(RoadDatasPos(datas, i + 1), pos)));
         }
         var isDone = false;
-        roadPlaced = 0;
+        var placed = 0;
         var last = datas.Count - 1;
-        RoadCreateData(RoadDir.F, RoadDir.F, RoadDatasPos(datas, last - 1), RoadDatasPos(datas, last), 0, n - staF - endF, datas, ref isDone, endF);
+        RoadCreateData(RoadDir.F, RoadDir.F, RoadDatasPos(datas, last - 1), RoadDatasPos(datas, last), 0, n - staF - endF, datas, ref isDone, endF, ref placed);
         if (!isDone) return new List<RoadData>();
         for (var i = 0; i < endF; i++)
         {
@@ -131,12 +130,17 @@ public static partial class A
     /// <summary>One step of the random search: place a piece heading <paramref name="curDir"/>, then try the nine
     /// directions in a random order; take the piece back when none leads to a whole road.</summary>
     public static void RoadCreateData(RoadDir prvDir, RoadDir curDir, Vector3Int prvPrvPos, Vector3Int prvPos, int iLen, int len,
-        List<RoadData> datas, ref bool isDone) => RoadCreateData(prvDir, curDir, prvPrvPos, prvPos, iLen, len, datas, ref isDone, 2);
-
-    private static void RoadCreateData(RoadDir prvDir, RoadDir curDir, Vector3Int prvPrvPos, Vector3Int prvPos, int iLen, int len,
-        List<RoadData> datas, ref bool isDone, int endF)
+        List<RoadData> datas, ref bool isDone)
     {
-        if (isDone || roadPlaced >= RoadSearchLimit) return;
+        var placed = 0;
+        RoadCreateData(prvDir, curDir, prvPrvPos, prvPos, iLen, len, datas, ref isDone, 2, ref placed);
+    }
+
+    /// <summary><paramref name="placed"/> counts the pieces this search has placed, so a search gives up at the limit.</summary>
+    private static void RoadCreateData(RoadDir prvDir, RoadDir curDir, Vector3Int prvPrvPos, Vector3Int prvPos, int iLen, int len,
+        List<RoadData> datas, ref bool isDone, int endF, ref int placed)
+    {
+        if (isDone || placed >= RoadSearchLimit) return;
         if (iLen >= len)
         {
             isDone = true;
@@ -146,12 +150,12 @@ public static partial class A
         // The piece and the straight ones after it must fit; the last piece makes room for every end piece.
         if (RoadIsOverlap(prvDir, prvPrvPos, prvPos, RoadLookAhead(curDir, iLen == len - 1 ? Math.Max(2, endF) : 2), datas)) return;
         datas.Add(new RoadData(curDir, pos, RoadCurRot(prvPos, pos)));
-        roadPlaced++;
+        placed++;
         var order = (RoadDir[])roadAllDirs.Clone();
         Shuffle(order);
         foreach (var next in order)
         {
-            RoadCreateData(curDir, next, prvPos, pos, iLen + 1, len, datas, ref isDone, endF);
+            RoadCreateData(curDir, next, prvPos, pos, iLen + 1, len, datas, ref isDone, endF, ref placed);
             if (isDone) return;
         }
         datas.RemoveAt(datas.Count - 1);

@@ -115,13 +115,11 @@ public class AudioMixerTests
     [Fact]
     public void WithoutAListenerNothingIsHeardAndTheLogSaysSoOnce()
     {
-        var warnings = new List<string>();
-        Application.LogMessageReceived += (m, _, t) => { if (t == LogType.Warning) warnings.Add(m); };
         var source = Source(listener: false);
         source.PlayOneShot(Tone("shot", 0.1f, 0.2f));
         source.PlayOneShot(Tone("shot", 0.1f, 0.2f));
         Assert.Empty(Recording.Played);
-        Assert.Single(warnings, w => w.Contains("listener", StringComparison.Ordinal));
+        Assert.Single(LoggedFaults.Warnings, w => w.Contains("listener", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -28,22 +28,11 @@ public class SoundDeviceTests
         var beeper = go.AddComponent<Beeper>();
         beeper.source = go.AddComponent<AudioSource>();
         beeper.clip = AudioMixerTests.Tone("beep", 0.05f, 0.3f);
-        var log = new List<(string message, LogType type)>();
-        void Record(string m, string _, LogType t) => log.Add((m, t));
-        Application.LogMessageReceived += Record;
-        try
-        {
-            var exit = WindowThread.Run(new WindowHost(new WindowOptions { Hidden = true }), loop, 60, null);
-            Assert.Equal(0, exit);
-        }
-        finally
-        {
-            Application.LogMessageReceived -= Record;
-        }
+        var exit = WindowThread.Run(new WindowHost(new WindowOptions { Hidden = true }), loop, 60, null);
+        Assert.Equal(0, exit);
 
         Assert.IsType<SoundDevice>(AudioMixer.Current.Output);
-        Assert.DoesNotContain(log, l => l.type is LogType.Error or LogType.Exception);
-        var said = log.Where(l => l.message.StartsWith("Sound:", StringComparison.Ordinal)).ToList();
+        var said = LoggedFaults.Lines.Where(l => l.Message.StartsWith("Sound:", StringComparison.Ordinal)).ToList();
         Assert.True(said.Count <= 1, string.Join(" | ", said));
         Assert.All(said, l => Assert.Equal(("Sound: no audio device could be opened; the game runs silent", LogType.Log), l));
     }

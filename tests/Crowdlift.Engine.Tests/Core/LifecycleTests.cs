@@ -137,22 +137,13 @@ public class LifecycleTests
     [Fact]
     public void ExceptionInOneUpdateDoesNotStopTheOthers()
     {
-        var messages = new List<string>();
-        LogHandler handler = (m, _, t) => { if (t == LogType.Exception) messages.Add(m); };
-        Application.LogMessageReceived += handler;
-        try
-        {
-            var bad = HookRecorder.Make("bad");
-            bad.onUpdate = _ => throw new InvalidOperationException("boom");
-            HookRecorder.Make("good");
-            host.Step();
-            Assert.Contains("good.Update", Take());
-            Assert.Contains(messages, m => m.Contains("boom"));
-        }
-        finally
-        {
-            Application.LogMessageReceived -= handler;
-        }
+        LoggedFaults.Expect("boom");
+        var bad = HookRecorder.Make("bad");
+        bad.onUpdate = _ => throw new InvalidOperationException("boom");
+        HookRecorder.Make("good");
+        host.Step();
+        Assert.Contains("good.Update", Take());
+        Assert.Contains(LoggedFaults.Faults, m => m.StartsWith("Exception:", StringComparison.Ordinal) && m.Contains("boom"));
     }
 
     [Fact]

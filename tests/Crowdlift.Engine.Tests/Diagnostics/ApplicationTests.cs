@@ -6,22 +6,17 @@ namespace Crowdlift.Engine.Tests.Diagnostics;
 public sealed class ApplicationTests : IDisposable
 {
     private readonly List<ProcessStartInfo> started = [];
-    private readonly List<(string Message, LogType Type)> log = [];
     private readonly Action<ProcessStartInfo> realStart = Application.StartProcess;
 
     public ApplicationTests()
     {
         Application.StartProcess = started.Add;
-        Application.LogMessageReceived += Record;
     }
 
     public void Dispose()
     {
         Application.StartProcess = realStart;
-        Application.LogMessageReceived -= Record;
     }
-
-    private void Record(string message, string stackTrace, LogType type) => log.Add((message, type));
 
     [Theory]
     [InlineData("file:///etc/passwd")]
@@ -39,7 +34,7 @@ public sealed class ApplicationTests : IDisposable
     {
         Application.OpenURL(url);
         Assert.Empty(started);
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains("only http and https", line.Message);
     }
@@ -57,7 +52,7 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal([expected], start.ArgumentList);
         Assert.Equal("", start.Arguments);
         if (OperatingSystem.IsLinux()) Assert.Equal("xdg-open", start.FileName);
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -65,7 +60,7 @@ public sealed class ApplicationTests : IDisposable
     {
         Application.StartProcess = _ => throw new Win32Exception(2, "No such file or directory");
         Application.OpenURL("https://example.com/");
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains("could not open https://example.com/", line.Message);
     }

@@ -26,6 +26,7 @@ public sealed class LogFileTests : IDisposable
             Debug.LogWarning("two\nlines");
         }
         Debug.Log("after close");
+        LoggedFaults.Expect("second run");
         using (LogFile.Open(dir)) Debug.LogError("second run");
 
         Assert.Equal(
@@ -69,10 +70,9 @@ public sealed class LogFileTests : IDisposable
         Assert.All((rotated + current).Split('\n', StringSplitOptions.RemoveEmptyEntries), l => Assert.Matches("^2026-01-02T03:04:05.678Z Log y{99}\\d+$", l));
     }
 
-    [Fact]
+    [LinuxFact]
     public void APipeInTheLogsPlaceGivesNoLogFileAndAWarningInsteadOfAHang()
     {
-        if (!OperatingSystem.IsLinux()) return;
         Directory.CreateDirectory(dir);
         TestFiles.MakePipe(Path.Combine(dir, LogFile.DefaultName));
         var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(dir)));
@@ -89,19 +89,10 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("continuing without a log file", Assert.Single(warnings));
     }
 
-    private static List<string> WarningsWhile(Action act)
+    private static IReadOnlyList<string> WarningsWhile(Action act)
     {
-        var warnings = new List<string>();
-        void Record(string m, string s, LogType t) => warnings.Add(m);
-        Application.LogMessageReceived += Record;
-        try
-        {
-            act();
-        }
-        finally
-        {
-            Application.LogMessageReceived -= Record;
-        }
-        return warnings;
+        LoggedFaults.ForgetLines();
+        act();
+        return LoggedFaults.Lines.Select(l => l.Message).ToArray();
     }
 }

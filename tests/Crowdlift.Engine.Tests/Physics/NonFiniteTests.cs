@@ -43,25 +43,16 @@ public class NonFiniteTests
         var neighbour = Capsule("Neighbour", new Vector3(0.9f, 1f, 0f));
         host.Step(20);
         var before = rb.Transform.Position;
-        var errors = new List<string>();
-        void Record(string message, string stack, LogType type)
-        {
-            if (type is LogType.Error or LogType.Exception) errors.Add(message);
-        }
-        Application.LogMessageReceived += Record;
-        try
-        {
-            // Each value is finite; the velocity they make is not.
-            rb.Mass = 1e-6f;
-            rb.AddForce(new Vector3(1e38f, 0f, 0f), ForceMode.Impulse);
-            host.Step(30);
-        }
-        finally
-        {
-            Application.LogMessageReceived -= Record;
-        }
+        LoggedFaults.Expect("Spoilt was left by the physics step");
+        // A body a millionth as heavy as the one it overlaps makes every later contact step non-finite too;
+        // the neighbour is put back each time rather than spoilt.
+        LoggedFaults.Expect("Neighbour was left by the physics step");
+        // Each value is finite; the velocity they make is not.
+        rb.Mass = 1e-6f;
+        rb.AddForce(new Vector3(1e38f, 0f, 0f), ForceMode.Impulse);
+        host.Step(30);
 
-        Assert.Contains(errors, e => e.StartsWith("Spoilt was left by the physics step with a non-finite pose", StringComparison.Ordinal));
+        Assert.Contains(LoggedFaults.Faults, e => e.StartsWith("Error: Spoilt was left by the physics step with a non-finite pose", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(before, rb.Transform.Position) < 0.05f, $"moved to {rb.Transform.Position}");
         Assert.True(float.IsFinite(neighbour.Transform.Position.X), "the NaN spread to the neighbour");
     }

@@ -117,28 +117,19 @@ public class RigidbodyTests
         var bad = Capsule("Bad", new Vector3(0f, 1f, 0f));
         var good = Capsule("Good", new Vector3(3f, 1f, 0f));
         host.Step(5);
-        var errors = new List<string>();
-        LogHandler handler = (message, _, type) => { if (type == LogType.Error) errors.Add(message); };
-        Application.LogMessageReceived += handler;
-        try
+        LoggedFaults.Expect("Bad");
+        // What normalising a zero vector gives.
+        var nan = Vector3.Normalize(Vector3.Zero);
+        switch (how)
         {
-            // What normalising a zero vector gives.
-            var nan = Vector3.Normalize(Vector3.Zero);
-            switch (how)
-            {
-                case "velocity": bad.Velocity = nan; break;
-                case "force": bad.AddForce(nan, ForceMode.Impulse); break;
-                default: bad.Transform.Position = nan; break;
-            }
-            good.Velocity = new Vector3(1f, 0f, 0f);
-            host.Step(20);
+            case "velocity": bad.Velocity = nan; break;
+            case "force": bad.AddForce(nan, ForceMode.Impulse); break;
+            default: bad.Transform.Position = nan; break;
         }
-        finally
-        {
-            Application.LogMessageReceived -= handler;
-        }
+        good.Velocity = new Vector3(1f, 0f, 0f);
+        host.Step(20);
 
-        Assert.Single(errors);
+        Assert.Single(LoggedFaults.Faults);
         Assert.True(float.IsFinite(bad.Position.X) && float.IsFinite(bad.Velocity.X));
         Assert.InRange(good.Transform.Position.X, 3.1f, 3.5f);
         Assert.InRange(good.Transform.Position.Y, 0.97f, 1.01f);

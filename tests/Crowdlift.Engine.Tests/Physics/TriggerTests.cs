@@ -201,22 +201,12 @@ public class TriggerTests
             walkers.Add(rb);
         }
 
-        var errors = new List<string>();
-        LogHandler handler = (message, _, type) => { if (type is LogType.Exception or LogType.Error) errors.Add(message); };
-        Application.LogMessageReceived += handler;
-        try
-        {
-            host.Step(10);
-        }
-        finally
-        {
-            Application.LogMessageReceived -= handler;
-        }
+        host.Step(10);
 
         Assert.All(walkers, w => Assert.False(w.GameObject.Alive()));
         Assert.Equal(4, log.Count("TriggerEnter"));
         Assert.Equal(4, log.Count("TriggerExit"));
-        Assert.Empty(errors);
+        Assert.Empty(LoggedFaults.Faults);
     }
 
     [Fact]

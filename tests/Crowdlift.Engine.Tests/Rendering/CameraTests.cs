@@ -119,12 +119,22 @@ public class CameraTests
         Assert.Null(Camera.Main);
     }
 
-    [Fact]
-    public void AspectAndPixelSizeFollowTheScreen()
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void AspectAndPixelSizeFollowTheScreen(int width, int height)
     {
         var cam = MakeCamera(Vector3.Zero, Vector3.Zero);
-        Assert.Equal(Screen.Width, cam.PixelWidth);
-        Assert.Equal(Screen.Height, cam.PixelHeight);
-        Assert.Equal((float)Screen.Width / Screen.Height, cam.Aspect, 5);
+        Screen.SetSize(width, height);
+        try
+        {
+            Assert.Equal((width, height), (cam.PixelWidth, cam.PixelHeight));
+            Assert.Equal((float)width / height, cam.Aspect, 5);
+        }
+        finally
+        {
+            Screen.SetSize(540, 960);
+        }
     }
 }

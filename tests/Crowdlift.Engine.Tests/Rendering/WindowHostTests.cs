@@ -18,7 +18,7 @@ public class WindowHostTests
         Assert.Equal(KeyCode.Escape, KeyMap.CodeFor(Raylib_cs.KeyboardKey.Escape));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData(":4242")]
@@ -26,7 +26,6 @@ public class WindowHostTests
     [InlineData("not a display")]
     public void WithoutAReachableDisplayRunSaysSoInOneLineInsteadOfCrashing(string? display)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var savedDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         var savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         var savedError = Console.Error;
@@ -54,12 +53,11 @@ public class WindowHostTests
         }
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void ADisplayThatTakesTheConnectionButIsNoXServerIsRefused(bool answersWithGarbage)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var listener = ListenAsDisplay(out var number);
         _ = Task.Run(async () =>
         {
@@ -106,10 +104,9 @@ public class WindowHostTests
         Assert.Empty(again);
     }
 
-    [Fact]
+    [LinuxFact]
     public void WaylandAloneIsNoDisplayForTheWindow()
     {
-        if (!OperatingSystem.IsLinux()) return;
         Assert.False(DisplayProbe.CanOpen(null, "wayland-9", out var reason));
         Assert.Contains("Wayland", reason);
     }

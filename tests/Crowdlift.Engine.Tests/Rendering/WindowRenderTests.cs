@@ -321,6 +321,7 @@ public class WindowRenderTests : IDisposable
 
         var blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "not a folder");
+        LoggedFaults.Expect("Could not write the screenshot");
         Assert.Equal(1, WindowThread.Run(new WindowHost(options), EngineLoop.Current, 1, Path.Combine(blocker, "shot.png")));
     }
 }

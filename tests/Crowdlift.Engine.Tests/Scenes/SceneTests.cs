@@ -3,7 +3,6 @@ namespace Crowdlift.Engine.Tests.Scenes;
 public class SceneTests
 {
     private readonly HeadlessHost host = new();
-    private readonly List<string> errors = new();
 
     public SceneTests()
     {
@@ -36,21 +35,13 @@ public class SceneTests
     [Fact]
     public void UnknownSceneLogsAnErrorAndKeepsTheCurrentOne()
     {
-        LogHandler handler = (m, _, t) => { if (t == LogType.Error) errors.Add(m); };
-        Application.LogMessageReceived += handler;
-        try
-        {
-            SceneManager.LoadSceneNow("A");
-            SceneManager.LoadScene("Nowhere");
-            host.Step();
-            Assert.Equal("A", SceneManager.ActiveScene.Name);
-            Assert.Single(errors);
-            Assert.NotNull(GameObject.Find("fromA"));
-        }
-        finally
-        {
-            Application.LogMessageReceived -= handler;
-        }
+        LoggedFaults.Expect("Nowhere");
+        SceneManager.LoadSceneNow("A");
+        SceneManager.LoadScene("Nowhere");
+        host.Step();
+        Assert.Equal("A", SceneManager.ActiveScene.Name);
+        Assert.Single(LoggedFaults.Faults);
+        Assert.NotNull(GameObject.Find("fromA"));
     }
 
     [Fact]

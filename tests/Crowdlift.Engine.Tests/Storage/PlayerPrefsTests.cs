@@ -5,19 +5,16 @@ public sealed class PlayerPrefsTests : IDisposable
     private static readonly DateTime Stamp = new(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);
 
     private readonly string dir = Path.Combine(Path.GetTempPath(), "crowdlift-prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly List<(string Message, LogType Type)> log = [];
 
     public PlayerPrefsTests()
     {
         Directory.CreateDirectory(dir);
         PlayerPrefs.UseMemory();
         WallClock.Set(Stamp);
-        Application.LogMessageReceived += Record;
     }
 
     public void Dispose()
     {
-        Application.LogMessageReceived -= Record;
         PlayerPrefs.UseMemory();
         WallClock.UseSystem();
         Directory.Delete(dir, true);
@@ -26,8 +23,6 @@ public sealed class PlayerPrefsTests : IDisposable
     private string MainFile => Path.Combine(dir, "prefs.json");
 
     private string BackupFile => Path.Combine(dir, "prefs.json.bak");
-
-    private void Record(string message, string stackTrace, LogType type) => log.Add((message, type));
 
     private void Reopen()
     {
@@ -89,7 +84,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(1f / 3f, PlayerPrefs.GetFloat("third"));
         Assert.Equal("Zoë \"the\" 🚀\n", PlayerPrefs.GetString("name"));
         Assert.True(PlayerPrefs.HasKey("empty"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -152,7 +147,7 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
         PlayerPrefs.SetInt("level", 5);
         PlayerPrefs.Save();
         Reopen();
@@ -176,7 +171,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
         var moved = Path.Combine(dir, "prefs.json.broken-20260102-030405");
         Assert.Equal(damaged, File.ReadAllText(moved));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains(reason, line.Message);
         Assert.Contains("moved the damaged file to prefs.json.broken-20260102-030405", line.Message);
@@ -188,13 +183,12 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("folder", "it is a folder, not a file")]
     [InlineData("pipe", "the file is empty or is not a regular file")]
     [InlineData("device", "the file is empty or is not a regular file")]
     public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
         if (kind == "folder") Directory.CreateDirectory(MainFile);
         else if (kind == "device") File.CreateSymbolicLink(MainFile, "/dev/zero");
@@ -204,7 +198,7 @@ public sealed class PlayerPrefsTests : IDisposable
         await Task.Run(() => PlayerPrefs.UseFolder(dir)).WaitAsync(TimeSpan.FromSeconds(20));
 
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains("could not be read (" + reason, line.Message);
         Assert.Contains("moved the damaged file to prefs.json.broken-", line.Message);
@@ -212,7 +206,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         Reopen();
         Assert.Equal(9, PlayerPrefs.GetInt("level"));
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
     }
 
     [Theory]
@@ -226,7 +220,7 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.UseFolder(dir);
 
         Assert.False(PlayerPrefs.HasKey("level"));
-        Assert.Contains(expected, Assert.Single(log).Message);
+        Assert.Contains(expected, Assert.Single(LoggedFaults.Lines).Message);
         PlayerPrefs.SetInt("level", 2);
         PlayerPrefs.SaveIfDirty();
         Reopen();
@@ -239,7 +233,7 @@ public sealed class PlayerPrefsTests : IDisposable
         File.WriteAllText(BackupFile, Entries("\"name\": {\"t\": \"string\", \"v\": \"Ann\"}"));
         PlayerPrefs.UseFolder(dir);
         Assert.Equal("Ann", PlayerPrefs.GetString("name"));
-        Assert.Contains("is missing", Assert.Single(log).Message);
+        Assert.Contains("is missing", Assert.Single(LoggedFaults.Lines).Message);
     }
 
     [Fact]
@@ -262,17 +256,17 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
         Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
         foreach (var gone in new[] { "Huge", "Far", "Odd", "Flag", "Gone" }) Assert.False(PlayerPrefs.HasKey(gone), gone);
-        var line = Assert.Single(log).Message;
+        var line = Assert.Single(LoggedFaults.Lines).Message;
         Assert.Contains("5 unreadable entries", line);
         foreach (var key in new[] { "\"Coin\"", "\"Huge\"", "\"Far\"", "\"Odd\"", "\"Flag\"" }) Assert.Contains(key, line);
         Assert.Contains("kept the other 2; took 1 of them from prefs.json.bak", line);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
 
         PlayerPrefs.SaveIfDirty();
-        log.Clear();
+        LoggedFaults.ForgetLines();
         Reopen();
         Assert.Equal(40, PlayerPrefs.GetInt("Coin"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -300,18 +294,18 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(7, PlayerPrefs.GetInt("Score"));
         Assert.Equal(4, PlayerPrefs.GetInt("Kills"));
         Assert.Equal("Ann", PlayerPrefs.GetString("Name"));
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         foreach (var key in known.Keys.Where(k => k != "Name")) Assert.Contains($"\"{key}\"", line.Message);
         Assert.Contains("took 2 of them from prefs.json.bak", line.Message);
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json.broken-20260102-030405")));
 
         PlayerPrefs.SaveIfDirty();
-        log.Clear();
+        LoggedFaults.ForgetLines();
         PlayerPrefs.UseMemory();
         PlayerPrefs.UseFolder(dir, known);
         Assert.Equal(12, PlayerPrefs.GetInt("Level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Theory]
@@ -325,7 +319,7 @@ public sealed class PlayerPrefsTests : IDisposable
         File.WriteAllText(MainFile, Entries("\"Level\": " + stored));
         PlayerPrefs.UseFolder(dir, new Dictionary<string, PrefsKind> { ["Level"] = PrefsKind.Int });
         Assert.Equal(kept, PlayerPrefs.HasKey("Level"));
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -338,7 +332,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Reopen();
         Assert.Equal("ab\uFFFD", PlayerPrefs.GetString("name"));
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
-        Assert.Empty(log);
+        Assert.Empty(LoggedFaults.Lines);
     }
 
     [Fact]
@@ -347,16 +341,17 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.UseFolder(dir);
         // A directory where the temporary file should go makes every write fail.
         Directory.CreateDirectory(MainFile + ".tmp");
+        LoggedFaults.Expect("could not save");
         PlayerPrefs.SetInt("level", 3);
         for (var i = 0; i < 5; i++) PlayerPrefs.SaveIfDirty();
-        var line = Assert.Single(log);
+        var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Error, line.Type);
         Assert.Contains("could not save", line.Message);
         Assert.Equal(3, PlayerPrefs.GetInt("level"));
         // A folder that stays unwritable is reported once, not once per change.
         PlayerPrefs.SetInt("level", 5);
         PlayerPrefs.SaveIfDirty();
-        Assert.Single(log);
+        Assert.Single(LoggedFaults.Lines);
         Assert.NotNull(PlayerPrefs.SaveProblem);
 
         Directory.Delete(MainFile + ".tmp");
@@ -376,7 +371,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Directory.CreateDirectory(BackupFile);
         PlayerPrefs.SetInt("level", 2);
         PlayerPrefs.Save();
-        Assert.Contains("saving without a backup", Assert.Single(log).Message);
+        Assert.Contains("saving without a backup", Assert.Single(LoggedFaults.Lines).Message);
         Reopen();
         Assert.Equal(2, PlayerPrefs.GetInt("level"));
     }

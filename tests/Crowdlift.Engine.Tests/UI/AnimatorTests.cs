@@ -84,12 +84,8 @@ public class AnimatorTests
     {
         var (ui, animator, _) = Make();
         ui.Host.Step();
-        var warnings = 0;
-        LogHandler count = (_, _, type) => { if (type == LogType.Warning) warnings++; };
-        Application.LogMessageReceived += count;
-        try { animator.Play("StageMissing"); }
-        finally { Application.LogMessageReceived -= count; }
-        Assert.Equal(1, warnings);
+        animator.Play("StageMissing");
+        Assert.Single(LoggedFaults.Warnings);
         Assert.True(animator.IsInState("Idle"));
     }
 

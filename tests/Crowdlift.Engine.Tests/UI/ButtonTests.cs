@@ -67,25 +67,12 @@ public class ButtonTests
         var ui = new UiScene();
         var button = MakeButton(ui);
         var later = 0;
-        var errors = 0;
-        Application.LogMessageReceived += Count;
-        try
-        {
-            button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
-            button.OnClick.AddListener(() => later++);
-            ui.Tap(Centre);
-        }
-        finally
-        {
-            Application.LogMessageReceived -= Count;
-        }
+        LoggedFaults.Expect("boom");
+        button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
+        button.OnClick.AddListener(() => later++);
+        ui.Tap(Centre);
         Assert.Equal(1, later);
-        Assert.Equal(1, errors);
-
-        void Count(string message, string stack, LogType type)
-        {
-            if (type == LogType.Exception) errors++;
-        }
+        Assert.Single(LoggedFaults.Faults, f => f.StartsWith("Exception:", StringComparison.Ordinal));
     }
 
     public class Target : Behaviour

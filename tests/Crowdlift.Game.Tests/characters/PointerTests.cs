@@ -53,7 +53,8 @@ public sealed class PointerTests : IDisposable
         var cam = Crowdlift.Engine.Camera.Main!.Transform;
         info.m_Target!.Position = cam.Position + cam.Forward * 30f + cam.Right * 200f;
         game.Step();
-        Assert.False(Drew(info.m_Icon!) && !arrow);
+        // Off screen the icon goes with the arrow, at the open area's edge, or not at all.
+        Assert.Equal(arrow, Drew(info.m_Icon!));
         Assert.Equal(arrow, Drew(info.arrow.ArrowIcon!));
     }
 

@@ -58,9 +58,16 @@ public sealed class SettingsRowTests : IDisposable
     [Fact]
     public void A_row_of_another_kind_is_skipped()
     {
-        var go = UiKit.Node("Label", row, UiKit.Centre, Vector2.Zero, new Vector2(10f, 10f));
+        // An input under a name that is no row kind: neither shown into nor read from.
+        var go = SettingsControls.Input(row, Vector2.Zero);
+        go.Name = "Label";
+        var input = go.GetComponent<InputField>()!;
+        input.Text = "kept";
         SettingsRow.Show(go, 5);
         Assert.False(SettingsRow.IsKnown(go.Name));
+        Assert.Equal("kept", input.Text);
+        Assert.False(SettingsRow.TryRead(go, 0, out var value, out var problem));
+        Assert.Equal((0, "no control"), (value, problem));
     }
 
     private GameObject Control(string kind) => kind switch

@@ -185,8 +185,16 @@ public class PeopleTests
         Assert.Equal(batch, esc.lateSpawns.Count);
     }
 
+    [Theory]
+    [InlineData(10, 90)]
+    [InlineData(150, 150)]
+    [InlineData(250, 200)]
+    [InlineData(5000, 200)]
+    public void TheLateBatchAsksForTheCrowdBetweenNinetyAndTwoHundred(int crowd, int asked) =>
+        Assert.Equal(asked, global::Crowdlift.Escalator.LateBatchSize(crowd));
+
     [Fact]
-    public void ABigCrowdsLateBatchIsClampedAtTwoHundredAndLimitedByItsBox()
+    public void ABigCrowdsLateBatchIsLimitedByItsBox()
     {
         using var game = new GameHarness();
         GameController.InfiniteSpawn = 1;
@@ -195,6 +203,7 @@ public class PeopleTests
         esc.people.AddRange(rig.Spawn(250, 200f));
         rig.Escalators.escIdx = 2;
         esc.CheckCompletion();
-        Assert.InRange(esc.lateSpawns.Count, 91, 200);
+        // 200 are asked for; a 10 by 15 box at one unit's spacing holds fewer.
+        Assert.InRange(esc.lateSpawns.Count, 91, 199);
     }
 }

@@ -10,10 +10,13 @@ public class ReplayTests
     private const int Seed = 3;
     private const int Frames = 24000;
 
-    /// <summary>The digest the run above logs last. It changes whenever gameplay does; a new value is a reviewed
-    /// edit with its reason in the commit. To regenerate: dotnet run --project src/Crowdlift -c Release --
-    /// --headless --autoplay --remote Countries=1 --seed 3 --frames 24000 --data-dir "$(mktemp -d)" | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=e1dd754c0d96237e poses=20c890e186e8c399";
+    /// <summary>The digest the run above logs last: the log and the world's poses, not the interface's. It changes
+    /// only when play does, so a new value needs a reason in play: a changed rule, a walker placed otherwise, a
+    /// level that now ends differently — named in the commit that re-pins it. A re-pin whose only reason is
+    /// "something on screen moved" is a fault in the digest, not a new value. To regenerate: dotnet run --project
+    /// src/Crowdlift -c Release -- --headless --autoplay --remote Countries=1 --seed 3 --frames 24000
+    /// --data-dir "$(mktemp -d)" 2&gt;&amp;1 | tail -n 1</summary>
+    private const string PinnedDigest = "digest log=949da423fc1c7856 poses=e21c7c44df228951";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 

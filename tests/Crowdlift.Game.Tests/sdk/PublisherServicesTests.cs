@@ -80,10 +80,9 @@ public sealed class PublisherServicesTests : IDisposable
         }
     }
 
-    [Fact]
+    [LinuxFact]
     public async Task A_remote_file_that_is_a_pipe_is_ignored_instead_of_waited_on()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
         try
         {

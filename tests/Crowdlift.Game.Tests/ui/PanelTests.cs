@@ -45,13 +45,23 @@ public class PanelTests : IDisposable
     }
 
     [Fact]
-    public void PanelsSkipMissingElements()
+    public void PanelsSkipMissingElementsAndStillFillThePresentOnes()
     {
+        var rows = new List<LeaderBoardData> { new() };
         var over = new GameObject("Over").AddComponent<GameOver>();
-        over.DataGameOver(1f, 2f, 3, NoRows);
+        var overBoard = new GameObject("OverBoard").AddComponent<BoardProbe>();
+        over.leaderBoard = overBoard;
+        over.DataGameOver(1f, 2f, 3, rows);
+        var done = new GameObject("Lc").AddComponent<LevelCompleted>();
+        var doneBoard = new GameObject("LcBoard").AddComponent<BoardProbe>();
+        done.leaderBoard = doneBoard;
+        done.DataLevelCompleted(1, rows);
+        // With nothing to fill, these must simply not throw.
         new GameObject("Best").AddComponent<NewBest>().DataNewBest(1f, 2, NoRows);
         new GameObject("Hud").AddComponent<HudData>().DataHudData(1f);
-        new GameObject("Lc").AddComponent<LevelCompleted>().DataLevelCompleted(1, NoRows);
+
+        Assert.Same(rows, overBoard.got);
+        Assert.Same(rows, doneBoard.got);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ public static class CrowdHeads
 {
     public const float HeadY = 1.75f;
 
+    [ProcessCache]
     private static readonly Dictionary<CrowdSkinLooks.HeadShape, Mesh> meshes = new();
 
     public static Mesh Mesh(CrowdSkinLooks.HeadShape shape)

@@ -13,6 +13,7 @@ public static class EmojiPictures
     private static readonly Color Tear = Color.FromBytes(70, 170, 255);
     private static readonly Color Mouth = Color.FromBytes(150, 30, 40);
 
+    [ProcessCache]
     private static Sprite[]? pictures;
 
     /// <summary>Painted once per process; every scene load gets its own list of the same pictures.</summary>

@@ -12,6 +12,7 @@ internal static class CountryPictures
     private static readonly Color Lawn = Art.Rgb(110, 200, 90);
 
     // Painting all six took most of the time of composing the game scene, which happens for every level.
+    [ProcessCache]
     private static readonly Dictionary<int, Sprite> made = new();
 
     public static Sprite Of(int country)

@@ -9,6 +9,7 @@ internal static class Flags
 
     public static readonly string[] Countries = ["France", "China", "Usa", "India", "Russia", "Egypt"];
 
+    [ProcessCache]
     private static readonly Dictionary<int, Sprite> made = new();
 
     public static Sprite Of(int country)

@@ -4,11 +4,17 @@ namespace Crowdlift;
 /// tutorial hand and the settings gear.</summary>
 internal static class Icons
 {
+    [ProcessCache]
     private static Sprite? disc;
+    [ProcessCache]
     private static Texture2D? pin;
+    [ProcessCache]
     private static Texture2D? arrow;
+    [ProcessCache]
     private static Sprite? hand;
+    [ProcessCache]
     private static Sprite? gear;
+    [ProcessCache]
     private static Sprite? play;
 
     /// <summary>A white disc, for pips that fill round.</summary>

@@ -6,6 +6,7 @@ internal static class PublisherLogo
     private const int Size = 96;
     private static readonly Color Teal = Color.FromBytes(24, 170, 170);
     private static readonly Color Amber = Color.FromBytes(255, 170, 40);
+    [ProcessCache]
     private static Texture2D? texture;
 
     public static Texture2D Get()

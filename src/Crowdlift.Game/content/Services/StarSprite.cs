@@ -4,6 +4,7 @@ namespace Crowdlift;
 internal static class StarSprite
 {
     private const int Size = 96;
+    [ProcessCache]
     private static Sprite? sprite;
 
     public static Sprite Get()

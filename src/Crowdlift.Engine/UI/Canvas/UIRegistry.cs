@@ -4,26 +4,12 @@ namespace Crowdlift.Engine;
 /// engine (a reset between tests) starts with none.</summary>
 internal sealed class UIRegistry
 {
-    private static UIRegistry? current;
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sorted = new();
     private bool dirty;
     private int nextSequence;
 
-    private UIRegistry(EngineLoop loop) => Loop = loop;
-
-    private EngineLoop Loop { get; }
-
-    public static UIRegistry Current
-    {
-        get
-        {
-            var loop = EngineLoop.Current;
-            if (current is null || current.Loop != loop) current = new UIRegistry(loop);
-            return current;
-        }
-    }
+    public static UIRegistry Current => EngineLoop.Current.Canvases;
 
     public EventSystem? EventSystem { get; set; }
 

@@ -1,4 +1,4 @@
-namespace Crowdlift.Tests.Content;
+namespace Crowdlift.Tests.Names;
 
 public class ResourcePathsTests
 {

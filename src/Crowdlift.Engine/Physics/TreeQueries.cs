@@ -7,7 +7,7 @@ namespace Crowdlift.Engine;
 
 /// <summary>Ray and overlap queries on Jitter's dynamic tree, filtered by layer mask and trigger rule.
 /// Main thread only; the filters are made once so a query allocates nothing.</summary>
-internal sealed class PhysicsQueries
+internal sealed class TreeQueries
 {
     private readonly PhysicsScene scene;
     private readonly DynamicTree.RayCastFilterPre rayPre;
@@ -16,7 +16,7 @@ internal sealed class PhysicsQueries
     private int mask;
     private bool hitTriggers;
 
-    public PhysicsQueries(PhysicsScene scene)
+    public TreeQueries(PhysicsScene scene)
     {
         this.scene = scene;
         rayPre = proxy => Accept(ColliderOf(proxy));
