@@ -64,7 +64,7 @@ internal static class BoosterContent
     /// <summary>Child 6 of the power card: the walkers the next level adds, on the walkers' feet.</summary>
     private static void AddsBadge(Transform card)
     {
-        var badge = UiKit.Panel("Adds", card, UiKit.Centre, new Vector2(-110f, -22f), new Vector2(110f, 50f), UiPalette.Sky, 25f);
+        var badge = UiKit.Panel("Adds", card, UiKit.Centre, new Vector2(-110f, -12f), new Vector2(110f, 50f), UiPalette.Sky, 25f);
         UiKit.Label("Txt", badge.Transform, UiKit.Centre, Vector2.Zero, new Vector2(110f, 50f), "+1", 38, UiPalette.White);
         badge.GameObject.SetActive(false);
     }
