@@ -14,9 +14,6 @@ public sealed class CrowdProgress
     private float stillFor;
     private readonly List<People> awaited = new();
 
-    /// <summary>Seconds the current standstill has lasted.</summary>
-    public float StillFor => stillFor;
-
     public void Watch(PeopleSpawner crowd)
     {
         var stages = People.EscSpawner;

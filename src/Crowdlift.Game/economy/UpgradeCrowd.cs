@@ -27,7 +27,7 @@ public static class UpgradeCrowd
 
     /// <summary>The box between the two members, widened about its middle until it has room for n walkers a
     /// walker's width apart: two members standing close together left room for fewer than were paid for.</summary>
-    public static (Vector3 Min, Vector3 Max) Room((Vector3 Min, Vector3 Max) between, int n)
+    private static (Vector3 Min, Vector3 Max) Room((Vector3 Min, Vector3 Max) between, int n)
     {
         var side = 2f * MathF.Ceiling(MathF.Sqrt(n)) * PeopleSpawner.StartSpacing;
         var mid = (between.Min + between.Max) * 0.5f;
