@@ -10,6 +10,10 @@ public sealed class CrowdProgress
     /// <summary>Seconds of standstill; every stage of a sound level moves well within it.</summary>
     public const float GiveUpAfter = 5f;
 
+    /// <summary>Farther than this from the foot of its escalator a walker has left the level's path: no stage
+    /// spans as much, and walking back would take longer than the level.</summary>
+    public const float OffThePath = 80f;
+
     private (int, int, int, int, int, int) counts;
     private float stillFor;
     private readonly List<People> awaited = new();
@@ -19,6 +23,7 @@ public sealed class CrowdProgress
         var stages = People.EscSpawner;
         if (!GameController.IsPlaying || stages is null || stages.escIdx < 0 || stages.escIdx >= stages.escalators.Count) return;
         var esc = stages.escalators[stages.escIdx];
+        CountOutLost(crowd);
         var now = (stages.escIdx, esc.people.Count, crowd.gatherPeoples.Count, crowd.peoples.Count, crowd.Transform.ChildCount, crowd.boatPplCount);
         if (now != counts)
         {
@@ -33,6 +38,16 @@ public sealed class CrowdProgress
         if (stillFor < GiveUpAfter) return;
         stillFor = 0f;
         CountOutAwaited(crowd, esc, stages.escIdx >= (A.LevelSpawner?.stg ?? stages.escalators.Count - 1));
+    }
+
+    private void CountOutLost(PeopleSpawner crowd)
+    {
+        awaited.Clear();
+        foreach (var p in crowd.peoples)
+            if (!p.isDead && !p.onBoat && p.state != PeopleState.NextLevel && p.MyEscalator is { } own &&
+                Vector3.DistanceSquared(p.Transform.Position, own.startPos) > OffThePath * OffThePath)
+                awaited.Add(p);
+        foreach (var p in awaited) p.CountOut();
     }
 
     private static bool Arriving(PeopleSpawner crowd)

@@ -69,12 +69,7 @@ public partial class People
         var esc = OwnerEscalator(volume);
         if (esc is null) return;
         esc.RegisterPeople(this);
-        if (GameController.InfiniteSpawn == 1 && isLateSpawn)
-        {
-            SetStateForCross();
-            // It came for this escalator, whichever stage the rest of the crowd has reached.
-            escIdx = esc.escIdx;
-        }
+        if (GameController.InfiniteSpawn == 1 && isLateSpawn) SetStateForCross();
         esc.enterPplCount++;
         if (esc.enterPplCount % 5 != 0) return;
         // Every fifth member to enter an escalator is lost.

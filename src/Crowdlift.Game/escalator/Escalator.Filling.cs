@@ -28,7 +28,10 @@ public partial class Escalator
         ReleaseNearestLateSpawn(escStartTf.Position);
     }
 
-    private bool EndlessRefill => escIdx == 2 && GameController.InfiniteSpawn == 1 && peopleCount < EndlessRefillBelow;
+    /// <summary>Only once the crowd's stage has come here: a replacement made earlier would be waited for at the
+    /// gather area it never passes.</summary>
+    private bool EndlessRefill => escIdx == 2 && GameController.InfiniteSpawn == 1 && peopleCount < EndlessRefillBelow &&
+        People.EscSpawner?.escIdx == escIdx;
 
     /// <summary>The endless crowd loses nobody at the last escalator's entry: the member just thinned out is
     /// replaced by a new one, parked on the floor behind the mouth. Members leaving by the top are not replaced,

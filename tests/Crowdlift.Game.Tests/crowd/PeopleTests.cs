@@ -124,6 +124,7 @@ public class PeopleTests
         GameController.InfiniteSpawn = 1;
         var rig = CrowdRig.Compose(game);
         var esc = rig.Escalators.escalators[2];
+        rig.Escalators.escIdx = 2;
         var inside = rig.Spawn(3, 85f);
         esc.people.AddRange(inside);
         var parked = rig.Crowd.LateSpawn(new Vector3(-4f, 0f, 60f), new Vector3(4f, 0f, 70f), 5);
@@ -141,20 +142,26 @@ public class PeopleTests
         Assert.All(esc.lateSpawns, p => Assert.True(p.checkFillQueue && !p.isLateFillQueued));
     }
 
-    /// <summary>Replacements used to be made four below the floor, where they walked unseen and never got in, and
-    /// took the stage index of the rest of the crowd, which sent them back toward the escalator before.</summary>
+    /// <summary>Replacements used to be made four below the floor, where they walked unseen and never got in.
+    /// Before the crowd's stage reaches the last escalator nobody is replaced: the gather area before it would wait
+    /// for a replacement that never passes it.</summary>
     [Fact]
-    public void TheEndlessCrowdsThinnedMemberIsReplacedOnTheFloorAndTheReplacementStaysWithItsEscalator()
+    public void TheEndlessCrowdsThinnedMemberIsReplacedOnTheFloorAndWalksIn()
     {
         using var game = new GameHarness();
         GameController.InfiniteSpawn = 1;
         var rig = CrowdRig.Compose(game);
-        rig.Escalators.escIdx = 1;
         var esc = rig.Escalators.escalators[2];
         var volume = Touch.StartVolume(esc);
         var floor = esc.escStartTf!.Position.Y;
         esc.enterPplCount = 4;
-        var fifth = rig.Spawn(2, 75f)[0];
+        rig.Escalators.escIdx = 1;
+        rig.Spawn(1, 75f)[0].OnTriggerEnter(volume);
+        Assert.DoesNotContain(rig.Crowd.peoples, p => p.isLateSpawn);
+
+        rig.Escalators.escIdx = 2;
+        esc.enterPplCount = 4;
+        var fifth = rig.Spawn(2, 70f)[0];
         fifth.OnTriggerEnter(volume);
         Assert.DoesNotContain(fifth, rig.Crowd.peoples);
 

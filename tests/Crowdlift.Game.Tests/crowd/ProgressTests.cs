@@ -94,6 +94,21 @@ public class ProgressTests
         Assert.Contains("Counted out 1 walker(s) the stage waited for", game.Log);
     }
 
+    /// <summary>A walker that strayed far off the level's path would take longer than the level to walk back; the
+    /// crowd stops waiting for it at once, held or not.</summary>
+    [Fact]
+    public void AWalkerFarOffThePathIsCountedOutAtOnce()
+    {
+        using var game = new GameHarness();
+        var rig = CrowdRig.Compose(game);
+        var m = rig.Spawn(2);
+        m[1].Transform.Position = new Vector3(0f, 0f, CrowdProgress.OffThePath + 10f);
+        game.Step(2);
+        Assert.Equal(PeopleState.Left, m[1].state);
+        Assert.Equal(new[] { m[0] }, rig.Crowd.peoples);
+        Assert.Equal(PeopleState.FillEscalator, m[0].state);
+    }
+
     /// <summary>Waiting for the player's hold at a released escalator is the game, not a stall.</summary>
     [Fact]
     public void NobodyIsCountedOutWhileTheCrowdWaitsForTheHold()
