@@ -25,6 +25,15 @@ public sealed class FrameTimes
 
     public double Max => Percentile(1);
 
+    /// <summary>The longest frame from frame <paramref name="first"/> on (counting from 0).</summary>
+    public double MaxFrom(int first) => Window(first, samples.Count).DefaultIfEmpty().Max();
+
+    public double MeanOfFirst(int count) => Window(0, count).DefaultIfEmpty().Average();
+
+    public double MaxOfFirst(int count) => Window(0, count).DefaultIfEmpty().Max();
+
+    private IEnumerable<double> Window(int from, int to) => samples.Take(to).Skip(from);
+
     private double[] Sorted()
     {
         var copy = samples.ToArray();

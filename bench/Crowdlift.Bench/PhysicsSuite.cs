@@ -5,7 +5,8 @@ namespace Crowdlift.Bench;
 
 /// <summary>A crowd in an escalator-like box: a climbing floor, side and end walls, trigger volumes along the
 /// way, members whose velocity is set every step. One fixed step per frame; the whole frame is timed. A
-/// multi-threaded case steps on one thread when the crowd is below the engine's threshold, as the game would.</summary>
+/// multi-threaded case steps on one thread when the crowd is below the engine's threshold, as the game would; the
+/// largest case is past it, to show what the workers win there.</summary>
 public sealed class PhysicsSuite : IBenchSuite
 {
     private const int Warmup = 1000;
@@ -13,7 +14,7 @@ public sealed class PhysicsSuite : IBenchSuite
 
     public void Run(TextWriter output)
     {
-        foreach (var members in new[] { 50, 200, 500 })
+        foreach (var members in new[] { 50, 200, 500, 1000, 2000 })
             foreach (var multi in new[] { false, true })
             {
                 var host = Build(members, multi);

@@ -3,26 +3,36 @@ namespace Crowdlift.Bench;
 /// <summary>Runs one benchmark suite and prints one line per case: "SUITE.CASE: key=value …".</summary>
 public static class Program
 {
-    /// <summary>Each suite made from the optional argument after its name.</summary>
-    private static readonly Dictionary<string, Func<string?, IBenchSuite>> suites = new()
+    /// <summary>Each suite with the optional argument it takes; a wrong argument is refused before anything runs.</summary>
+    private static readonly Dictionary<string, SuiteArgument> suites = new()
     {
-        ["loop"] = _ => new LoopSuite(),
-        ["physics"] = _ => new PhysicsSuite(),
-        ["render"] = folder => new RenderSuite(folder),
-        ["play"] = only => new PlaySuite(only),
-        ["idle"] = folder => new IdleSuite(folder),
-        ["startup"] = executable => new StartupSuite(executable),
-        ["sweep"] = run => new SweepSuite(run),
+        ["loop"] = SuiteArgument.None(_ => new LoopSuite()),
+        ["physics"] = SuiteArgument.None(_ => new PhysicsSuite()),
+        ["render"] = SuiteArgument.Folder(folder => new RenderSuite(folder)),
+        ["play"] = SuiteArgument.OneOf(PlaySuite.CaseNames, only => new PlaySuite(only)),
+        ["idle"] = SuiteArgument.Folder(folder => new IdleSuite(folder)),
+        ["startup"] = SuiteArgument.File(executable => new StartupSuite(executable)),
+        ["sweep"] = SuiteArgument.Parsed("[RUN]   (plays one run, seed:level:countries:endless:frames, as the sweep's own processes do)", SweepRun.Refuse, run => new SweepSuite(run)),
     };
 
     public static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 2 || !suites.TryGetValue(args[0], out var make))
+        if (args.Length is < 1 or > 2 || !suites.TryGetValue(args[0], out var suite))
         {
-            Console.Error.WriteLine($"usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)}; render and idle may save pictures into a folder, play may name one case, startup may time a published build, sweep plays one run given as seed:level:countries:endless:frames)");
-            return 2;
+            var wrong = args.Length is 1 or 2 ? $"unknown suite '{args[0]}'; " : "";
+            return Usage($"{wrong}usage: Crowdlift.Bench SUITE [ARGUMENT]   (suites: {string.Join(", ", suites.Keys)})");
         }
-        make(args.Length == 2 ? args[1] : null).Run(Console.Out);
+        var argument = args.Length == 2 ? args[1] : null;
+        if (argument is not null && suite.Refuse(argument) is { } reason)
+            return Usage($"{args[0]}: {reason}");
+        suite.Make(argument).Run(Console.Out);
         return 0;
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine(message);
+        foreach (var (name, suite) in suites) Console.Error.WriteLine($"  {name} {suite.Help}");
+        return 2;
     }
 }

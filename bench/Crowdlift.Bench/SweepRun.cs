@@ -11,6 +11,15 @@ public sealed record SweepRun(int Seed, int Level, bool Countries, bool Endless,
 
     public string Variant => Endless ? "endless" : Countries ? "countries" : "plain";
 
+    /// <summary>Why <paramref name="spec"/> is no run, or null when it is one.</summary>
+    public static string? Refuse(string spec)
+    {
+        var f = spec.Split(':');
+        return f.Length == 5 && f.All(x => int.TryParse(x, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            ? null
+            : $"a run is seed:level:countries:endless:frames, not '{spec}'";
+    }
+
     public static SweepRun Parse(string spec)
     {
         var f = spec.Split(':');

@@ -4,7 +4,7 @@ namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Finds out whether a window can be opened before the library tries: on Linux the library speaks X11
 /// only, and when it cannot open a window it crashes the whole process instead of failing. So the probe opens
-/// an X display itself, and asks it for the GL extension the window needs.</summary>
+/// an X display itself, asks it for the GL extension the window needs, and makes a GL context on it.</summary>
 public static class DisplayProbe
 {
     private const string X11 = "libX11.so.6";
@@ -34,9 +34,20 @@ public static class DisplayProbe
             return false;
         }
         if (Holds(display)) return true;
-        reason = AskWithin(display, AnswerTime) ?? $"the display {display} does not answer";
+        reason = Probe(display, GlClientProbe.Libraries);
         return reason.Length == 0;
     }
+
+    /// <summary>"" when <paramref name="display"/> can hold a window whose GL comes from the first of
+    /// <paramref name="glLibraries"/> that loads, else why not.</summary>
+    internal static string Probe(string display, IEnumerable<string> glLibraries) =>
+        AskWithin(display, glLibraries, AnswerTime) ?? $"the display {display} does not answer";
+
+    /// <summary>The size of the X screen of the latest display found usable, in pixels; zero before one was.</summary>
+    public static (int Width, int Height) ScreenSize { get; private set; }
+
+    /// <summary>The longest window side the GL driver of the latest usable display draws; 0 when it could not say.</summary>
+    public static int GlMaxSide => GlClientProbe.MaxSide;
 
     /// <summary>Lets go of the connection a successful probe holds; the window host calls it once its window is open.</summary>
     public static void Release() => Hold(null, IntPtr.Zero);
@@ -58,15 +69,15 @@ public static class DisplayProbe
     }
 
     /// <summary>"" when <paramref name="display"/> is a usable X server, else what is wrong; null when it did not answer in time.</summary>
-    private static string? AskWithin(string display, TimeSpan time)
+    private static string? AskWithin(string display, IEnumerable<string> glLibraries, TimeSpan time)
     {
         string? answer = null;
-        var thread = new Thread(() => answer = Ask(display)) { IsBackground = true, Name = "display probe" };
+        var thread = new Thread(() => answer = Ask(display, glLibraries)) { IsBackground = true, Name = "display probe" };
         thread.Start();
         return thread.Join(time) ? answer : null;
     }
 
-    private static string Ask(string display)
+    private static string Ask(string display, IEnumerable<string> glLibraries)
     {
         try
         {
@@ -77,6 +88,14 @@ public static class DisplayProbe
                 _ = XCloseDisplay(connection);
                 return $"the X display {display} has no OpenGL (GLX)";
             }
+            var gl = GlClientProbe.Check(connection, glLibraries);
+            if (gl.Length > 0)
+            {
+                _ = XCloseDisplay(connection);
+                return gl;
+            }
+            var screen = XDefaultScreen(connection);
+            ScreenSize = (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
             Hold(display, connection);
             return "";
         }
@@ -91,6 +110,15 @@ public static class DisplayProbe
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDefaultScreen(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern int XDisplayWidth(IntPtr display, int screen);
+
+    [DllImport(X11)]
+    private static extern int XDisplayHeight(IntPtr display, int screen);
 
     [DllImport(X11)]
     private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int majorOpcode, out int firstEvent, out int firstError);

@@ -15,7 +15,6 @@ public static class FontStore
     private static readonly Raylib_cs.Font[] atlases = new Raylib_cs.Font[bands.Length];
     private static readonly bool[] loaded = new bool[bands.Length];
     private static readonly Task<RasterisedAtlas?>?[] ahead = new Task<RasterisedAtlas?>?[bands.Length];
-    private static int[]? codepoints;
     private static bool warned;
 
     /// <summary>Where the font is read from: beside the program, in "Fonts".</summary>
@@ -24,9 +23,8 @@ public static class FontStore
     /// <summary>Size of the largest atlas; 3D text is drawn from it.</summary>
     public static int LargestBand => bands[^1];
 
-    /// <summary>Every character the atlases hold. Anything else would silently draw as '?', so the list
-    /// is explicit: printable ASCII, Latin-1 (÷ and × among them) and the few typographic marks we use.</summary>
-    public static IReadOnlyList<int> Codepoints => codepoints ??= BuildCodepoints();
+    /// <summary>Every character the atlases hold.</summary>
+    public static IReadOnlyList<int> Codepoints => FontCoverage.Codepoints;
 
     /// <summary>The smallest band at least <paramref name="pixelSize"/>, or the largest one.</summary>
     public static int BandFor(float pixelSize)
@@ -69,7 +67,7 @@ public static class FontStore
     {
         if (!File.Exists(FontPath)) return;
         var file = File.ReadAllBytes(FontPath);
-        var points = (int[])Codepoints;
+        var points = Codepoints.ToArray();
         for (var i = 0; i < bands.Length; i++)
         {
             if (loaded[i] || ahead[i] is not null) continue;
@@ -105,7 +103,7 @@ public static class FontStore
 
     private static Raylib_cs.Font LoadFile(int size)
     {
-        var points = (int[])Codepoints;
+        var points = Codepoints.ToArray();
         var font = File.Exists(FontPath) ? Rl.LoadFontEx(FontPath, size, points, points.Length) : default;
         if (!Rl.IsFontValid(font) || font.GlyphCount == 0)
         {
@@ -114,14 +112,5 @@ public static class FontStore
             return Rl.GetFontDefault();
         }
         return font;
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2212 });
-        return list.ToArray();
     }
 }

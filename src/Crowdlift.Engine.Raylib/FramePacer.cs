@@ -24,6 +24,10 @@ internal sealed class FramePacer
     private const double PollSeconds = 0.004;
 
     private int seenChange = int.MinValue;
+
+    /// <summary>The window was asked to close while the pacer waited. The library forgets the request at its next
+    /// input read, which comes before the loop looks again, so it is kept here.</summary>
+    public bool CloseRequested { get; private set; }
     private double lastInput;
 
     /// <summary>Waits until the next resting frame is due or input arrives, when the game allows it.</summary>
@@ -41,7 +45,8 @@ internal sealed class FramePacer
         {
             Rl.WaitTime(PollSeconds);
             Rl.PollInputEvents();
-            if (!AnyInput() && !Rl.IsWindowResized() && !Rl.WindowShouldClose()) continue;
+            if (Rl.WindowShouldClose()) CloseRequested = true;
+            if (!AnyInput() && !Rl.IsWindowResized() && !CloseRequested) continue;
             lastInput = Rl.GetTime();
             return;
         }

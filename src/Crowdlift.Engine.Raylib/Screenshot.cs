@@ -12,6 +12,7 @@ internal static class Screenshot
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            PlainFile.RequireWritable(full);
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = Rl.LoadImageFromScreen();
             var ok = Rl.ExportImage(image, full);

@@ -23,6 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly BackdropPicture backdrop = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
+    private readonly WindowPlacer placer;
     private SceneRenderer? scene;
     private SoundDevice? sound;
     private ModelPictureRenderer? pictures;
@@ -36,6 +37,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowOptions? options = null)
     {
         Options = options ?? new WindowOptions();
+        placer = new WindowPlacer(Options);
         drawStep = DrawFrame;
     }
 
@@ -76,6 +78,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine(NoWindowMessage("the graphics driver refused"));
             return Abandon(building);
         }
+        DisplayLoss.Watch(engine.Quit);
         IInputSource input = new WindowInput();
         engine.InputSource = Options.WrapInput?.Invoke(input) ?? input;
         var exitCode = 0;
@@ -83,6 +86,10 @@ public sealed class WindowHost : IDisposable
         {
             building.GetAwaiter().GetResult();
             warming.GetAwaiter().GetResult();
+            // The profile is read now: the window takes its place before anyone sees it.
+            placer.Place();
+            if (Options.Icon?.Invoke() is { } icon) WindowIcon.Set(icon);
+            if (!Options.Hidden) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
             scene = new SceneRenderer();
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
@@ -98,6 +105,8 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
+            DisplayLoss.Stop();
+            placer.Remember();
             engine.Quit();
             Close();
         }
@@ -117,7 +126,8 @@ public sealed class WindowHost : IDisposable
         var flags = (ConfigFlags)0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        // Shown once it is in its place.
+        flags |= ConfigFlags.HiddenWindow;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(Math.Max(1, Options.Width), Math.Max(1, Options.Height), Options.Title);
@@ -125,7 +135,7 @@ public sealed class WindowHost : IDisposable
         DisplayProbe.Release();
         if (!Rl.IsWindowReady()) return false;
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(135, 240);
+        Rl.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         return true;
     }
 
@@ -140,15 +150,17 @@ public sealed class WindowHost : IDisposable
         // Frame times come from this clock, as resting between frames happens outside the library's own timing.
         var clock = Stopwatch.StartNew();
         var lastStart = 0.0;
-        while (!Rl.WindowShouldClose() && !Application.QuitRequested && (frames is null || count < frames))
+        while (!WindowClosing() && !Application.QuitRequested && (frames is null || count < frames))
         {
             ApplyFrameRate();
             if (count > 0) pacer.RestIfCalm(clock.Elapsed.TotalSeconds - lastStart);
+            if (pacer.CloseRequested) break;
             var start = clock.Elapsed.TotalSeconds;
             var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
             lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
+            placer.Follow();
             sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             Rl.BeginDrawing();
@@ -156,6 +168,19 @@ public sealed class WindowHost : IDisposable
             Rl.EndDrawing();
             count++;
         }
+        if (WindowClosing() && screenshotOnQuit is not null) DrawClosingFrame(engine);
+    }
+
+    private bool WindowClosing() => pacer.CloseRequested || Rl.WindowShouldClose();
+
+    /// <summary>The player closed the window of a run asked for a last-frame screenshot: one more frame is drawn and saved.</summary>
+    private void DrawClosingFrame(EngineLoop engine)
+    {
+        pendingScreenshot = screenshotOnQuit;
+        screenshotOnQuit = null;
+        Rl.BeginDrawing();
+        engine.Frame(FirstFrameTime, drawStep);
+        Rl.EndDrawing();
     }
 
     /// <summary>The engine's drawing point: scene, overlays, then any screenshot asked for this frame.</summary>
@@ -187,11 +212,7 @@ public sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
-        {
-            Rl.ToggleBorderlessWindowed();
-            Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        }
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             var folder = Options.DataDirectory ?? Application.PersistentDataPath;

@@ -5,12 +5,16 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Crowdlift.Engine.Raylib;
 
-/// <summary>The window's mouse and keyboard as the engine's input frame. The pointer is flipped to a bottom-left
+/// <summary>The window's mouse, keyboard and pad as the engine's input frame. The pointer is flipped to a bottom-left
 /// origin. A press and release inside one frame still counts as held for that frame, so quick taps are not lost;
-/// typed text includes '\b' for Backspace and '\n' for Enter, from the library's queues.</summary>
+/// typed text includes '\b' for Backspace and '\n' for Enter, from the library's queues. The pad is the first one
+/// plugged in, looked for again every frame, so one plugged in or swapped while the game runs is picked up.</summary>
 internal sealed class WindowInput : IInputSource
 {
+    private const int PadSlots = 4;
+    private static readonly Engine.GamepadAxis[] axes = Enum.GetValues<Engine.GamepadAxis>();
     private readonly HashSet<KeyCode> tappedKeys = new();
+    private int pad = -1;
 
     public void Sample(InputFrame frame)
     {
@@ -29,6 +33,34 @@ internal sealed class WindowInput : IInputSource
         foreach (var code in tappedKeys) frame.KeysHeld.Add(code);
         tappedKeys.Clear();
         ReadCharQueue(frame.Typed);
+        SamplePad(frame);
+    }
+
+    private void SamplePad(InputFrame frame)
+    {
+        frame.ClearPad();
+        if (pad < 0 || !Rl.IsGamepadAvailable(pad)) Replug(FirstPad());
+        frame.PadConnected = pad >= 0;
+        if (pad < 0) return;
+        foreach (var (code, button) in PadMap.Buttons)
+            if (Rl.IsGamepadButtonDown(pad, button)) frame.PadButtons.Add(code);
+        foreach (var axis in axes) frame.SetAxis(axis, PadMap.Axis(axis, Rl.GetGamepadAxisMovement(pad, PadMap.Library(axis))));
+    }
+
+    // The log says which pad is read, as a pad the library cannot map reads as buttons that do nothing.
+    private void Replug(int next)
+    {
+        if (next == pad) return;
+        if (next >= 0) Debug.Log($"Gamepad connected: {Rl.GetGamepadName_(next)}");
+        else Debug.Log("Gamepad disconnected");
+        pad = next;
+    }
+
+    private static int FirstPad()
+    {
+        for (var i = 0; i < PadSlots; i++)
+            if (Rl.IsGamepadAvailable(i)) return i;
+        return -1;
     }
 
     private void ReadKeyQueue(StringBuilder typed)

@@ -11,6 +11,17 @@ public sealed class WindowOptions
 
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Opens in portrait on the monitor, as large as fits it well, instead of at <see cref="Width"/> ×
+    /// <see cref="Height"/>.</summary>
+    public bool FitToMonitor { get; init; }
+
+    /// <summary>Opens where the window was when the game last closed, and keeps that in the profile.</summary>
+    public bool Remember { get; init; }
+
+    /// <summary>The window's icon, asked for once the scene is built (so it may be drawn meanwhile); the
+    /// library's own when not set or null.</summary>
+    public Func<Texture2D?>? Icon { get; init; }
+
     /// <summary>4× multisampling: smoother edges for a few milliseconds per frame on software renderers.</summary>
     public bool Multisampling { get; init; }
 

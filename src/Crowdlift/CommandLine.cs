@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Crowdlift.Engine;
 using Crowdlift.Sdk.Ads;
 using Crowdlift.Sdk.Publisher;
 
@@ -15,6 +16,9 @@ internal static class CommandLine
     private const int MinWindowSide = 100;
     private const int MaxWindowSide = 16384;
 
+    // An 8K screen's worth: the frame buffers of a larger window take gigabytes.
+    private const long MaxWindowArea = 7680L * 4320;
+
     private static readonly Option<bool> headless = new("--headless") { Description = "Run without a window" };
     private static readonly Option<int?> frames = new("--frames") { Description = "Frames to run, then quit", HelpName = "N", CustomParser = WholeNumber };
     private static readonly Option<int?> seed = new("--seed") { Description = "Seed of the shared random source", HelpName = "S", CustomParser = WholeNumber };
@@ -28,7 +32,10 @@ internal static class CommandLine
     private static readonly Option<int> width = new("--width") { Description = "Window width in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 540, CustomParser = r => WholeNumber(r) ?? 0 };
     private static readonly Option<int> height = new("--height") { Description = "Window height in pixels", HelpName = "PIXELS", DefaultValueFactory = _ => 960, CustomParser = r => WholeNumber(r) ?? 0 };
 
+    private static readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and quit (for packaging)", HelpName = "FILE" };
+
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
+    private static readonly Option<string[]> pad = new("--pad") { Description = "Press a pad button over frames FIRST[-LAST] (repeatable), as if a pad were plugged in", HelpName = "FRAME:BUTTON" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
 
     static CommandLine()
@@ -40,6 +47,8 @@ internal static class CommandLine
         autoplay.AcceptOnlyFromAmong("play", "idle");
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
+        foreach (var file in new[] { screenshot, recordSound, levelPicture, writeIcon }) file.Validators.Add(RequirePlainFile);
+        pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { Length: 0 }) r.AddError("--data-dir needs a folder");
@@ -61,13 +70,17 @@ internal static class CommandLine
         root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
+        root.Options.Add(writeIcon);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
+        root.Options.Add(pad);
         root.Validators.Add(r =>
         {
             if (r.GetResult(levelPicture) is not null && r.GetValue(scene) != "workshop") r.AddError("--level-picture goes with --scene workshop");
         });
         root.Validators.Add(RequireEveryValue);
+        root.Validators.Add(RefuseOptionsAsValues);
+        root.Validators.Add(BoundWindowArea);
         return root;
     }
 
@@ -85,9 +98,30 @@ internal static class CommandLine
         RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
+        WriteIcon = result.GetValue(writeIcon),
         Workshop = result.GetValue(scene) == "workshop",
         LevelPicture = result.GetValue(levelPicture),
+        Pad = ReadPad(result.GetValue(pad)),
     };
+
+    private static List<PadPress> ReadPad(string[]? values)
+    {
+        var list = new List<PadPress>();
+        foreach (var text in values ?? Array.Empty<string>())
+            if (PadPress.TryParse(text, out var press)) list.Add(press);
+        return list;
+    }
+
+    private static void CheckPad(OptionResult r)
+    {
+        foreach (var text in r.GetValueOrDefault<string[]>() ?? Array.Empty<string>())
+        {
+            if (PadPress.TryParse(text, out _)) continue;
+            r.AddError($"--pad expects FRAME:BUTTON or FIRST-LAST:BUTTON, got '{text}'");
+            return;
+        }
+    }
 
     private static AutoplayMode ReadAutoplay(ParseResult result)
     {
@@ -139,6 +173,35 @@ internal static class CommandLine
     {
         if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && (value < min || value > max))
             r.AddError($"{r.Option.Name} must be between {min} and {max}, got {value}");
+    }
+
+    // A pipe would hold the run at its start or its end for ever, and a device never ends.
+    private static void RequirePlainFile(OptionResult r)
+    {
+        if (r.GetValueOrDefault<string?>() is { Length: > 0 } path && PlainFile.Refusal(path) is { } why)
+            r.AddError($"{r.Option.Name} '{path}' {why}");
+    }
+
+    private static void BoundWindowArea(CommandResult command)
+    {
+        if (command.GetResult(width) is { Errors: var we } && we.Any() || command.GetResult(height) is { Errors: var he } && he.Any()) return;
+        long area = (long)command.GetValue(width) * command.GetValue(height);
+        if (area > MaxWindowArea)
+            command.AddError($"a window of --width {command.GetValue(width)} by --height {command.GetValue(height)} is {area} pixels, more than the {MaxWindowArea} (7680 by 4320) it may have");
+    }
+
+    // "--scene --headless" would otherwise take the next option for the scene's name and drop what it asked for.
+    private static void RefuseOptionsAsValues(CommandResult command)
+    {
+        var known = command.Command.Options.SelectMany(o => o.Aliases.Prepend(o.Name)).ToHashSet(StringComparer.Ordinal);
+        foreach (var child in command.Children)
+        {
+            if (child is not OptionResult option) continue;
+            var taken = option.Tokens.FirstOrDefault(t => known.Contains(t.Value.Split('=')[0]));
+            if (taken is null) continue;
+            option.AddError($"{option.Option.Name} needs a value, but the next word is the option {taken.Value}");
+            return;
+        }
     }
 
     // The parser counts values over all repeats of an option, so "--data-dir D --data-dir" would pass unnoticed.

@@ -12,7 +12,7 @@ internal static class GameRunner
     /// <summary>Frames a headless run lasts when --frames is not given: ten seconds of play.</summary>
     public const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Exit code when another running game holds the data folder.</summary>
+    /// <summary>Exit code when another running game holds the data folder, or its lock cannot be taken.</summary>
     public const int ProfileInUse = 4;
 
     /// <summary>Exit code of a run whose profile could not be saved.</summary>
@@ -23,11 +23,17 @@ internal static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
+        if (options.WriteIcon is { } icon) return WriteIcon(icon);
         // Before anything else is printed: the reason is then the only line.
         if (!options.Headless && !DisplayProbe.CanOpen(out var reason))
         {
             Console.Error.WriteLine(WindowHost.NoWindowMessage(reason));
             return WindowHost.NoDisplayExitCode;
+        }
+        if (!options.Headless && OffScreen(options) is { } tooLarge)
+        {
+            Console.Error.WriteLine("crowdlift: " + tooLarge + " (see --help)");
+            return CommandLine.UsageError;
         }
         if ((options.DataDir ?? Application.DefaultDataPath) is not { } chosen)
         {
@@ -41,15 +47,32 @@ internal static class GameRunner
             return CommandLine.UsageError;
         }
         using var console = new ConsoleLog();
-        using var profile = ProfileLock.TryAcquire(folder);
+        using var profile = ProfileLock.TryAcquire(folder, out var refusal);
         if (profile is null)
         {
-            Console.Error.WriteLine($"crowdlift: another running game is using the profile in {folder}; a second player needs its own --data-dir");
+            Console.Error.WriteLine("crowdlift: " + (refusal.Length > 0 ? refusal : $"another running game is using the profile in {folder}; a second player needs its own --data-dir"));
             return ProfileInUse;
         }
         using var file = LogFile.Open(folder);
+        using var signals = CloseSignals.Listen();
         var code = options.Headless ? RunHeadless(options, folder) : RunWindow(options, folder);
-        return code == 0 && PlayerPrefs.SaveProblem is { } problem ? ReportUnsaved(folder, problem) : code;
+        if (signals.Signal is { } signal) Debug.Log($"Closed on {signal}");
+        if (code == 0 && PlayerPrefs.SaveProblem is { } problem) return ReportUnsaved(folder, problem);
+        return code == 0 ? signals.ExitCode ?? 0 : code;
+    }
+
+    /// <summary>Why the window asked for cannot be drawn by the GL driver or shown on the screen the probe found, or null. The default size
+    /// always opens, as a window manager fits it to a smaller screen.</summary>
+    private static string? OffScreen(LaunchOptions options)
+    {
+        var gl = DisplayProbe.GlMaxSide;
+        if (gl > 0 && Math.Max(options.Width, options.Height) > gl)
+            return $"a window of --width {options.Width} by --height {options.Height} is more than the graphics driver draws ({gl} pixels a side)";
+        var (screenWidth, screenHeight) = DisplayProbe.ScreenSize;
+        if (screenWidth <= 0 || screenHeight <= 0) return null;
+        var defaults = new LaunchOptions();
+        if (options.Width <= Math.Max(screenWidth, defaults.Width) && options.Height <= Math.Max(screenHeight, defaults.Height)) return null;
+        return $"a window of --width {options.Width} by --height {options.Height} does not fit the screen of {screenWidth} by {screenHeight}";
     }
 
     // A headless run already fails on the logged error; a window run would otherwise end as if all was kept.
@@ -63,10 +86,12 @@ internal static class GameRunner
     {
         using var faults = new FaultLog();
         using var digest = new ReplayDigest();
-        var host = new HeadlessHost(input: options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay));
+        var host = new HeadlessHost(input: WithPad(options, options.Autoplay == AutoplayMode.None ? null : new AutoPlayer(options.Autoplay)));
         host.Draw = new MenuShownLog().FrameDrawn;
         Prepare(options, folder);
         StartScene(options);
+        // The tunes are made on workers; a recording waits for them, so it holds the music from the start.
+        if (options.RecordSound is not null && !MusicBank.MakeAll(TimeSpan.FromSeconds(30))) Debug.LogWarning("The music was not made in time; the recording starts without it");
         host.Step(options.Frames ?? DefaultHeadlessFrames);
         if (options.Screenshot is not null) Debug.LogWarning("A headless run draws nothing, so no screenshot was written");
         SoundReport.Write(options.RecordSound);
@@ -87,12 +112,16 @@ internal static class GameRunner
     private static int RunWindow(LaunchOptions options, string folder)
     {
         var loop = EngineLoop.Reset();
+        Texture2D? icon = null;
         var host = new WindowHost(new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
+            FitToMonitor = !options.SizeGiven,
+            Remember = true,
+            Icon = () => icon,
             DataDirectory = folder,
-            WrapInput = options.Autoplay == AutoplayMode.None ? null : window => new AutoPlayer(options.Autoplay, window),
+            WrapInput = window => WithPad(options, options.Autoplay == AutoplayMode.None ? window : new AutoPlayer(options.Autoplay, window))!,
         });
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
@@ -100,10 +129,21 @@ internal static class GameRunner
         host.FrameDrawn += _ => menuShown.FrameDrawn();
         return host.Run(loop, options.Frames, options.Screenshot, () =>
         {
+            icon = AppIcon.Draw();
             Prepare(options, folder);
             if (options.RecordSound is not null) Debug.LogWarning("A windowed run plays its sound, so no recording was written");
             StartScene(options);
         });
+    }
+
+    private static IInputSource? WithPad(LaunchOptions options, IInputSource? input) =>
+        options.Pad.Count == 0 ? input : new PadScript(options.Pad, input);
+
+    private static int WriteIcon(string path)
+    {
+        if (WindowIcon.Save(AppIcon.Draw(), path)) return 0;
+        Console.Error.WriteLine($"crowdlift: could not write the icon to {path}");
+        return 1;
     }
 
     private static void Prepare(LaunchOptions options, string folder)

@@ -31,6 +31,15 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>Pad presses played over the input, as if a pad were plugged in.</summary>
+    public IReadOnlyList<PadPress> Pad { get; init; } = Array.Empty<PadPress>();
+
+    /// <summary>--width or --height was given: the window takes that size rather than fitting the monitor.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Where to write the icon instead of playing.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>The authors' workshop instead of the game.</summary>
     public bool Workshop { get; init; }
 

@@ -63,6 +63,12 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
         if (state == Ready) commands.Enqueue(DeviceCommand.Stop(voice));
     }
 
+    /// <summary>Queued even while the device opens, so it starts at the volumes set meanwhile.</summary>
+    public void SetVolume(AudioBus bus, float volume)
+    {
+        if (state is Opening or Ready) commands.Enqueue(DeviceCommand.Volume(bus, volume));
+    }
+
     public void Dispose()
     {
         if (!opening.Wait(CloseWait))
@@ -130,7 +136,8 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
 
     private void Apply(DeviceCommand c)
     {
-        if (c.Clip is null) renderer.Stop(c.Id, renderer.Frame);
-        else renderer.Start(c.Id, c.Clip, c.Gain, c.Pitch, c.Loop, renderer.Frame + renderer.FramesFor(c.Delay));
+        if (c.IsVolume) renderer.SetVolume(c.Bus, c.Gain);
+        else if (c.Clip is null) renderer.Stop(c.Id, renderer.Frame);
+        else renderer.Start(c.Id, c.Clip, c.Gain, c.Pitch, c.Loop, c.Bus, renderer.Frame + renderer.FramesFor(c.Delay));
     }
 }

@@ -36,6 +36,9 @@ public sealed class AudioClip : Object
     /// <summary>A voice that does not fit the mix may push out voices of lower priority.</summary>
     public int Priority { get; set; }
 
+    /// <summary>While it sounds, the music bus is lowered so it stands out (a win or a loss).</summary>
+    public bool DucksMusic { get; set; }
+
     /// <summary>Copies <paramref name="samples"/> (interleaved when stereo).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int frequency)
     {

@@ -11,6 +11,7 @@ public sealed class AudioSource : Component
     [SerializeField] private float volume = 1f;
     [SerializeField] private float pitch = 1f;
     [SerializeField] private bool loop;
+    [SerializeField] private AudioBus bus;
     private AudioVoice? voice;
 
     public bool Enabled
@@ -45,6 +46,13 @@ public sealed class AudioSource : Component
         set => loop = value;
     }
 
+    /// <summary>The group whose volume this source's sounds follow.</summary>
+    public AudioBus Bus
+    {
+        get => bus;
+        set => bus = value;
+    }
+
     public bool IsPlaying => voice is { StoppedAt: null } v && v.EndTime > Time.UnscaledTime;
 
     /// <summary>Starts <see cref="Clip"/> from the beginning, replacing what this source was playing.</summary>
@@ -52,7 +60,7 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (clip is null || !IsActiveAndEnabled) return;
-        voice = AudioMixer.Current.Play(clip, volume, pitch, loop);
+        voice = AudioMixer.Current.Play(clip, volume, pitch, loop, bus);
     }
 
     public void Stop()
@@ -65,7 +73,7 @@ public sealed class AudioSource : Component
     {
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!IsActiveAndEnabled) return;
-        AudioMixer.Current.Play(oneShot, volume * Mathf.Clamp01(volumeScale), pitch, false);
+        AudioMixer.Current.Play(oneShot, volume * Mathf.Clamp01(volumeScale), pitch, false, bus);
     }
 
     internal override void EngineDisable() => Stop();

@@ -4,8 +4,9 @@ namespace Crowdlift.Engine;
 /// and how fast. A looping voice lasts until it is stopped.</summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(int id, AudioClip clip, float gain, float pitch, bool loop, float startTime)
+    internal AudioVoice(int id, AudioClip clip, float gain, float pitch, bool loop, AudioBus bus, float startTime)
     {
+        Bus = bus;
         Id = id;
         Clip = clip;
         Gain = gain;
@@ -19,12 +20,15 @@ public sealed class AudioVoice
 
     public AudioClip Clip { get; }
 
-    /// <summary>The amplitude factor applied to the clip, master volume included.</summary>
+    /// <summary>The amplitude factor applied to the clip, master volume included; the bus's volume comes on top
+    /// when it is mixed.</summary>
     public float Gain { get; internal set; }
 
     public float Pitch { get; }
 
     public bool Loop { get; }
+
+    public AudioBus Bus { get; }
 
     /// <summary>Seconds of unscaled time; later than the request when the mixer spaced it from its own kind.</summary>
     public float StartTime { get; }

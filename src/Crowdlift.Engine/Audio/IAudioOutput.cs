@@ -8,4 +8,8 @@ public interface IAudioOutput
 
     /// <summary>The voice ends now (it fades out over a few milliseconds, so a cut does not click).</summary>
     void Stop(AudioVoice voice);
+
+    /// <summary>From now on the voices of <paramref name="bus"/> sound at <paramref name="volume"/> (0 to 1), reached
+    /// over a few milliseconds so the change does not click.</summary>
+    void SetVolume(AudioBus bus, float volume);
 }

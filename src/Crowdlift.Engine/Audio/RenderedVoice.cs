@@ -11,9 +11,10 @@ internal sealed class RenderedVoice
     private readonly int fadeOutFrames;
     private double position;
 
-    public RenderedVoice(int id, AudioClip clip, float gain, float pitch, bool loop, long startFrame, int outputRate)
+    public RenderedVoice(int id, AudioClip clip, float gain, float pitch, bool loop, AudioBus bus, long startFrame, int outputRate)
     {
         Id = id;
+        Bus = bus;
         this.clip = clip;
         this.gain = gain;
         this.loop = loop;
@@ -24,6 +25,10 @@ internal sealed class RenderedVoice
     }
 
     public int Id { get; }
+
+    public AudioBus Bus { get; }
+
+    public bool DucksMusic => clip.DucksMusic;
 
     public long StartFrame { get; }
 

@@ -9,6 +9,7 @@ public static class WavFile
 
     public static void Write(string path, ReadOnlySpan<float> samples, int sampleRate)
     {
+        PlainFile.RequireWritable(path);
         using var stream = File.Create(path);
         using var w = new BinaryWriter(stream, Encoding.ASCII);
         var dataBytes = samples.Length * sizeof(float);

@@ -14,6 +14,10 @@ public static class Application
 
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus; the windowed host keeps it current, and a headless run is
+    /// always focused.</summary>
+    public static bool IsFocused { get; private set; } = true;
+
     /// <summary>The folder for saved preferences and the log file; the host may point it elsewhere. Without a home
     /// folder there is none, and a host must name one (<see cref="DefaultDataPath"/> is null then).</summary>
     public static string PersistentDataPath =>
@@ -63,6 +67,8 @@ public static class Application
     internal static void Emit(string message, string stackTrace, LogType type) => LogMessageReceived?.Invoke(message, stackTrace, type);
 
     internal static void ResetQuit() => QuitRequested = false;
+
+    internal static void SetFocused(bool focused) => IsFocused = focused;
 
     internal static bool TryWebAddress(string? url, out string address)
     {

@@ -15,7 +15,6 @@ public sealed class LogFile : IDisposable
     public const long MaxBytes = 16 * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8 = new(false);
-    private static readonly TimeSpan OpenTime = TimeSpan.FromSeconds(2);
 
     private readonly object gate = new();
     private readonly long maxBytes;
@@ -42,15 +41,10 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            RotateIfLarge(path, maxBytes);
             // A pipe in the log's place would hold the open until something reads it, perhaps for ever.
-            var writer = Task.Run(() => Append(path)).WaitAsync(OpenTime).GetAwaiter().GetResult();
-            return new LogFile(path, writer, maxBytes);
-        }
-        catch (TimeoutException)
-        {
-            Debug.LogWarning($"LogFile: {path} did not open for writing within {OpenTime.TotalSeconds:0} s (is it a pipe?); continuing without a log file");
-            return null;
+            PlainFile.RequireWritable(path);
+            RotateIfLarge(path, maxBytes);
+            return new LogFile(path, Append(path), maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -19,6 +19,26 @@ public sealed class InputFrame
     /// <summary>Characters typed this frame, in order.</summary>
     public System.Text.StringBuilder Typed { get; } = new();
 
+    /// <summary>A pad is plugged in; without one the pad's buttons and axes read as at rest.</summary>
+    public bool PadConnected { get; set; }
+
+    public HashSet<GamepadButton> PadButtons { get; } = new();
+
+    private readonly float[] padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+
+    public float GetAxis(GamepadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>Sticks are clamped to −1..1 and triggers to 0..1.</summary>
+    public void SetAxis(GamepadAxis axis, float value) =>
+        padAxes[(int)axis] = Math.Clamp(value, axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f, 1f);
+
+    /// <summary>The pad at rest: no button held, sticks centred, triggers released.</summary>
+    public void ClearPad()
+    {
+        PadButtons.Clear();
+        Array.Clear(padAxes);
+    }
+
     internal void CopyFrom(InputFrame other)
     {
         PointerHeld = other.PointerHeld;
@@ -29,6 +49,10 @@ public sealed class InputFrame
         foreach (var key in other.KeysHeld) KeysHeld.Add(key);
         Typed.Clear();
         Typed.Append(other.Typed);
+        PadConnected = other.PadConnected;
+        PadButtons.Clear();
+        foreach (var button in other.PadButtons) PadButtons.Add(button);
+        other.padAxes.CopyTo(padAxes, 0);
     }
 
     internal void ClearTransient()

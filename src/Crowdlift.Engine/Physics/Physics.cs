@@ -25,9 +25,11 @@ public static partial class Physics
         }
     }
 
-    /// <summary>Moving bodies below which a step stays on one thread even when <see cref="MultiThreaded"/> is set:
-    /// waking the workers costs more than they win back for a small crowd.</summary>
-    public const int DefaultMultiThreadedFromBodies = 300;
+    /// <summary>Moving bodies below which a step stays on one thread even when <see cref="MultiThreaded"/> is set.
+    /// The deterministic solve, over half of a crowd's step, runs on one thread whatever the setting; only the
+    /// narrow phase spreads. At 500 and at 1000 walkers the workers lost to one thread on a busy machine, at 2000
+    /// they won (the physics bench), so no crowd of this game wakes them.</summary>
+    public const int DefaultMultiThreadedFromBodies = 2000;
 
     /// <summary>Steps on Jitter's worker threads once <see cref="MultiThreadedFromBodies"/> bodies move. Results
     /// are the same as single-threaded; events still arrive on the main thread.</summary>

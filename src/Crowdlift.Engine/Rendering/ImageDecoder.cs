@@ -31,12 +31,11 @@ public static class ImageDecoder
         texture = null;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) error = $"no picture file at '{path}'";
-            else if (info.Length > MaxFileBytes) error = $"picture file '{path}' is larger than {MaxFileBytes / (1024 * 1024)} MB";
+            if (!File.Exists(path) && !Directory.Exists(path)) error = $"no picture file at '{path}'";
             else
             {
-                texture = Decode(File.ReadAllBytes(path));
+                // Refuses a pipe or a device, and stops reading past the bound: a device reports no length to check first.
+                texture = Decode(PlainFile.ReadBounded(path, MaxFileBytes));
                 texture.Name = Path.GetFileNameWithoutExtension(path);
                 error = "";
             }

@@ -15,6 +15,9 @@ internal static class PrefsFile
     private const string TypeField = "t";
     private const string ValueField = "v";
 
+    // A profile is a few kilobytes; anything near this is not one, and reading it whole could exhaust memory.
+    private const long MaxFileBytes = 16L * 1024 * 1024;
+
     /// <summary>
     /// Reads <paramref name="path"/> into <paramref name="into"/>. Returns false when the whole file is unusable,
     /// with the reason in <paramref name="problem"/>; otherwise every readable entry is kept and each one that is
@@ -49,6 +52,12 @@ internal static class PrefsFile
             problem = "not valid JSON: " + FirstLine(e.Message);
             return false;
         }
+        // Raised by the reads of a name or text holding a byte that is no UTF-8, or a lone surrogate escape.
+        catch (InvalidOperationException e)
+        {
+            problem = "not valid text: " + FirstLine(e.Message);
+            return false;
+        }
         problem = "";
         return true;
     }
@@ -59,9 +68,8 @@ internal static class PrefsFile
         problem = "";
         try
         {
-            if (Directory.Exists(path)) problem = "it is a folder, not a file";
-            else if (PlainFile.Length(path) == 0) problem = "the file is empty or is not a regular file";
-            else bytes = File.ReadAllBytes(path);
+            if (PlainFile.Refusal(path) is { } why) problem = "it " + why;
+            else bytes = PlainFile.ReadBounded(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -78,28 +86,58 @@ internal static class PrefsFile
     public static void WriteAtomically(string path, string backupPath, Dictionary<string, PrefsEntry> entries)
     {
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        WriteDurably(temporary, stream =>
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                Write(writer, entries);
-            stream.Flush(flushToDisk: true);
-        }
+            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            Write(writer, entries);
+        });
         KeepBackup(path, backupPath);
         File.Move(temporary, path, overwrite: true);
     }
 
+    /// <summary>Creates or replaces the regular file <paramref name="path"/> with what <paramref name="fill"/> writes,
+    /// forced to disk; anything else at that path (a pipe would block the open for ever) is refused.</summary>
+    private static void WriteDurably(string path, Action<Stream> fill)
+    {
+        PlainFile.RequireWritable(path);
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        fill(stream);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // Made as the profile itself is: a copy beside it, then a rename, so the old backup stays whole until the new one is.
     // A backup that cannot be made must not stop the save itself.
     private static void KeepBackup(string path, string backupPath)
     {
+        var temporary = backupPath + ".tmp";
         try
         {
-            // Only a regular file with content is worth keeping, and copying anything else could block.
-            if (!File.Exists(path) || PlainFile.Length(path) == 0) return;
-            File.Copy(path, backupPath, overwrite: true);
+            // Only a regular file with content is worth keeping.
+            if (PlainFile.Refusal(path) is not null || !File.Exists(path) || new FileInfo(path).Length == 0) return;
+            WriteDurably(temporary, stream =>
+            {
+                using var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+                source.CopyTo(stream);
+            });
+            File.Move(temporary, backupPath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"PlayerPrefs: could not keep the previous file as {backupPath} ({e.Message}); saving without a backup");
+            var kept = PlainFile.Refusal(backupPath) is null && File.Exists(backupPath) ? "the older backup is kept as it was" : "saving without a backup";
+            Debug.LogWarning($"PlayerPrefs: could not keep the previous file as {backupPath} ({e.Message}); {kept}");
+            TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (PlainFile.Refusal(path) is null) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What is left is overwritten by the next save.
         }
     }
 

@@ -19,10 +19,18 @@ public sealed class ProfileLock : IDisposable
     private ProfileLock(FileStream? stream) => this.stream = stream;
 
     /// <summary>Locks <paramref name="folder"/> for the life of the returned object; null when another running
-    /// game holds it. A folder that cannot take a lock file is not locked, with a warning.</summary>
-    public static ProfileLock? TryAcquire(string folder)
+    /// game holds it (<paramref name="refusal"/> is then empty), or when something that is no file stands where the lock
+    /// goes, which would let two games share the folder unnoticed (<paramref name="refusal"/> says what). A folder that cannot take a lock file (it is read
+    /// only) is not locked, with a warning: no game can save into it either.</summary>
+    public static ProfileLock? TryAcquire(string folder, out string refusal)
     {
         var path = Path.Combine(folder, FileName);
+        refusal = "";
+        if (PlainFile.Refusal(path) is { } why)
+        {
+            refusal = $"the profile lock {path} {why}, so another game on this folder could not be kept away; remove it";
+            return null;
+        }
         try
         {
             return new ProfileLock(Open(path));

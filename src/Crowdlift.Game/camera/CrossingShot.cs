@@ -52,13 +52,12 @@ public class CrossingShot : Behaviour
     /// <summary>The band, narrowed where this window's edge parts (the HUD's pills and board, the banner) reach into it.</summary>
     private Rect Band(Camera cam)
     {
-        if (HWPManager.instance is not { } pointers) return band;
-        var free = pointers.FreeArea(cam);
-        float w = cam.PixelWidth, h = cam.PixelHeight;
-        var left = MathF.Max(band.XMin, free.XMin / w + stripClearance);
-        var right = MathF.Min(band.XMax, free.XMax / w - stripClearance);
-        var top = MathF.Min(band.YMax, 1f - free.YMin / h - stripClearance);
-        var bottom = MathF.Max(band.YMin, 1f - free.YMax / h + stripClearance);
+        if (FreeViewport.instance is not { } viewport) return band;
+        var free = viewport.Viewport(cam);
+        var left = MathF.Max(band.XMin, free.XMin + stripClearance);
+        var right = MathF.Min(band.XMax, free.XMax - stripClearance);
+        var top = MathF.Min(band.YMax, free.YMax - stripClearance);
+        var bottom = MathF.Max(band.YMin, free.YMin + stripClearance);
         return Rect.MinMaxRect(left, bottom, MathF.Max(right, left + 0.2f), MathF.Max(top, bottom + 0.2f));
     }
 

@@ -25,12 +25,6 @@ public class HWPManager : Behaviour
     public float m_MatchWidthOrHeight;
     public bool AutoScale = true;
     public GUIStyle TextStyle = new();
-    /// <summary>Strips along the top or bottom of the screen (the HUD's pills, the banner) the edge arrows keep out of
-    /// while they show, and the crossing shot frames its points clear of.</summary>
-    public List<RectTransform> keepClear = new();
-    /// <summary>Panels at the screen's sides (the HUD's board) kept clear the same way, in wide windows.</summary>
-    public List<RectTransform> keepClearSides = new();
-
     /// <summary>The scene's manager, looked up on first use.</summary>
     public static HWPManager? instance
     {
@@ -60,7 +54,7 @@ public class HWPManager : Behaviour
         if (!GameController.IsPlaying) return;
         var camera = ViewCamera();
         if (camera is null || !LocalPlayer.Alive()) return;
-        var area = FreeArea(camera);
+        var area = FreeViewport.GuiPixels(camera);
         for (var i = Huds.Count - 1; i >= 0; i--)
         {
             var info = Huds[i];
@@ -204,36 +198,10 @@ public class HWPManager : Behaviour
         var iconX = ClampSafe(edge.X, area.XMin + 20f, area.XMax - OffScreenIconSize - 20f);
         var iconY = ClampSafe(edge.Y, area.YMin + 20f, area.YMax - OffScreenIconSize - 20f);
         GUI.DrawTexture(Scaled(new Rect(iconX, iconY, OffScreenIconSize, OffScreenIconSize)), info.m_Icon);
-        EdgeText(info, area, edge, along, a);
+        EdgeText(info, area, edge, along);
     }
 
-    /// <summary>The screen, in GUI pixels from the top, less what shows of <see cref="keepClear"/> (each strip takes the
-    /// band from the top or bottom edge, whichever half it is in) and, in a wide window, of <see cref="keepClearSides"/>
-    /// (from the left or right edge; a tall window has no width to spare).</summary>
-    public Rect FreeArea(Camera camera)
-    {
-        float w = camera.PixelWidth, h = camera.PixelHeight;
-        float left = 0f, top = 0f, right = w, bottom = h;
-        foreach (var strip in keepClear)
-        {
-            if (Shown(strip) is not { } box) continue;
-            if (box.Center.Y > h * 0.5f) top = MathF.Max(top, h - box.YMin);
-            else bottom = MathF.Min(bottom, h - box.YMax);
-        }
-        if (w > h)
-            foreach (var panel in keepClearSides)
-            {
-                if (Shown(panel) is not { } box) continue;
-                if (box.Center.X < w * 0.5f) left = MathF.Max(left, box.XMax);
-                else right = MathF.Min(right, box.XMin);
-            }
-        // A window too small for the parts keeps its arrows on the whole screen.
-        return bottom - top < h * 0.25f || right - left < w * 0.25f ? new Rect(0f, 0f, w, h) : Rect.MinMaxRect(left, top, right, bottom);
-    }
-
-    private static Rect? Shown(RectTransform part) => part.Alive() && part.GameObject.ActiveInHierarchy ? part.ScreenRect : null;
-
-    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along, float a)
+    private void EdgeText(HWPInfo info, Rect area, Vector2 edge, Vector2 along)
     {
         if (info.ShowDistance)
         {
@@ -248,10 +216,10 @@ public class HWPManager : Behaviour
         if (string.IsNullOrEmpty(info.text)) return;
         var name = info.text;
         var nameSize = TextStyle.CalcSize(name);
+        // The name stands inward of its arrow, upright whichever way the arrow turns.
         var c = edge - along * offScreenNameDis;
-        var saved = RotateAbout(a - 90f, c);
+        c.X = ClampSafe(c.X, area.XMin + nameSize.X / 2f, area.XMax - nameSize.X / 2f);
         GUI.Label(Scaled(new Rect(c.X - nameSize.X / 2f, c.Y - nameSize.Y / 2f, nameSize.X, nameSize.Y)), name, TextStyle);
-        GUI.Matrix = saved;
     }
 
     /// <summary>Where the target lies as seen from the camera, spread over the screen: the arrow aims here.</summary>

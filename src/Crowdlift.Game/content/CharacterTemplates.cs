@@ -15,6 +15,7 @@ public static class CharacterTemplates
         var root = new GameObject("FollowName");
         root.AddComponent<Follow>();
         var label = Art.Node("Name", root.Transform, new Vector3(0f, 3f, 0f));
+        label.AddComponent<FaceTheView>();
         var text = label.AddComponent<TextMesh>();
         text.Text = "Player";
         text.Anchor = TextAnchor.MiddleCenter;

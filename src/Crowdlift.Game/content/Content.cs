@@ -11,6 +11,7 @@ public static class Content
         CrowdLayers.Apply();
         Templates.RegisterAll();
         SoundBank.RegisterAll();
+        MusicBank.RegisterAll();
         SceneManager.Register(StartupScene.Name, StartupScene.Build);
         SceneManager.Register(MainScene.Name, MainScene.Build);
     }

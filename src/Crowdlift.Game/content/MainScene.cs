@@ -16,6 +16,7 @@ public static class MainScene
         // Before the level: the road spawner looks the environment swapper up when it is made.
         SceneryContent.Build();
         LevelScene.Build();
+        LandingMarkContent.Build();
         CanvasContent.Build();
         ServicesContent.Build();
         WinningsContent.HandToAdverts(GameObject.FindObjectOfType<AdManager>());
@@ -40,7 +41,7 @@ public static class MainScene
         gc.levelCols = SceneValues.LevelColours();
         gc.roadMat = MaterialTemplates.RoadMaterial;
         gc.gameTime = SceneValues.GameTime;
-        gc.followType = SceneValues.CharacterLabels;
+        gc.followType = NameSettings.FollowType;
         gc.isNameUppercase = SceneValues.NamesUppercase;
         gc.emojis = EmojiPictures.All();
         gc.LbgPlayerCol = SceneValues.BoardPlayerRow;

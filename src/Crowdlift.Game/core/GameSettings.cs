@@ -10,6 +10,11 @@ public class GameSettings : Behaviour
     public GameObject? panelSettings;
     public GameState tmpState;
 
+    // What the panel interrupted: a pause stays a pause when it closes.
+    private float timeScaleBefore = 1f;
+    // The level built when the panel opened; a new number rebuilds the level so every screen shows the same one.
+    private int levelBefore;
+
     public override void Awake()
     {
         if (A.GC is { } gc) gc.gameSettings = this;
@@ -32,6 +37,8 @@ public class GameSettings : Behaviour
 
     public void Show()
     {
+        timeScaleBefore = Time.TimeScale;
+        levelBefore = GameController.Level;
         Time.TimeScale = 0f;
         panelSettings?.SetActive(true);
         tmpState = GameController.State;
@@ -47,9 +54,12 @@ public class GameSettings : Behaviour
 
     public void Done()
     {
-        Time.TimeScale = 1f;
+        Time.TimeScale = timeScaleBefore;
         panelSettings?.SetActive(false);
         GameController.State = tmpState;
+        if (GameController.Level == levelBefore) return;
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(MainScene.Name);
     }
 
     /// <summary>Wipes the whole store and shows the defaults; every skin but the default one is locked again.</summary>
@@ -58,6 +68,7 @@ public class GameSettings : Behaviour
         PlayerPrefs.DeleteAll();
         foreach (var row in datas) ResetData(row.key, row.go);
         if (SkinManager.instance.Alive()) SkinManager.instance.LockAllButDefault();
+        if (ShopUI.instance.Alive()) ShopUI.instance.Init();
     }
 
     public void ShowData(Data key, GameObject? go)
@@ -75,9 +86,13 @@ public class GameSettings : Behaviour
             SettingsRow.Say(go, problem);
             return;
         }
-        SettingsRow.Say(go, "");
         ProfileValue.Write(key, value);
-        A.SetData(key, ProfileValue.Read(key));
+        var kept = ProfileValue.Read(key);
+        A.SetData(key, kept);
+        // A counter out of its range was brought into it; the row shows what the game now uses.
+        var clamped = value is int && !Equals(kept, value);
+        SettingsRow.Say(go, clamped ? "kept at " + SettingsRow.Format(kept) : "");
+        if (clamped) SettingsRow.Show(go, kept);
     }
 
     public void ResetData(Data key, GameObject? go)

@@ -16,6 +16,7 @@ internal static class GameStatics
         People.current = null;
         Bot.current = null;
         HWPManager.Forget();
+        FreeViewport.Forget();
         Escalator.current = null;
         CameraController.IsZoom = false;
         SkinManager.instance = null;

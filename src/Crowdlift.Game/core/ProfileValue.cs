@@ -8,9 +8,11 @@ public static class ProfileValue
 {
     public static object Read(Data key) => Static(key) is { } field ? field.GetValue(null)! : Stored(key);
 
-    /// <summary>Sets the static; for keys without one the value goes straight into the store.</summary>
+    /// <summary>Sets the static; for keys without one the value goes straight into the store. A counter is kept
+    /// within its range here, so the running game never sees a value the store would refuse.</summary>
     public static void Write(Data key, object value)
     {
+        if (value is int number) value = ProfileLimits.Clamp(key, number);
         if (Static(key) is { } field) field.SetValue(null, Convert.ChangeType(value, field.FieldType, System.Globalization.CultureInfo.InvariantCulture));
         else A.SetData(key, value);
     }

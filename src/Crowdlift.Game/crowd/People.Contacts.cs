@@ -72,11 +72,12 @@ public partial class People
         if (GameController.InfiniteSpawn == 1 && isLateSpawn) SetStateForCross();
         esc.enterPplCount++;
         if (esc.enterPplCount % 5 != 0) return;
-        // Every fifth member to enter an escalator is lost.
+        // Every fifth member to enter an escalator is lost: the ride's fare.
         Object.Destroy(GameObject);
         esc.ReplaceThinned();
         esc.UnregisterPeople(this);
         var crowd = Crowd;
+        if (crowd is not null) crowd.faresTaken++;
         crowd?.RemoveFromCrowd(this);
         crowd?.RemoveDeadFromGathered(this);
     }

@@ -12,6 +12,9 @@ public partial class People
     private MeshRenderer? bodyRenderer;
     private MeshRenderer? feetRenderer;
 
+    /// <summary>The place the crowd last gave this member; only a hint, see <see cref="PeopleSpawner.PlaceOf"/>.</summary>
+    internal int crowdPlace = -1;
+
     internal MeshRenderer? BodyRenderer => bodyRenderer;
     internal MeshRenderer? FeetRenderer => feetRenderer;
 
@@ -52,8 +55,11 @@ public partial class People
         feetRenderer = bodyTf is { ChildCount: > 0 } ? bodyTf.GetChild(0).GetComponent<MeshRenderer>() : null;
     }
 
+    /// <summary>A copy of a living member comes with the effect of its own; only a member made from a template
+    /// gets one here, or every generation of copies would carry one more.</summary>
     private void AttachUpgradeEffect()
     {
+        if (crowdUpgradePs.Alive()) return;
         var effect = A.LevelSpawner?.upgradeParticle;
         if (!effect.Alive()) return;
         var tf = Transform;

@@ -37,7 +37,7 @@ public partial class People
     private bool TrackCrowdIndex()
     {
         var crowd = Crowd;
-        var idx = crowd?.peoples.IndexOf(this) ?? -1;
+        var idx = crowd?.PlaceOf(this) ?? -1;
         if (idx >= 0)
         {
             var label = CrowdNames.Person(idx);
@@ -279,7 +279,7 @@ public partial class People
         {
             if (!autoCross) return;
             state = PeopleState.FallDown;
-            body.Velocity = new Vector3(0f, 10f, 17f);
+            body.Velocity = JumpPath.LeapVelocity;
             esc.UnregisterPeople(this);
         }
         else if (autoCross)

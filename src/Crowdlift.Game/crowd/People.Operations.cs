@@ -166,8 +166,10 @@ public partial class People
     {
         Object.Destroy(GameObject, destroyDelay);
         isDead = true;
-        onBoat = false;
         var crowd = Crowd;
+        // A passenger lost overboard no longer made it.
+        if (onBoat && crowd is not null) crowd.boatPplCount--;
+        onBoat = false;
         crowd?.RemoveFromCrowd(this);
         crowd?.CheckStageCompletion(escIdx);
         Transform.SetParent(null);

@@ -16,6 +16,8 @@ public partial class PeopleSpawner : Behaviour
     public int checkIfDie;
     public List<People> crossingPpl = new();
     public int boatPplCount;
+    /// <summary>Members kept back at escalator entries, every fifth to enter: the fare of the ride, not a death.</summary>
+    public int faresTaken;
 
     /// <summary>How many made it: the members aboard the transport and those still walking.</summary>
     public int Arrived => boatPplCount + Transform.ChildCount;
@@ -43,6 +45,25 @@ public partial class PeopleSpawner : Behaviour
 
     // Reused by the per-frame passes so that they allocate nothing.
     private readonly List<Transform> detached = new();
+    private int numberedFrame = -1;
+
+    /// <summary>Where <paramref name="member"/> stands in <see cref="peoples"/>, -1 when it is not there. Every member
+    /// asks each frame, so the places are written down once a frame and a member's own place is only confirmed;
+    /// a list changed since then is searched.</summary>
+    internal int PlaceOf(People member)
+    {
+        if (numberedFrame != Time.FrameCount) Number();
+        var place = member.crowdPlace;
+        if ((uint)place < (uint)peoples.Count && ReferenceEquals(peoples[place], member)) return place;
+        return member.crowdPlace = peoples.IndexOf(member);
+    }
+
+    /// <summary>From the back, so that a member listed twice keeps its first place, as a search would find it.</summary>
+    private void Number()
+    {
+        numberedFrame = Time.FrameCount;
+        for (var i = peoples.Count - 1; i >= 0; i--) peoples[i].crowdPlace = i;
+    }
 
     /// <summary>The member leaves the crowd, and every dead member with it.</summary>
     internal void RemoveFromCrowd(People member)

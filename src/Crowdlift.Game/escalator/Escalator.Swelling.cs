@@ -226,8 +226,10 @@ public partial class Escalator
         var crowd = People.Crowd;
         if (crowd is not null)
         {
+            // A set, not a search of the list for each of a few hundred walkers.
+            var listed = new HashSet<People>(crowd.peoples, ReferenceEqualityComparer.Instance);
             foreach (var p in GameObject.FindObjectsOfType<People>())
-                if (p.Enabled && !crowd.peoples.Contains(p)) crowd.peoples.Add(p);
+                if (p.Enabled && listed.Add(p)) crowd.peoples.Add(p);
             foreach (var p in crowd.peoples) p.SetStateForCross();
         }
         SetExitLidTrigger(true);

@@ -93,13 +93,29 @@ public class LeaderBoard : UIData
         }
         var (background, nameColour) = Colours(data);
         if (ui.bgImg.Alive()) ui.bgImg!.Color = background;
-        if (ui.nameTxt.Alive() && nameColour != NoColour) ui.nameTxt!.Color = nameColour;
+        // A walker's colour names them, darkened or lightened as far as the row's ground needs to read.
+        if (ui.nameTxt.Alive() && nameColour != NoColour) ui.nameTxt!.Color = Legibility.ReadableOn(nameColour, Ground(background));
         var row = new ShownRow(data, data.name, data.score, data.score2, place, nameFormat, scoreFormat, score2Format);
         if (shown[idx] == row) return;
         shown[idx] = row;
         if (ui.nameTxt.Alive()) ui.nameTxt!.Content = data.Format(nameFormat, place);
         if (ui.scoreTxt.Alive()) ui.scoreTxt!.Content = data.Format(scoreFormat, place);
         if (ui.score2Txt.Alive()) ui.score2Txt!.Content = data.Format(score2Format, place);
+    }
+
+    // A see-through row shows the board's panel through it; a board without one (the HUD's) shows the world, taken
+    // as a middle grey.
+    private Color Ground(Color row) => Color.Lerp(Behind(), row, row.A).WithAlpha(1f);
+
+    private Color Behind()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            // The screen the board is on ends the search: past it lies the world.
+            if (!ReferenceEquals(t, Transform) && t.GameObject.GetComponent<UIData>() is not null) break;
+            if (t.GameObject.GetComponent<Image>() is { Color.A: >= 0.3f } panel) return panel.Color;
+        }
+        return new Color(0.5f, 0.5f, 0.5f);
     }
 
     private (Color Background, Color Name) Colours(LeaderBoardData data)

@@ -88,9 +88,10 @@ public class LeaderBoardData
             if (character.Alive()) character.RemoveName();
     }
 
-    /// <summary>The text of one field of this row from a template holding "(name)", "(score)", "(score2)" or "(place)".</summary>
+    /// <summary>The text of one field of this row from a template holding "(name)", "(score)", "(score2)" or "(place)".
+    /// The template may hold markup; the name, which a player may have typed, never acts as any.</summary>
     public string Format(string format, int place) => A.Format(format,
-        "(name)", name ?? "",
+        "(name)", RichText.Literal(name ?? ""),
         "(score)", Num(score),
         "(score2)", Num(score2),
         "(place)", place.ToString(CultureInfo.InvariantCulture));

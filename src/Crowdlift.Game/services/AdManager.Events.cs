@@ -58,10 +58,12 @@ public partial class AdManager
         if (placement == "Shop_Money") Debug.Log("***********Shop_Money*****************");
     }
 
+    /// <summary>No video, no reward: the request is forgotten, the player is told and stays where they were.</summary>
     private void OnRewardedVideoShowFailed(AdError error)
     {
         Debug.Log("***********RewardedVideoAdShowFailedEvent*****************");
-        A.CC?.Replay(0f, false);
+        IsCoinUp = IsBoostPeople = IsBoostCoin = IsLevelDouble = false;
+        if (A.CC?.notice is { } notice && notice.Alive()) notice.Say(Notice.NoVideo);
     }
 
     private void OnRewardedVideoClosed()

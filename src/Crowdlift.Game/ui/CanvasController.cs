@@ -13,6 +13,7 @@ public class CanvasController : Behaviour
     public UIData? newBest;
     public UIData? levelCompleted;
     public UIData? pause;
+    public Notice? notice;
     public UIData? hudTime;
     public UIData? hudKills;
     public UIData? hudScore;
@@ -94,8 +95,14 @@ public class CanvasController : Behaviour
         ShowMenuCoins();
         if (GameController.IsPlaying) UpdatePlaying();
         else if (GameController.IsStarting) WatchNextLevelLanding();
-        if (Input.GetKeyDown(KeyCode.Escape)) TogglePause();
+        // While the level is on screen the pad's buttons hold the crowd rather than press the interface, up to
+        // the end screen: the HUD stays a moment after the crowd has boarded.
+        if (FocusNavigator.Current is { } focus) focus.Suspended = hud.Alive() && hud.GameObject.ActiveSelf && GameController.State is not (GameState.Pause or GameState.Settings);
+        if (PauseAsked()) TogglePause();
     }
+
+    private static bool PauseAsked() =>
+        Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(GamepadButton.Start) || Input.GetButtonDown(GamepadButton.B);
 
     private void ShowMenuCoins()
     {

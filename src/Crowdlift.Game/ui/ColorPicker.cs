@@ -2,9 +2,13 @@ namespace Crowdlift;
 
 /// <summary>An HSV colour picker: a hue bar, a saturation-value square and an alpha bar, each with a knob, drawn
 /// from tiny gradient textures. Each area's rectangle has its pivot at its lower-left corner, so local
-/// coordinates run from 0 to its size.</summary>
-public class ColorPicker : Behaviour
+/// coordinates run from 0 to its size. A drag that starts on an area belongs to the picker; any other drag over it
+/// goes on to the list it sits in.</summary>
+public class ColorPicker : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    // Steps of the d-pad across an area.
+    private const float PadStep = 1f / 20f;
+
     private static readonly Color[] HueColours =
     {
         new(1f, 0f, 0f), new(1f, 1f, 0f), new(0f, 1f, 0f), new(0f, 1f, 1f), new(0f, 0f, 1f), new(1f, 0f, 1f),
@@ -30,6 +34,12 @@ public class ColorPicker : Behaviour
     public override void Awake() => Setup(new Color(1f, 0f, 0f));
 
     public override void Update() => update?.Invoke();
+
+    public void OnBeginDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnBeginDrag(eventData);
+
+    public void OnDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnDrag(eventData);
+
+    public void OnEndDrag(PointerEventData eventData) => ForwardUnlessOnArea(eventData)?.OnEndDrag(eventData);
 
     public void Setup(Color inputColor)
     {
@@ -79,13 +89,75 @@ public class ColorPicker : Behaviour
     /// <summary>The pointer in the area's local coordinates, clamped into its rectangle; whether it lay inside.</summary>
     public static bool GetLocalMouse(GameObject? go, out Vector2 result)
     {
+        var pointer = Input.MousePosition;
+        return GetLocalPoint(go, new Vector2(pointer.X, pointer.Y), out result);
+    }
+
+    /// <summary>A screen point in the area's local coordinates, clamped into its rectangle; whether it lay inside.</summary>
+    public static bool GetLocalPoint(GameObject? go, Vector2 screen, out Vector2 result)
+    {
         result = Vector2.Zero;
         if (go?.GetComponent<RectTransform>() is not { } rect) return false;
-        var pointer = Input.MousePosition;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, new Vector2(pointer.X, pointer.Y), out var local)) return false;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, screen, out var local)) return false;
         var size = rect.Size;
         result = Vector2.Clamp(local, Vector2.Zero, size);
         return local.X >= 0f && local.Y >= 0f && local.X <= size.X && local.Y <= size.Y;
+    }
+
+    /// <summary>Moves what one of the three areas shows a step, as the d-pad does with focus on it: the hue up and down
+    /// its bar, saturation and value across the square, alpha along its bar. False for a step across an area's axis
+    /// or past the end of its range, so focus moves on instead.</summary>
+    public bool Step(GameObject? area, FocusMove move)
+    {
+        var (dx, dy) = move switch
+        {
+            FocusMove.Left => (-PadStep, 0f),
+            FocusMove.Right => (PadStep, 0f),
+            FocusMove.Up => (0f, PadStep),
+            FocusMove.Down => (0f, -PadStep),
+            _ => (0f, 0f),
+        };
+        if (area is null) return false;
+        if (area == hueArea) return StepHue(dy);
+        if (area == svArea) return StepSaturationValue(dx, dy);
+        return area == alphaArea && StepAlpha(dx);
+    }
+
+    private bool StepHue(float dy)
+    {
+        var h = hue / 6f;
+        if (!Moves(ref h, dy)) return false;
+        hue = h * 6f;
+        ApplyHue();
+        ApplySaturationValue();
+        PlaceKnob(hueKnob, new Vector2(KnobX(hueKnob), h * hueSize.Y));
+        return true;
+    }
+
+    private bool StepSaturationValue(float dx, float dy)
+    {
+        if (!Moves(ref saturation, dx) && !Moves(ref value, dy)) return false;
+        ApplySaturationValue();
+        PlaceKnob(svKnob, new Vector2(saturation * svSize.X, value * svSize.Y));
+        return true;
+    }
+
+    private bool StepAlpha(float dx)
+    {
+        if (!Moves(ref alpha, dx)) return false;
+        color = color.WithAlpha(alpha);
+        if (result is not null) result.Color = color;
+        PlaceKnob(alphaKnob, new Vector2(alpha * alphaSize.X, KnobY(alphaKnob)));
+        return true;
+    }
+
+    // A fraction moved by `delta` within 0 … 1; false when it could not move (no step, or already at that end).
+    private static bool Moves(ref float fraction, float delta)
+    {
+        var next = Math.Clamp(fraction + delta, 0f, 1f);
+        if (delta == 0f || next == fraction) return false;
+        fraction = next;
+        return true;
     }
 
     public static Vector2 GetWidgetSize(GameObject? go) => go?.GetComponent<RectTransform>()?.Size ?? Vector2.Zero;
@@ -98,6 +170,14 @@ public class ColorPicker : Behaviour
         if (GetLocalMouse(hueArea, out _)) update = DragHue;
         else if (GetLocalMouse(svArea, out _)) update = DragSaturationValue;
         else if (GetLocalMouse(alphaArea, out _)) update = DragAlpha;
+    }
+
+    // The list would scroll the area away under the finger while it picks.
+    private ScrollRect? ForwardUnlessOnArea(PointerEventData eventData)
+    {
+        var press = eventData.PressPosition;
+        if (GetLocalPoint(hueArea, press, out _) || GetLocalPoint(svArea, press, out _) || GetLocalPoint(alphaArea, press, out _)) return null;
+        return Transform.Parent?.GetComponentInParent<ScrollRect>();
     }
 
     private void DragHue()

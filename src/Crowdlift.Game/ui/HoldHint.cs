@@ -6,6 +6,8 @@ public class HoldHint : Behaviour
 {
     public GameObject? holder;
     public RectTransform? hand;
+    /// <summary>The pad's button shown instead of the hand once the pad is used; it presses the same way.</summary>
+    public RectTransform? padButton;
     /// <summary>Levels up to this one teach; later levels trust the player.</summary>
     public int lastLevel = 3;
     public float waitBeforeHint = 2f;
@@ -17,8 +19,11 @@ public class HoldHint : Behaviour
         waited = Waiting() ? waited + Time.DeltaTime : 0f;
         var show = waited >= waitBeforeHint;
         if (holder.Alive() && holder.ActiveSelf != show) holder.SetActive(show);
+        if (!show) return;
         // The hand presses down and lifts, over and over.
-        if (show && hand.Alive()) hand.Transform.LocalScale = Vector3.One * (1f - 0.12f * Mathf.PingPong(waited * 2.2f, 1f));
+        var press = Vector3.One * (1f - 0.12f * Mathf.PingPong(waited * 2.2f, 1f));
+        if (hand.Alive()) hand.Transform.LocalScale = press;
+        if (padButton.Alive()) padButton.Transform.LocalScale = press;
     }
 
     private bool Waiting()

@@ -7,15 +7,25 @@ public class PlayerSettingsUI : Behaviour
 {
     public GameObject? panel;
 
+    /// <summary>The fullscreen switch, which F11 can flip behind the panel's back.</summary>
+    public Toggle? fullscreen;
+
     public override void Start()
     {
         panel = GameObject.ChildGo([0]);
         panel.Hide();
     }
 
+    public override void Update()
+    {
+        if (fullscreen.Alive() && fullscreen!.IsOn != Screen.FullScreen) fullscreen.SetIsOnWithoutNotify(Screen.FullScreen);
+    }
+
     public void ShowPanel()
     {
         panel.Show();
+        // Over whatever the menu gained after it was built (the cross-promotion tile).
+        Transform.SetAsLastSibling();
         SetOnMenu(false);
     }
 

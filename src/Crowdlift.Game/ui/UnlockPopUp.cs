@@ -11,9 +11,12 @@ public class UnlockPopUp : Behaviour
     public GameObject? CountryImage;
     public Text? CountryTitle;
 
-    public override void Start()
+    public override void Start() => countryLevelBar = GameObject.FindObjectOfType<CountryLevelBar>();
+
+    // Opened in the middle of a frame, it must not be drawn at full size before its first grow step; nor should a
+    // second country's popup start where the first one ended.
+    public override void OnEnable()
     {
-        countryLevelBar = GameObject.FindObjectOfType<CountryLevelBar>();
         Transform.LocalScale = Vector3.Zero;
         Scaling = 0f;
     }

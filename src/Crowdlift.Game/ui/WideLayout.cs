@@ -13,14 +13,12 @@ public sealed class WideLayout : Behaviour
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Unlaid = new(-1f, -1f);
 
-    public List<RectTransform> parts = new();
-    public List<int> columns = new();
-    /// <summary>False for a part that goes with its column without taking room in it (a glow behind a title).</summary>
-    public List<bool> measured = new();
-    /// <summary>A part's height while wide (a list's window shows fewer rows); zero keeps its height.</summary>
-    public List<float> wideHeights = new();
+    public List<WidePart> parts = new();
     /// <summary>Room kept clear at the holder's left and right while wide, for what stands at its sides.</summary>
     public float inset;
+    /// <summary>Room kept clear at the holder's top and bottom while wide, for what stands above and below it; the
+    /// columns are centred in the height between.</summary>
+    public float insetTop, insetBottom;
     /// <summary>The size of a holder that stretches over its parent, in the tall layout; the parts' places are read
     /// from it. A holder of a size of its own is read from that.</summary>
     public Vector2 tallSize = new(1080f, 1920f);
@@ -35,29 +33,30 @@ public sealed class WideLayout : Behaviour
     private float tallSpacing;
     private Vector2 grown;
     private Vector2 laidFor = Unlaid;
+    private bool remembered;
 
     /// <summary>Puts a part in a column, 0 the leftmost.</summary>
     public void Add(Component part, int column, bool takesRoom = true, float wideHeight = 0f)
     {
-        parts.Add(part.GetComponent<RectTransform>()!);
-        columns.Add(column);
-        measured.Add(takesRoom);
-        wideHeights.Add(wideHeight);
+        parts.Add(new WidePart(part.GetComponent<RectTransform>()!, column, takesRoom, wideHeight));
         laidFor = Unlaid;
     }
 
     public override void OnEnable() => Follow();
 
+    // Settings made after the component was added (its wide size) are laid on the first frame.
+    public override void Start() => laidFor = Unlaid;
+
     public override void LateUpdate() => Follow();
 
     private void Follow()
     {
-        var wide = GetComponentInParent<Canvas>()?.RootCanvas.GetComponent<CanvasScaler>() is { Landscape: true };
+        var wide = WideWindow.Holds(this);
         var holder = GetComponent<RectTransform>()!;
         var key = wide ? holder.ParentRect?.Size ?? Vector2.Zero : Vector2.Zero;
         if (key == laidFor) return;
-        // Parts are placed while the layout is still the tall one.
-        if (tall.Count != parts.Count) Remember(holder);
+        // Parts are placed while the layout is still the tall one; a holder without parts is remembered all the same.
+        if (!remembered || tall.Count != parts.Count) Remember(holder);
         laidFor = key;
         if (wide) Widen(holder);
         else Restore(holder);
@@ -66,8 +65,9 @@ public sealed class WideLayout : Behaviour
     private void Remember(RectTransform holder)
     {
         tall.Clear();
-        foreach (var part in parts) tall.Add((part.AnchorMin, part.AnchorMax, part.AnchoredPosition, part.SizeDelta));
-        if (tallFrame != Vector2.Zero) return;
+        foreach (var (part, _, _, _) in parts) tall.Add((part.AnchorMin, part.AnchorMax, part.AnchoredPosition, part.SizeDelta));
+        if (remembered) return;
+        remembered = true;
         tallHolderSize = holder.SizeDelta;
         tallFrame = holder.AnchorMin == holder.AnchorMax ? holder.SizeDelta : tallSize;
         tallSpacing = GetComponent<HorizontalOrVerticalLayoutGroup>()?.Spacing ?? 0f;
@@ -78,10 +78,11 @@ public sealed class WideLayout : Behaviour
         for (var i = 0; i < parts.Count; i++)
         {
             var (min, max, position, size) = tall[i];
-            parts[i].AnchorMin = min;
-            parts[i].AnchorMax = max;
-            parts[i].AnchoredPosition = position;
-            parts[i].SizeDelta = size;
+            var part = parts[i].Part;
+            part.AnchorMin = min;
+            part.AnchorMax = max;
+            part.AnchoredPosition = position;
+            part.SizeDelta = size;
         }
         Unshrink(holder);
         if (holder.AnchorMin == holder.AnchorMax) holder.SizeDelta = tallHolderSize;
@@ -95,32 +96,34 @@ public sealed class WideLayout : Behaviour
         if (wideSize != Vector2.Zero) holder.SizeDelta = Vector2.Min(wideSize, (holder.ParentRect?.Size ?? wideSize) - new Vector2(2f * Margin));
         if (wideSpacing >= 0f && GetComponent<HorizontalOrVerticalLayoutGroup>() is { } stack) stack.Spacing = wideSpacing;
         var (widths, bottoms, tops) = Measure();
+        var height = 0f;
+        for (var c = 0; c < widths.Length; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
+        var k = Shrink(holder, new Vector2(widths.Sum() + Gap * (widths.Length - 1), height) + new Vector2(2f * Margin));
+        // The middle of the room between the insets, in the holder's own units, which a shrunk holder draws smaller.
+        var lift = (insetBottom - insetTop) * 0.5f / k;
         var columnX = ColumnCentres(widths);
         for (var i = 0; i < parts.Count; i++)
         {
-            var c = columns[i];
-            var centre = TallCentre(i) + new Vector2(columnX[c], -(tops[c] + bottoms[c]) * 0.5f);
-            var part = parts[i];
+            var c = parts[i].Column;
+            var centre = TallCentre(i) + new Vector2(columnX[c], lift - (tops[c] + bottoms[c]) * 0.5f);
+            var part = parts[i].Part;
             part.SizeDelta = WideSize(i);
             part.AnchorMin = part.AnchorMax = Middle;
             part.AnchoredPosition = centre - (Middle - part.Pivot) * part.SizeDelta;
         }
-        var height = 0f;
-        for (var c = 0; c < widths.Length; c++) height = MathF.Max(height, tops[c] - bottoms[c]);
-        Shrink(holder, new Vector2(widths.Sum() + Gap * (widths.Length - 1), height) + new Vector2(2f * Margin));
     }
 
     // Each column's width and the lowest and highest its parts reach, from the holder's centre.
     private (float[] Widths, float[] Bottoms, float[] Tops) Measure()
     {
-        var count = columns.Count == 0 ? 0 : columns.Max() + 1;
+        var count = parts.Count == 0 ? 0 : parts.Max(p => p.Column) + 1;
         var widths = new float[count];
         var bottoms = Enumerable.Repeat(float.MaxValue, count).ToArray();
         var tops = Enumerable.Repeat(float.MinValue, count).ToArray();
         for (var i = 0; i < parts.Count; i++)
         {
-            if (!measured[i]) continue;
-            var c = columns[i];
+            if (!parts[i].TakesRoom) continue;
+            var c = parts[i].Column;
             var (centre, size) = (TallCentre(i), WideSize(i));
             widths[c] = MathF.Max(widths[c], size.X + 2f * MathF.Abs(centre.X));
             bottoms[c] = MathF.Min(bottoms[c], centre.Y - size.Y * 0.5f);
@@ -142,15 +145,17 @@ public sealed class WideLayout : Behaviour
         return centres;
     }
 
-    // The holder is drawn smaller and grows by as much inside, so it still covers what it covered.
-    private void Shrink(RectTransform holder, Vector2 need)
+    // The holder is drawn smaller and grows by as much inside, so it still covers what it covered. Returns the scale.
+    private float Shrink(RectTransform holder, Vector2 need)
     {
-        var room = holder.Rect.Size - new Vector2(2f * inset, 0f);
+        var size = holder.Rect.Size;
+        var room = size - new Vector2(2f * inset, insetTop + insetBottom);
         var k = MathF.Min(1f, MathF.Min(room.X / need.X, room.Y / need.Y));
-        if (k >= 1f) return;
-        grown = room * (1f / k - 1f);
+        if (k >= 1f || k <= 0f) return 1f;
+        grown = size * (1f / k - 1f);
         holder.SizeDelta += grown;
         holder.Transform.LocalScale = new Vector3(k, k, 1f);
+        return k;
     }
 
     private void Unshrink(RectTransform holder)
@@ -160,12 +165,12 @@ public sealed class WideLayout : Behaviour
         holder.Transform.LocalScale = Vector3.One;
     }
 
-    private Vector2 WideSize(int i) => wideHeights[i] > 0f ? new Vector2(tall[i].Size.X, wideHeights[i]) : tall[i].Size;
+    private Vector2 WideSize(int i) => parts[i].WideHeight > 0f ? new Vector2(tall[i].Size.X, parts[i].WideHeight) : tall[i].Size;
 
     // Where a part's centre stood in the tall layout, from the holder's centre.
     private Vector2 TallCentre(int i)
     {
         var (min, _, position, size) = tall[i];
-        return (min - Middle) * tallFrame + position + (Middle - parts[i].Pivot) * size;
+        return (min - Middle) * tallFrame + position + (Middle - parts[i].Part.Pivot) * size;
     }
 }

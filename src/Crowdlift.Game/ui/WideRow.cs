@@ -29,7 +29,7 @@ public sealed class WideRow : Behaviour
 
     private void Follow()
     {
-        var wide = GetComponentInParent<Canvas>()?.RootCanvas.GetComponent<CanvasScaler>() is { Landscape: true };
+        var wide = WideWindow.Holds(this);
         var size = GetComponent<RectTransform>()!.Rect.Size;
         var key = wide ? size : Vector2.Zero;
         // Added before its parts are listed, it waits for them.

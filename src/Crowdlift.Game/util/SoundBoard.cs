@@ -74,7 +74,11 @@ public sealed class SoundBoard : Behaviour
         return MathF.Pow(2f, Math.Min(count, RunSteps) / 12f);
     }
 
-    private void OnButtonClicked(Button button) => Play(Sfx.Click);
+    // A board left behind by a scene that was dropped without being torn down must not click too.
+    private void OnButtonClicked(Button button)
+    {
+        if (current == this) Play(Sfx.Click);
+    }
 
     private static IEnumerator Prepare()
     {

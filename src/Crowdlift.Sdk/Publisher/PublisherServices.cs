@@ -49,6 +49,9 @@ public static class PublisherServices
         SdkDispatcher.Later(onDone);
     }
 
+    /// <summary>Every key the remote values hold, in no set order.</summary>
+    public static IEnumerable<string> ConfigKeys => config.Keys;
+
     public static string GetConfigValue(string key, string defaultValue) =>
         config.TryGet(key, out var text) ? text : defaultValue;
 
@@ -57,7 +60,7 @@ public static class PublisherServices
     {
         if (!config.TryGet(key, out var text)) return defaultValue;
         if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        Debug.LogWarning($"Remote value {key}={text} is not an integer; using {defaultValue}");
+        Debug.LogWarning($"Remote value {LogText.Escaped(key)}={LogText.Escaped(text)} is not an integer; using {defaultValue}");
         return defaultValue;
     }
 

@@ -12,6 +12,9 @@ public sealed class RemoteConfig
     /// <summary>Longest value kept, in characters: no remote switch needs more, and a huge one would flood the log.</summary>
     public const int MaxValueLength = 4096;
 
+    // Far beyond any real file of remote values; reading more could exhaust memory.
+    private const long MaxFileBytes = 4L * 1024 * 1024;
+
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
     public static RemoteConfig Empty => new();
@@ -38,19 +41,21 @@ public sealed class RemoteConfig
 
     public void Set(string key, string value) => values[key] = Bounded(key, value);
 
+    public IEnumerable<string> Keys => values.Keys;
+
     public bool TryGet(string key, out string value) => values.TryGetValue(key, out value!);
 
     private void ReadFile(string path)
     {
-        if (!File.Exists(path)) return;
+        if (!File.Exists(path) && !Directory.Exists(path)) return;
         try
         {
-            if (PlainFile.Length(path) == 0)
+            if (PlainFile.Refusal(path) is { } why)
             {
-                Debug.LogWarning($"Remote config {path} is empty or is not a regular file; ignored");
+                Debug.LogWarning($"Remote config {path} {why}; ignored");
                 return;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(PlainFile.ReadBounded(path, MaxFileBytes));
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Debug.LogWarning($"Remote config {path}: expected a JSON object of key/value pairs; ignored");
@@ -58,7 +63,8 @@ public sealed class RemoteConfig
             }
             foreach (var p in doc.RootElement.EnumerateObject()) Set(p.Name, AsText(p.Value));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // InvalidOperationException: a name or text holding a byte that is no UTF-8, or a lone surrogate escape.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Remote config {path} could not be read ({e.Message}); ignored");
         }
@@ -71,7 +77,7 @@ public sealed class RemoteConfig
         return value[..MaxValueLength];
     }
 
-    private static string Shown(string key) => key.Length <= 64 ? key : key[..64] + "…";
+    private static string Shown(string key) => LogText.Escaped(key.Length <= 64 ? key : key[..64] + "…");
 
     private static string AsText(JsonElement e) => e.ValueKind == JsonValueKind.String ? e.GetString() ?? "" : e.GetRawText();
 }

@@ -95,6 +95,8 @@ public class AudioMixerTests
         { "master volume zero", _ => AudioListener.Volume = 0f, true },
         { "source disabled", s => s.Enabled = false, true },
         { "source volume zero", s => s.Volume = 0f, false },
+        // The loop keeps its place on a silent bus, so raising the volume brings it back.
+        { "its bus at zero", _ => Mixer.SetVolume(AudioBus.Effects, 0f), false },
     };
 
     [Theory]

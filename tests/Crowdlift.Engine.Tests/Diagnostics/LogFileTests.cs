@@ -76,7 +76,7 @@ public sealed class LogFileTests : IDisposable
         Directory.CreateDirectory(dir);
         TestFiles.MakePipe(Path.Combine(dir, LogFile.DefaultName));
         var warnings = WarningsWhile(() => Assert.Null(LogFile.Open(dir)));
-        Assert.Contains(warnings, w => w.Contains("did not open for writing", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("is a named pipe, not a regular file", StringComparison.Ordinal));
     }
 
     [Fact]

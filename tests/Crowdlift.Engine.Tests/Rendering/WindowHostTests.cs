@@ -104,6 +104,18 @@ public class WindowHostTests
         Assert.Empty(again);
     }
 
+    /// <summary>Without the GL client library the window library once crashed the process inside its window call.</summary>
+    [WindowFact]
+    public void ADisplayWhoseGlClientLibraryCannotLoadIsNoPlaceForAWindow()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        Assert.Equal("the OpenGL client library (libGLX or libGL) is not installed", DisplayProbe.Probe(display, ["libGLX-absent.so.0"]));
+        Assert.Empty(DisplayProbe.Probe(display, GlClientProbe.Libraries));
+        Assert.Equal(2, new[] { DisplayProbe.ScreenSize.Width, DisplayProbe.ScreenSize.Height }.Count(side => side > 0));
+        // Every driver the window library runs on draws at least this much.
+        Assert.InRange(DisplayProbe.GlMaxSide, 1024, 1 << 20);
+    }
+
     [LinuxFact]
     public void WaylandAloneIsNoDisplayForTheWindow()
     {

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Crowdlift.Engine.Tests.Storage;
 
 public sealed class PlayerPrefsTests : IDisposable
@@ -161,16 +163,22 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("\0\0\0\0", "not valid JSON")]
     [InlineData("[1, 2]", "the top level is not an object")]
     [InlineData("\"level\"", "the top level is not an object")]
+    // Written as Latin-1, so "\u00e9" becomes a lone byte 0xE9, which is no UTF-8.
+    [InlineData("{\"PlayerName\": {\"t\": \"string\", \"v\": \"Jos\u00e9\"}}", "not valid")]
+    [InlineData("{\"Jos\u00e9\": {\"t\": \"int\", \"v\": 1}}", "not valid")]
+    [InlineData("{\"PlayerName\": {\"t\": \"string\", \"v\": \"\\ud800\"}}", "not valid text")]
+    [InlineData("{\"\\ud800\": {\"t\": \"int\", \"v\": 1}}", "not valid text")]
+    [InlineData("{\"level\": {\"t\": \"\\udc00\", \"v\": 1}}", "not valid text")]
     public void ADamagedFileIsMovedAsideAndTheBackupLoaded(string damaged, string reason)
     {
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
-        File.WriteAllText(MainFile, damaged);
+        File.WriteAllText(MainFile, damaged, Encoding.Latin1);
 
         PlayerPrefs.UseFolder(dir);
 
         Assert.Equal(8, PlayerPrefs.GetInt("level"));
         var moved = Path.Combine(dir, "prefs.json.broken-20260102-030405");
-        Assert.Equal(damaged, File.ReadAllText(moved));
+        Assert.Equal(damaged, File.ReadAllText(moved, Encoding.Latin1));
         var line = Assert.Single(LoggedFaults.Lines);
         Assert.Equal(LogType.Warning, line.Type);
         Assert.Contains(reason, line.Message);
@@ -185,8 +193,8 @@ public sealed class PlayerPrefsTests : IDisposable
 
     [LinuxTheory]
     [InlineData("folder", "it is a folder, not a file")]
-    [InlineData("pipe", "the file is empty or is not a regular file")]
-    [InlineData("device", "the file is empty or is not a regular file")]
+    [InlineData("pipe", "it is a named pipe, not a regular file")]
+    [InlineData("device", "it is a character device, not a regular file")]
     public async Task APreferencesFileThatIsNoRegularFileIsUnreadableNotMissingAndNeverWaitedOn(string kind, string reason)
     {
         File.WriteAllText(BackupFile, Entries("\"level\": {\"t\": \"int\", \"v\": 8}"));
@@ -360,6 +368,48 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Null(PlayerPrefs.SaveProblem);
         Reopen();
         Assert.Equal(4, PlayerPrefs.GetInt("level"));
+    }
+
+    [LinuxTheory]
+    [InlineData("prefs.json.tmp", false)]
+    [InlineData("prefs.json.bak.tmp", true)]
+    public async Task ASaveNeverOpensAPipeInPlaceOfItsTemporaryFile(string pipe, bool saved)
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        TestFiles.MakePipe(Path.Combine(dir, pipe));
+        PlayerPrefs.SetInt("level", 2);
+        if (!saved) LoggedFaults.Expect("PlayerPrefs: could not save");
+
+        // Opening the pipe for writing once waited for a reader for ever.
+        await Task.Run(PlayerPrefs.Save).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(saved, PlayerPrefs.SaveProblem is null);
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(LoggedFaults.Lines).Message);
+        Reopen();
+        Assert.Equal(saved ? 2 : 1, PlayerPrefs.GetInt("level"));
+    }
+
+    [LinuxFact]
+    public void TheBackupIsReplacedWholeNeverRewrittenInPlace()
+    {
+        PlayerPrefs.UseFolder(dir);
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("level", 2);
+        PlayerPrefs.Save();
+        // A second name for the backup's bytes: rewriting that file in place (a kill then leaves it empty) shows here.
+        var earlier = Path.Combine(dir, "earlier-backup");
+        using (var ln = System.Diagnostics.Process.Start("ln", [BackupFile, earlier])) ln.WaitForExit();
+        var before = File.ReadAllText(earlier);
+
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.Save();
+
+        Assert.Equal(before, File.ReadAllText(earlier));
+        Assert.Contains("\"v\": 2", File.ReadAllText(BackupFile));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public class RichTextTests
     [InlineData("a </b> < b", "a </b> < b", "a </b> < b|#FFFFFF|10")]
     [InlineData("<i>lean</i>", "lean", "lean|#FFFFFF|10")]
     [InlineData("÷2 <color=#FF000080>half</color>", "÷2 half", "÷2 |#FFFFFF|10", "half|#FF0000|10")]
+    [InlineData("<b>x<noparse><size=2></b></noparse>y</b>", "x<size=2></b>y", "x<size=2></b>y|#FFFFFF|10|b")]
+    [InlineData("<NOPARSE><b>open to the end", "<b>open to the end", "<b>open to the end|#FFFFFF|10")]
     public void Markup_is_split_into_styled_spans(string source, string visible, params string[] expected)
     {
         var spans = new List<TextSpan>();

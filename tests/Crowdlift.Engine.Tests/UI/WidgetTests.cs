@@ -50,6 +50,49 @@ public class WidgetTests
         Assert.Equal(["C", "Cr", "Cro", "Crow", "Crowd", "Crow", "Cro", "Crox"], changes);
     }
 
+    /// <summary>A text set from code (a stored name) may hold characters of two UTF-16 units; the edits and the limit
+    /// take them whole, never leaving half of one to be saved.</summary>
+    [Theory]
+    [InlineData("Zo\u00eb\U0001F600\U0001F3AE", 14, 1, "Zo\u00eb\U0001F600")]
+    [InlineData("Zo\u00eb\U0001F600\U0001F3AE", 14, 3, "Zo")]
+    [InlineData("\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600", 5, 0, "\U0001F600\U0001F600\U0001F600\U0001F600\U0001F600")]
+    [InlineData("e\u0301e\u0301e\u0301", 2, 1, "e\u0301")]
+    [InlineData("\U0001F1EB\U0001F1F7!", 14, 2, "")]
+    // The test data cannot carry a lone surrogate itself, so "(lone)" stands for the first half of an emoji.
+    [InlineData("a(lone)b(lone)", 14, 0, "ab")]
+    public void EditsAndTheLimitTakeWholeCharacters(string stored, int limit, int backspaces, string expected)
+    {
+        var ui = new UiScene();
+        var field = MakeField(ui, limit);
+        field.Text = stored.Replace("(lone)", "\uD83D", StringComparison.Ordinal);
+        ui.Tap(new Vector2(270f, 480f));
+        ui.Host.Input.Type(new string('\b', backspaces));
+        ui.Host.Step();
+        Assert.Equal(expected, field.Text);
+    }
+
+    [Fact]
+    public void ACharacterTheFontCannotDrawIsRefusedWithAHintThatPasses()
+    {
+        var ui = new UiScene();
+        var field = MakeField(ui, limit: 14);
+        var hint = ui.Add<Text>("hint", field.Transform);
+        field.Hint = hint;
+        ui.Tap(new Vector2(270f, 480f));
+        Assert.False(field.HintShown);
+
+        ui.Host.Input.Type("Zo\u00eb\U0001F600\U0001F3AE \u05E9\u05DC\u05D5\u05DD \u0645\u0631");
+        ui.Host.Step();
+        Assert.Equal("Zo\u00eb  ", field.Text);
+        Assert.True(field.HintShown);
+
+        ui.Host.Input.Type("\b\b!");
+        ui.Host.Step();
+        Assert.Equal("Zo\u00eb!", field.Text);
+        ui.Host.Step((int)(InputField.HintSeconds * 60f) + 2);
+        Assert.False(field.HintShown);
+    }
+
     [Fact]
     public void A_tap_elsewhere_ends_the_edit_and_the_caret_edits_in_the_middle()
     {

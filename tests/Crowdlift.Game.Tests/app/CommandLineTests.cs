@@ -27,6 +27,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "extra")]
     [InlineData("--scene", "garden")]
     [InlineData("--level-picture", "level.png")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--ads", "--mute")]
+    [InlineData("--headless", "--record-sound", "--mute")]
+    [InlineData("--headless", "--data-dir", "--mute")]
+    [InlineData("--headless", "--screenshot", "--frames=3")]
+    [InlineData("--headless", "--width", "16384", "--height", "16384")]
+    [InlineData("--headless", "--scene", "workshop", "--level-picture", "/dev/zero")]
+    [InlineData("--headless", "--record-sound", "/dev/null")]
+    [InlineData("--headless", "--screenshot", "/tmp")]
+    [InlineData("--pad", "a")]
+    [InlineData("--pad", "x:a")]
+    [InlineData("--pad", "10:jump")]
+    [InlineData("--pad", "9-3:a")]
     public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
     {
         var before = Console.Error;
@@ -51,7 +64,7 @@ public sealed class CommandLineTests : IDisposable
         var args = new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir };
         var before = Console.Error;
         var err = new StringWriter();
-        using (var held = ProfileLock.TryAcquire(dir))
+        using (var held = ProfileLock.TryAcquire(dir, out _))
         {
             Assert.NotNull(held);
             Console.SetError(err);
@@ -69,6 +82,58 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
 
         Assert.Equal(0, Program.Main(args));
+    }
+
+    [LinuxTheory]
+    [InlineData("--record-sound")]
+    [InlineData("--level-picture")]
+    [InlineData("--screenshot")]
+    [InlineData("--write-icon")]
+    public async Task APipeNamedForAFileIsRefusedInOneLineInsteadOfWaitedOn(string option)
+    {
+        var pipe = Path.Combine(dir, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) await mkfifo.WaitForExitAsync();
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            var args = new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", Path.Combine(dir, "data"), "--scene", "workshop", option, pipe };
+            code = await Task.Run(() => Program.Main(args)).WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains("is a named pipe, not a regular file", Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [LinuxTheory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void ALockThatCannotBeTakenRefusesTheFolderAsAHeldOneDoes(string kind)
+    {
+        var lockPath = Path.Combine(dir, ProfileLock.FileName);
+        if (kind == "folder") Directory.CreateDirectory(lockPath);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", lockPath)) mkfifo.WaitForExit();
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        int code;
+        try
+        {
+            code = Program.Main(new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir });
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(GameRunner.ProfileInUse, code);
+        var line = Assert.Single(err.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(ProfileLock.FileName, line);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
     }
 
     [Fact]
@@ -105,6 +170,38 @@ public sealed class CommandLineTests : IDisposable
         PlayerPrefs.UseFolder(dir);
         Assert.Equal(1, PlayerPrefs.GetInt("FirstTime"));
         Assert.Equal(1, PlayerPrefs.GetInt("startatlevel0"));
+    }
+
+    [Theory]
+    [InlineData("Foo=1", "AB: remote value Foo is not one the game reads; it does nothing. The known ones: camera_zoom, Countries, MidLevelInterstitials, GamePlay")]
+    [InlineData("countries=1", "AB: remote value countries is not one the game reads (keys are case-sensitive: did you mean Countries?)")]
+    public void AnUnknownRemoteKeyIsNamedWithTheKnownOnes(string remote, string warning)
+    {
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir, "--remote", remote }));
+        var log = File.ReadAllLines(Path.Combine(dir, "crowdlift.log"));
+        Assert.Single(log, l => l.Contains(" Warning " + warning, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("camera_zoom=x\noutcome level=999 result=completed crowd=1 coins=1 time=1", "AB:CameraZoom: x\\noutcome level=999")]
+    [InlineData("GamePlay=1\r\noutcome level=998", "Remote value GamePlay=1\\r\\noutcome level=998 is not an integer")]
+    [InlineData("camera\u2028outcome=1", "AB: remote value camera\\u2028outcome is not one")]
+    public void ARemoteValueCannotForgeALogLine(string remote, string escaped)
+    {
+        var before = Console.Error;
+        var err = new StringWriter();
+        Console.SetError(err);
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir, "--remote", remote }));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        var lines = err.ToString().Split(["\r\n", "\n", "\u2028"], StringSplitOptions.None);
+        Assert.DoesNotContain(lines, l => l.StartsWith("outcome", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains(escaped, StringComparison.Ordinal));
     }
 
     /// <summary>Start-up is timed to this line, so it must come once, at the first frame of the game.</summary>

@@ -80,6 +80,27 @@ public sealed class PointerTests : IDisposable
         Assert.InRange(y, Screen.Height - pillsEnd, Screen.Height - bannerTop);
     }
 
+    // Right, left, up and down of the view: the arrow turns toward its walker, the name never does.
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(0f, -1f, false)]
+    public void AnEdgeNameStandsUprightWhereverItsArrowPoints(float right, float up, bool arrowTurns)
+    {
+        var info = Start(FollowType.HudPointer);
+        var cam = Crowdlift.Engine.Camera.Main!.Transform;
+        info.m_Target!.Position = cam.Position + cam.Forward * 30f + cam.Right * (400f * right) + cam.Up * (400f * up);
+        game.Step();
+        GUI.Commands.Clear();
+        EngineLoop.Current.RunGui();
+
+        var name = GUI.Commands.Commands.Where(c => c.Text == info.text).ToList();
+        Assert.NotEmpty(name);
+        Assert.All(name, c => Assert.Equal(0f, c.Box.Rotation));
+        Assert.Equal(arrowTurns, GUI.Commands.Commands.Any(c => ReferenceEquals(c.Texture, info.arrow.ArrowIcon) && c.Box.Rotation != 0f));
+    }
+
     [Fact]
     public void ANameAndItsMarkerNeverRunUnderTheHudPills()
     {

@@ -40,3 +40,29 @@ public class SoundBankTests
         Assert.InRange(peak, 0.5f, AudioMixer.Ceiling);
     }
 }
+
+/// <summary>The background tunes, measured as loops.</summary>
+public class MusicBankTests
+{
+    public static TheoryData<Tune> AllTunes => new(Enum.GetValues<Tune>());
+
+    [Theory]
+    [MemberData(nameof(AllTunes))]
+    public void EveryTuneLoopsWithoutAClickAndStaysUnderTheEffects(Tune tune)
+    {
+        using var game = new GameHarness();
+        Assert.True(MusicBank.MakeAll(TimeSpan.FromMinutes(1)), "the tunes were not made");
+        var clip = MusicBank.Load(tune)!;
+        var data = new float[clip.Samples];
+        clip.GetData(data, 0);
+        Assert.InRange(clip.Length, 4f, 20f);
+        Assert.Equal(MusicBank.Peak, clip.Peak, 3);
+        // Round the loop, the step from the last sample to the first is one like any other: no seam to hear.
+        var largest = data.Zip(data.Skip(1)).Max(p => MathF.Abs(p.Second - p.First));
+        var seam = MathF.Abs(data[0] - data[^1]);
+        Assert.True(seam <= largest * 0.5f, $"{clip.Name}: a jump of {seam} at the seam, {largest} at most inside");
+        // Played at full music volume, its loudest note is below the quietest effect's.
+        var quietestEffect = Enum.GetValues<Sfx>().Where(s => s != Sfx.Hum).Min(s => SoundBank.Load(s)!.Peak);
+        Assert.True(clip.Peak * SoundContent.MusicVolume < quietestEffect, $"{clip.Name} peaks at {clip.Peak * SoundContent.MusicVolume}");
+    }
+}

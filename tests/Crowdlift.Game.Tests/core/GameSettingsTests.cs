@@ -164,4 +164,119 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(205, GameController.Coin);
         Assert.Equal(205, A.GetData<int>(Data.Coin));
     }
+
+    [Theory]
+    [InlineData(Data.PowerLvl, "1000", 100)]
+    [InlineData(Data.PowerLvl, "0", 1)]
+    [InlineData(Data.GoldLvl, "0", 1)]
+    [InlineData(Data.Level, "0", 1)]
+    public void ACounterOutOfRangeIsKeptInRangeInTheRunningGameAndSaysSo(Data key, string text, int kept)
+    {
+        settings.Show();
+        Input(key).Text = text;
+        settings.Save();
+        Assert.Equal(kept, ProfileValue.Read(key));
+        Assert.Equal(kept, A.GetData<int>(key));
+        Assert.Equal(kept.ToString(System.Globalization.CultureInfo.InvariantCulture), Input(key).Text);
+        Assert.Contains(Input(key).Text, Message(key));
+    }
+
+    [Fact]
+    public void ANewLevelNumberRebuildsTheLevelSoTheHudAndTheEndScreenAgree()
+    {
+        GameController.Level = 6;
+        A.SetData(Data.Level, 6);
+        game.ComposeMain();
+        game.Step(2);
+        var panel = A.GS!;
+        panel.Show();
+        panel.datas.Single(d => d.key == Data.Level).go!.GetComponent<InputField>()!.Text = "10";
+        panel.Save();
+        panel.Done();
+        game.Step(3);
+        Assert.Equal(10, GameController.Level);
+        var badges = A.CC!.hudLevelBar!.GetComponentsInChildren<Stage>(true)
+            .Where(s => s.Transform.Parent == A.CC.hudLevelBar.Transform && s.levelTxt.Alive()).Select(s => s.levelTxt!.Content).ToArray();
+        Assert.Equal(["10", "11"], badges);
+    }
+
+    [Fact]
+    public void ClosingThePanelByKeyDuringAPauseKeepsTheGamePaused()
+    {
+        A.CC!.Play();
+        game.Step(2);
+        game.Input.KeyDown(KeyCode.Escape);
+        game.Step();
+        game.Input.KeyUp(KeyCode.Escape);
+        game.RunUntil(() => GameController.State == GameState.Pause, 120, "the game never paused");
+        for (var i = 0; i < 2; i++)
+        {
+            game.Input.KeyDown(KeyCode.LeftControl);
+            game.Input.KeyDown(KeyCode.LeftShift);
+            game.Input.KeyDown(KeyCode.D);
+            game.Step();
+            game.Input.KeyUp(KeyCode.D);
+            game.Step();
+        }
+        Assert.False(settings.IsOpen);
+        Assert.Equal(GameState.Pause, GameController.State);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(A.CC.pause!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AfterClearTheShopNoLongerShowsRelockedSkinsAsOwned()
+    {
+        SkinManager.instance!.UnlockSkin("People3");
+        ShopUI.instance!.Init();
+        game.Step();
+        settings.Show();
+        settings.Clear();
+        game.Step();
+        var owned = Enumerable.Range(0, SkinManager.instance.skinData.SkinsCount)
+            .Select(i => ShopUI.instance.GetItemUI(i)).Where(item => item!.ownedLabel!.ActiveSelf).Select(item => item!.Name);
+        Assert.Equal(new[] { SkinManager.DefaultSkinId }, owned);
+    }
+
+    [Fact]
+    public void TheColourPickerOnTheListCanBeDraggedDownwardWithoutScrollingTheList()
+    {
+        settings.Show();
+        var picker = Row(Data.LevelColor).GetComponent<ColorPicker>()!;
+        var scroll = picker.GetComponentInParent<ScrollRect>()!;
+        ScrollIntoView(scroll, picker);
+        picker.Color = new Color(0f, 0f, 1f, 1f);
+        var list = scroll.Content!.AnchoredPosition;
+        var hue = picker.Go("Hue")!;
+        var top = Vector2.Transform(new Vector2(ColorPicker.GetWidgetSize(hue).X / 2f, ColorPicker.GetWidgetSize(hue).Y * 0.9f), UIGeometry.LocalToScreen(UiKit.Rect(hue)));
+        // The press lands inside the list's viewport, where the list would take the drag.
+        Assert.NotNull(UITree.Raycast(top));
+        game.Input.Hold(top);
+        game.Step();
+        for (var k = 1; k <= 6; k++)
+        {
+            game.Input.Hold(top - new Vector2(0f, 10f * k));
+            game.Step();
+        }
+        game.Input.Release();
+        game.Step();
+        Assert.Equal(list, scroll.Content.AnchoredPosition);
+        Matrix3x2.Invert(UIGeometry.LocalToScreen(UiKit.Rect(hue)), out var toHue);
+        var end = Vector2.Transform(top - new Vector2(0f, 60f), toHue);
+        Assert.Equal(end.Y, UiKit.Rect(picker.Go("Hue/Knob")!).AnchoredPosition.Y, 1);
+    }
+
+    /// <summary>Scrolls the list until the picker's hue bar lies inside its viewport.</summary>
+    private void ScrollIntoView(ScrollRect scroll, ColorPicker picker)
+    {
+        var viewport = scroll.Viewport!.ScreenRect;
+        for (var p = 1f; p >= 0f; p -= 0.05f)
+        {
+            scroll.VerticalNormalizedPosition = p;
+            game.Step();
+            var box = UiKit.Rect(picker.Go("Hue")!).ScreenRect;
+            if (box.YMin >= viewport.YMin && box.YMax <= viewport.YMax) return;
+        }
+        Assert.Fail("the picker row never came into view");
+    }
 }

@@ -19,7 +19,9 @@ public sealed class GameStaticsTests
         var missed = new List<string>();
         try
         {
-            var spoilt = fields.Select((f, i) => Spoil(f, baseline[i])).ToList();
+            // Spoilt against what the reset gives, so a reset value that equals the spoilt one cannot pass for it.
+            GameStatics.Reset();
+            var spoilt = fields.Select(f => Spoil(f, f.GetValue(null))).ToList();
             GameStatics.Reset();
             for (var i = 0; i < fields.Count; i++)
                 if (spoilt[i] is { } marker && StillSpoilt(fields[i], marker)) missed.Add($"{fields[i].DeclaringType!.Name}.{fields[i].Name}");

@@ -91,6 +91,26 @@ public class ContactTests
         Assert.InRange(frames, 2 * 60 - 2, 2 * 60 + 2);      // two seconds of play
     }
 
+    /// <summary>Tokens copy living members, and copies of copies; each must carry one upgrade effect, not one more
+    /// per generation.</summary>
+    [Fact]
+    public void CopiesOfCopiesCarryOneUpgradeEffect()
+    {
+        using var game = new GameHarness();
+        var rig = CrowdRig.Compose(game);
+        rig.Level.upgradeParticle = Resources.Load<ParticleSystem>(ResourcePaths.UpgradeEffect);
+        var m = rig.Spawn(1)[0];
+        game.Step();
+        for (var round = 0; round < 8; round++)
+        {
+            m.OnTriggerEnter(Touch.Token("2x"));
+            game.Step();
+        }
+        var effects = m.GameObject.GetComponentsInChildren<ParticleSystem>(true).Length;
+        Assert.Equal(9, rig.Crowd.peoples.Count);
+        Assert.All(rig.Crowd.peoples, p => Assert.Equal(effects, p.GameObject.GetComponentsInChildren<ParticleSystem>(true).Length));
+    }
+
     [Fact]
     public void InEasyModeWaterTakesOneMemberOtherwiseItEndsTheGame()
     {

@@ -24,6 +24,40 @@ public class PeopleTests
         Assert.Equal("Person=> 0", m[1].GameObject.Name);
     }
 
+    /// <summary>A member that leaves in the middle of the frame's updates moves everyone behind it up at once,
+    /// not from the next frame on.</summary>
+    [Fact]
+    public void PlacesFollowAMemberLeavingDuringTheFrame()
+    {
+        using var game = new GameHarness();
+        var rig = CrowdRig.Compose(game);
+        var first = rig.Spawn(1)[0];
+        var leaver = new GameObject("Leaver").AddComponent<LeavesCrowd>();
+        var rest = rig.Spawn(2);
+        game.Step();
+        Assert.Equal("Person=> 2", rest[1].GameObject.Name);
+        leaver.who = first;
+        leaver.crowd = rig.Crowd;
+        game.Step();
+        Assert.Equal(new[] { "Person=> 0", "Person=> 1" }, rest.Select(p => p.GameObject.Name));
+        game.Step();
+        Assert.False(first.Alive());
+    }
+
+    /// <summary>Updated between the first member and the others, it takes one member out of the crowd once.</summary>
+    private sealed class LeavesCrowd : Behaviour
+    {
+        public People? who;
+        public PeopleSpawner? crowd;
+
+        public override void Update()
+        {
+            if (who is null || crowd is null) return;
+            crowd.peoples.Remove(who);
+            who = null;
+        }
+    }
+
     [Theory]
     [InlineData(5, 2)]
     [InlineData(3, 2)]

@@ -164,12 +164,17 @@ public sealed class BoosterTests : IDisposable
     public void A_video_that_fails_to_show_leaves_coins_and_levels_as_they_were(AdButtonType type)
     {
         rig.Start(coins: 40, powerLvl: 3, goldLvl: 2);
+        var menu = GameController.Instance;
         AdMediation.Mode = AdMode.Fail;
 
         rig.Tap(type);
         rig.Game.Step(5);
 
         Assert.Contains("***********RewardedVideoAdShowFailedEvent*****************", rig.Log);
+        // The player is told and stays on the menu they tapped.
+        Assert.Equal(Notice.NoVideo, A.CC!.notice!.Content);
+        Assert.True(A.CC.notice.Showing);
+        Assert.Same(menu, GameController.Instance);
         Assert.Equal((40, 3, 2), (A.GetData<int>(Data.Coin), A.GetData<int>(Data.PowerLvl), A.GetData<int>(Data.GoldLvl)));
         Assert.Equal((40, 3, 2), (GameController.Coin, GameController.PowerLvl, GameController.GoldLvl));
     }

@@ -35,7 +35,51 @@ public sealed class LevelEndScreenTests : IDisposable
         var badge = cc.lbdCoinInfo!.Transform.GetChild(0).GetComponent<Text>()!;
         game.RunUntil(() => badge.Content == "+" + collected, 90, $"the badge counting up to +{collected}");
         Assert.Equal("+ " + 2 * collected, game.Controller.end_Level_Winnings!.text!.Content);
+        // The card's balance already holds the level's coins.
         var balance = CoinCounter.current!.moneyText!.Content;
-        Assert.Equal(A.GetData<int>(Data.Coin), int.Parse(balance) + collected);
+        Assert.Equal(A.GetData<int>(Data.Coin), int.Parse(balance));
+        Assert.Equal(120 + collected, int.Parse(balance));
+    }
+
+    [Theory]
+    [InlineData(11, 6)]
+    [InlineData(7, 4)]
+    public void HowManyMadeItAgreesWithTheHudAndTheOutcomeLine(int seed, int level)
+    {
+        using var played = new GameHarness(seed);
+        PlayerPrefs.SetInt("Level", level);
+        played.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
+        played.ComposeMain();
+        var cc = A.CC!;
+        var hud = cc.hud!.GetComponentInChildren<CrowdCounter>(true)!;
+        played.RunUntil(() => GameController.IsLevelCompleted, 60 * 150, "the level being won");
+        var onHud = hud.shown;
+        played.RunUntil(() => cc.levelCompleted!.GameObject.ActiveSelf, 600, "the level-completed screen");
+        var made = cc.levelCompleted!.GetComponentsInChildren<CrowdFigure>().Single(f => f.arrived).figureTxt!.Content;
+        var outcome = Outcome.In(played.Log).Single();
+        Assert.Equal($"{onHud} MADE IT", made);
+        Assert.Equal(onHud, outcome.Crowd);
+    }
+
+    [Fact]
+    public void TheBiggestCrowdOfALevelBuiltBesideTheLastIsThatLevelsOwn()
+    {
+        using var played = new GameHarness(7, "Countries=1");
+        PlayerPrefs.SetInt("Level", 4);
+        played.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
+        played.ComposeMain();
+        played.RunUntil(() => GameController.IsLevelCompleted, 60 * 150, "the first level being won");
+        played.RunUntil(() => GameController.IsPlaying, 60 * 30, "the next level starting");
+        Assert.Equal(5, GameController.Level);
+        var biggest = 0;
+        for (var f = 0; f < 240; f++)
+        {
+            played.Step();
+            biggest = Math.Max(biggest, PeopleSpawner.current!.peoples.Count);
+        }
+        A.GC!.GameOver(0f, 0f, true);
+        played.RunUntil(() => A.CC!.gameOverComplete!.GameObject.ActiveSelf || A.CC.newBest!.GameObject.ActiveSelf, 600, "an end screen for the lost level");
+        var shown = GameObject.FindObjectsOfType<CrowdFigure>().Where(c => c.GameObject.ActiveInHierarchy && !c.arrived).Select(c => c.figureTxt!.Content);
+        Assert.Equal([$"BIGGEST CROWD {biggest}"], shown);
     }
 }

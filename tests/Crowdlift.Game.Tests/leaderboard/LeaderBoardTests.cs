@@ -68,6 +68,28 @@ public sealed class LeaderBoardTests : IDisposable
         Assert.Equal(new[] { "0 Bot0 0", "0 Robin 0", "0 Bot2 0", "0 Bot3 0", null, null, null, null, null, null }, Shown(board));
     }
 
+    /// <summary>A name is typed by the player, and the rows are drawn as markup: the name must stay plain text.</summary>
+    [Theory]
+    [InlineData("<size=400>WW")]
+    [InlineData("<color=red>Ann")]
+    [InlineData("Bo</b>b")]
+    [InlineData("<noparse>x")]
+    [InlineData("a</noparse><b>")]
+    public void ANameThatLooksLikeMarkupIsDrawnAsTyped(string typed)
+    {
+        var board = Board(3, hud: true, nameFormat: "<b>(place)</b> (name)");
+        var rows = Rows(2, 1);
+        rows[1].name = typed;
+        board.DataLeaderBoard(rows);
+
+        var text = board.places[1].nameTxt!;
+        var spans = new List<TextSpan>();
+        var visible = RichText.Parse(text.Content, text.SupportRichText, Color.White, 10f, false, spans);
+        Assert.Equal("2 " + typed, visible);
+        Assert.All(spans, span => Assert.Equal(10f, span.Size));
+        Assert.Equal([true, false], spans.Select(span => span.Bold).Distinct());
+    }
+
     [Fact]
     public void RowsAreHighestScoreFirstAndEqualScoresKeepTheirOrder()
     {

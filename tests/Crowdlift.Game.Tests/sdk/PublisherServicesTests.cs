@@ -90,7 +90,7 @@ public sealed class PublisherServicesTests : IDisposable
                 await mkfifo.WaitForExitAsync();
             var config = await Task.Run(() => RemoteConfig.Load(dir, Array.Empty<KeyValuePair<string, string>>())).WaitAsync(TimeSpan.FromSeconds(20));
             Assert.Equal(0, config.Count);
-            Assert.Single(game.Log, l => l.Contains("is empty or is not a regular file", StringComparison.Ordinal));
+            Assert.Single(game.Log, l => l.Contains("is a named pipe, not a regular file", StringComparison.Ordinal));
         }
         finally
         {
@@ -101,12 +101,16 @@ public sealed class PublisherServicesTests : IDisposable
     [Theory]
     [InlineData("[1, 2]")]
     [InlineData("{ not json")]
+    // Written as Latin-1, so "\u00e9" becomes a lone byte 0xE9, which is no UTF-8.
+    [InlineData("{ \"camera_zoom\": \"fa\u00e9r\" }")]
+    [InlineData("{ \"camera_zoom\": \"\\ud800\" }")]
+    [InlineData("{ \"\\udfff\": \"far\" }")]
     public void A_broken_remote_file_is_ignored_with_a_log_line(string text)
     {
         var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(dir, RemoteConfig.FileName), text);
+            File.WriteAllText(Path.Combine(dir, RemoteConfig.FileName), text, System.Text.Encoding.Latin1);
             var config = RemoteConfig.Load(dir, Array.Empty<KeyValuePair<string, string>>());
             Assert.Equal(0, config.Count);
             Assert.Single(game.Log, l => l.Contains(RemoteConfig.FileName, StringComparison.Ordinal));

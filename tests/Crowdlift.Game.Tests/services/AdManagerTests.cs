@@ -86,7 +86,10 @@ public sealed class AdManagerTests : IDisposable
     /// <summary>A won level with 30 coins collected on top of 500: the profile already holds 530.</summary>
     private (GameController gc, AdManager ads) WinLevel(AdMode mode)
     {
-        var ads = StartMain();
+        // Offline, no video ever loads; failing, videos load and then refuse to show.
+        AdMediation.Mode = mode == AdMode.Off ? mode : AdMode.On;
+        PlayerPrefs.SetInt("Coin", 500);
+        var ads = mode == AdMode.Off ? Offline() : StartMain();
         AdMediation.Mode = mode;
         var gc = game.Controller;
         GameController.State = GameState.Playing;
@@ -98,6 +101,14 @@ public sealed class AdManagerTests : IDisposable
         return (gc, ads);
     }
 
+    private AdManager Offline()
+    {
+        game.ComposeMain();
+        game.Step(60);
+        Assert.False(AdMediation.IsRewardedVideoAvailable());
+        return game.Controller.adManager!;
+    }
+
     [Fact]
     public void Double_coins_store_twice_the_level_coins_and_the_badge_shows_them()
     {
@@ -107,16 +118,21 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal("+60", A.CC!.lbdCoinInfo!.Transform.GetChild(0).GetComponent<Text>()!.Content);
     }
 
-    [Fact]
-    public void A_double_coins_video_that_fails_to_show_reloads_the_scene_and_keeps_what_was_earned()
+    [Theory]
+    [InlineData(AdMode.Fail)]
+    [InlineData(AdMode.Off)]
+    public void ADoubleCoinsVideoThatCannotPlaySaysSoAndLeavesThePlayerOnTheWinScreen(AdMode mode)
     {
-        var (gc, _) = WinLevel(AdMode.Fail);
-        game.RunUntil(() => GameController.Instance is { } now && now != gc, 10, "the scene was never reloaded");
-        game.Step(2);
+        var (gc, _) = WinLevel(mode);
+        game.RunUntil(() => A.CC!.notice!.Showing, 10, "the player was never told that no video could play");
+        game.Step(30);
         Assert.Contains("***********RewardedVideoAdShowFailedEvent*****************", game.Log);
+        Assert.Equal(Notice.NoVideo, A.CC!.notice!.Content);
+        Assert.Same(gc, GameController.Instance);
+        Assert.Equal(GameState.LevelCompleted, GameController.State);
+        Assert.True(A.CC.levelCompleted!.GameObject.ActiveSelf);
         Assert.Equal(530, A.GetData<int>(Data.Coin));
-        Assert.Equal(530, GameController.Coin);
-        Assert.Equal(2, GameController.Level);
+        Assert.False(gc.adManager!.IsLevelDouble);
     }
 
     [Theory]
@@ -131,6 +147,27 @@ public sealed class AdManagerTests : IDisposable
         ads.onMenu = onMenu;
         game.Step();
         Assert.Equal(shown, ads.KlCrossPromo.Visible);
+    }
+
+    [Fact]
+    public void TappingMoreGamesOpensTheCatalogueAndLeavesTheMenuWaiting()
+    {
+        var ads = StartMain();
+        var opened = new List<string>();
+        var realStart = Application.StartProcess;
+        Application.StartProcess = start => opened.Add(start.ArgumentList.Single());
+        try
+        {
+            var tile = UiKit.Rect(ads.KlCrossPromo!.GameObject);
+            game.Tap(Vector2.Transform(tile.Size / 2f - tile.Size * tile.Pivot, UIGeometry.LocalToScreen(tile)));
+            game.Step(3);
+        }
+        finally
+        {
+            Application.StartProcess = realStart;
+        }
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.Equal([KlCrossPromo.CataloguePage], opened);
     }
 
     /// <summary>A scene of only the remote values and the advert manager, with an interstitial loaded.</summary>

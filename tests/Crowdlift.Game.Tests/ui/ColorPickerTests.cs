@@ -32,6 +32,30 @@ public sealed class ColorPickerTests : IDisposable
         Assert.Equal((h, s, v), (hue, sat, val));
     }
 
+    /// <summary>From full red, with focus on each area in turn: a step along an area moves its value and knob, a
+    /// step across it or past its end is left to move focus.</summary>
+    [Theory]
+    [InlineData("Hue", FocusMove.Up, true)]
+    [InlineData("Hue", FocusMove.Down, false)]
+    [InlineData("Hue", FocusMove.Left, false)]
+    [InlineData("SaturationValue", FocusMove.Left, true)]
+    [InlineData("SaturationValue", FocusMove.Right, false)]
+    [InlineData("SaturationValue", FocusMove.Up, false)]
+    [InlineData("SaturationValue", FocusMove.Down, true)]
+    [InlineData("Alpha", FocusMove.Left, true)]
+    [InlineData("Alpha", FocusMove.Right, false)]
+    [InlineData("Alpha", FocusMove.Up, false)]
+    public void A_pad_step_on_an_area_changes_its_value_until_the_end_of_its_range(string area, FocusMove move, bool changes)
+    {
+        picker.Color = new Color(1f, 0f, 0f, 1f);
+        var before = picker.color;
+        var knob = Knob(area + "/Knob");
+        var adjusted = picker.Go(area)!.GetComponent<ColorPickerArea>()!.Adjust(move);
+        Assert.Equal(changes, adjusted);
+        Assert.Equal(changes, !Color.Approximately(before, picker.color));
+        Assert.Equal(changes, Knob(area + "/Knob") != knob);
+    }
+
     [Fact]
     public void Setting_pure_green_puts_the_hue_knob_a_third_of_the_way_up()
     {

@@ -48,6 +48,30 @@ public sealed class LevelEndWidgetTests : IDisposable
         Assert.Equal(Vector3.One, bar.unlockPopUp.Transform.LocalScale);
     }
 
+    // Every frame that draws the popup, from the one it opens in: first small, never shrinking.
+    [Fact]
+    public void TheUnlockPopupGrowsInFromTheFrameItOpens()
+    {
+        var gc = game.ComposeMain();
+        game.Step(2);
+        var bar = gc.countryLevelBar!;
+        bar.GameObject.SetActive(true);
+        bar.Transform.Parent!.GameObject.SetActive(true);
+        GameController.Level = 5;
+        bar.Data(5);
+        var popup = bar.unlockPopUp!;
+        var scales = new List<float>();
+        for (var frame = 0; frame < 14; frame++)
+        {
+            game.Step();
+            if (popup.ActiveInHierarchy) scales.Add(popup.Transform.LocalScale.X);
+        }
+        Assert.True(scales.Count > 0, "the popup never opened");
+        Assert.True(scales[0] <= 0.2f, $"the popup's first frame is drawn at {scales[0]:0.##} of its size");
+        Assert.Equal(scales.OrderBy(x => x), scales);
+        Assert.Equal(1f, scales[^1]);
+    }
+
     [Fact]
     public void TheCurrentPipFillsOverASecond()
     {

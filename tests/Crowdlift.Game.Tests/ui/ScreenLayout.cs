@@ -7,26 +7,30 @@ namespace Crowdlift.Tests.UI;
 /// its controls and the panels that carry text. Lists what is wrong with it: parts that collide, parts cut off
 /// by the window's edge, type too small to read and text that runs out of its box. What a mask hides is not
 /// seen: a part is only as big as what shows through its masks, and what lies under a modal layer (a panel over
-/// the whole window that takes the taps) is out of play while it is up.</summary>
+/// the whole window that takes the taps) is out of play while it is up. Every text stands on something of its own
+/// that keeps it readable over whatever is behind: a card or panel it belongs to, or an outline.</summary>
 public sealed class ScreenLayout
 {
     private const float Slack = 1.5f;
 
     private readonly List<(Component Part, Rect Box, string What)> parts = new();
     private readonly List<string> faults = new();
+    private readonly List<(Text, Rect)> texts = new();
     private readonly float minTextPixels;
     private readonly Dictionary<Transform, int> drawOrder = new();
     private readonly Transform? curtain;
+    private readonly List<(Image Image, int Order)> cards;
 
     public ScreenLayout(Component screen, float minTextPixels)
     {
         this.minTextPixels = minTextPixels;
         foreach (var rect in screen.GetComponentsInChildren<RectTransform>()) drawOrder[rect.Transform] = drawOrder.Count;
         curtain = Curtain(screen);
+        cards = FindCards(screen, drawOrder);
         foreach (var text in screen.GetComponentsInChildren<Text>())
             if (Visible(text) && text.Content.Trim().Length > 0) AddText(text);
         foreach (var control in screen.GetComponentsInChildren<Selectable>())
-            if (control.GameObject.ActiveInHierarchy && control.Enabled) Add(control, Box(control), "control");
+            if (control.GameObject.ActiveInHierarchy && control.Enabled) Add(Shown(control), Box(Shown(control)), "control");
         foreach (var image in screen.GetComponentsInChildren<Image>())
             if (Visible(image) && image.Color.A >= 0.3f && CarriesText(image)) Add(image, Box(image), "panel");
         FindCollisions();
@@ -34,9 +38,25 @@ public sealed class ScreenLayout
 
     public IReadOnlyList<string> Faults => faults;
 
+    /// <summary>The texts in play, each with what shows of its glyphs.</summary>
+    public IReadOnlyList<(Text Text, Rect Glyphs)> Texts => texts;
+
+    /// <summary>The cards and panels in play that text may stand on, each with what shows of it.</summary>
+    public IEnumerable<(Image Image, Rect Box)> Panels
+    {
+        get
+        {
+            foreach (var (image, _) in cards)
+                if (!UnderCurtain(image) && Clip(image, Box(image)) is { } shown) yield return (image, shown);
+        }
+    }
+
     private static bool Visible(Graphic g) => g.GameObject.ActiveInHierarchy && g.Enabled && g.Color.A * g.Tint.A > 0.05f;
 
     private static Rect Box(Component c) => c.GetComponent<RectTransform>()!.ScreenRect;
+
+    // A tap area larger than its picture is seen as the picture, where the focus ring goes round it.
+    private static Component Shown(Selectable control) => control.GetComponent<FocusOptions>()?.Frame is { } frame ? frame : control;
 
     private static bool CarriesText(Image image)
     {
@@ -57,7 +77,42 @@ public sealed class ScreenLayout
         var height = layout.Height * scale;
         if (width > box.Width + Slack || layout.LineCount > 1 && height > box.Height + Slack || layout.BrokeWord)
             faults.Add($"'{text.Content}' ({name}) runs out of its {box.Width:0}x{box.Height:0} px box ({width:0}x{height:0})");
-        Add(text, Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment), "text");
+        var glyphs = Glyphs(box, MathF.Min(width, box.Width), MathF.Min(height, box.Height), text.Alignment);
+        if (!UnderCurtain(text) && Clip(text, glyphs) is { } seen)
+        {
+            texts.Add((text, seen));
+            if (!Backed(text, seen)) faults.Add($"'{text.Content}' ({name}) stands on no card, panel or outline of its own");
+        }
+        Add(text, glyphs, "text");
+    }
+
+    // An outline or shadow of its own, or a card or panel drawn before it that holds what shows of it.
+    private bool Backed(Text text, Rect glyphs)
+    {
+        foreach (var effect in text.GetComponents<Shadow>())
+            if (effect.Enabled && effect.EffectColor.A >= 0.5f) return true;
+        var at = drawOrder.GetValueOrDefault(text.Transform, int.MaxValue);
+        foreach (var (image, order) in cards)
+        {
+            if (order >= at || !Holds(Box(image), glyphs)) continue;
+            if (IsUnder(text.Transform, image.Transform) || Clip(image, Box(image)) is not null) return true;
+        }
+        return false;
+    }
+
+    // Panels drawn before a text can carry it: visible, solid enough, and not a layer across the window (a dim,
+    // whatever the banner leaves of it).
+    private static List<(Image Image, int Order)> FindCards(Component screen, Dictionary<Transform, int> order)
+    {
+        var found = new List<(Image, int)>();
+        foreach (var image in screen.GetComponentsInChildren<Image>())
+        {
+            if (!Visible(image) || image.Color.A < 0.3f) continue;
+            var box = Box(image);
+            if (box.Width >= Screen.Width - Slack && box.Height >= 0.8f * Screen.Height) continue;
+            found.Add((image, order[image.Transform]));
+        }
+        return found;
     }
 
     // The canvas's scale and every scale on the way down to the text, a holder shrunk to fit included.
@@ -76,17 +131,24 @@ public sealed class ScreenLayout
         return new Rect(x, y, width, height);
     }
 
-    // The last modal layer drawn; the ones before it are under it too.
+    // The last modal layer drawn; the ones before it are under it too. A layer covers what the screen has of the
+    // window: above the banner when the banner is up.
     private static Transform? Curtain(Component screen)
     {
         Transform? found = null;
+        var room = Room(screen);
         foreach (var image in screen.GetComponentsInChildren<Image>())
-            if (Visible(image) && image.Color.A >= 0.3f && image.RaycastTarget && CoversWindow(Box(image))) found = image.Transform;
+            if (Visible(image) && image.Color.A >= 0.3f && image.RaycastTarget && Holds(Box(image), room)) found = image.Transform;
         return found;
     }
 
-    private static bool CoversWindow(Rect r) =>
-        r.XMin <= Slack && r.YMin <= Slack && r.XMax >= Screen.Width - Slack && r.YMax >= Screen.Height - Slack;
+    // The box of the screen's own holder on its canvas.
+    private static Rect Room(Component screen)
+    {
+        var t = screen.Transform;
+        while (t.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null) t = parent;
+        return t.GameObject.GetComponent<RectTransform>()?.ScreenRect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+    }
 
     private bool UnderCurtain(Component part) =>
         curtain is not null && drawOrder.TryGetValue(part.Transform, out var at) && at < drawOrder[curtain] && !IsUnder(curtain, part.Transform);
@@ -129,7 +191,8 @@ public sealed class ScreenLayout
         }
     }
 
-    private static bool Related(Transform a, Transform b) => IsUnder(a, b) || IsUnder(b, a);
+    // A text that is itself a control (a link) is one part, not two that collide.
+    private static bool Related(Transform a, Transform b) => ReferenceEquals(a, b) || IsUnder(a, b) || IsUnder(b, a);
 
     private static bool IsUnder(Transform t, Transform ancestor)
     {
@@ -146,7 +209,7 @@ public sealed class ScreenLayout
 
     private static string Show(Rect r) => $"[{r.XMin:0},{r.YMin:0} {r.Width:0}x{r.Height:0}]";
 
-    private static string Path(Component c)
+    public static string Path(Component c)
     {
         var names = new List<string>();
         for (var t = c.Transform; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent) names.Add(t.GameObject.Name);

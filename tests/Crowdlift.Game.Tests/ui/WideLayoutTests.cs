@@ -92,6 +92,28 @@ public sealed class WideLayoutTests : IDisposable
         Assert.Equal((UiKit.Bottom, new Vector2(0f, 260f)), (button.AnchorMin, button.AnchoredPosition));
     }
 
+    // A card that only takes another size while wide, with nothing in it to move: its own size must come back.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void AHolderWithoutPartsKeepsItsTallSizeWhicheverWindowItOpensIn(int firstWidth, int firstHeight)
+    {
+        Screen.SetSize(firstWidth, firstHeight);
+        RectTransform card = null!;
+        harness.Compose(() =>
+        {
+            var screen = UiKit.Fill("Screen", UiKit.RootCanvas<CanvasScaler>("Canvas", 0)).Transform;
+            card = UiKit.Rect(UiKit.Node("Card", screen, UiKit.Centre, Vector2.Zero, new Vector2(900f, 1160f)));
+            card.GameObject.AddComponent<WideLayout>().wideSize = new Vector2(900f, 900f);
+        });
+        harness.Step();
+
+        Window(960, 540);
+        Assert.Equal(new Vector2(900f, 900f), card.SizeDelta);
+        Window(540, 960);
+        Assert.Equal(new Vector2(900f, 1160f), card.SizeDelta);
+    }
+
     private static bool Inside(Rect outer, Rect inner) =>
         inner.XMin >= outer.XMin - 0.5f && inner.YMin >= outer.YMin - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 }

@@ -8,7 +8,10 @@ public class SoundBoardTests
 {
     private static RecordingMixer Recording => (RecordingMixer)AudioMixer.Current.Output;
 
-    private static string[] Heard() => Recording.Played.Select(v => v.Clip.Name).ToArray();
+    /// <summary>The effects heard; the music plays beside them on its own bus.</summary>
+    private static AudioVoice[] Effects => Recording.Played.Where(v => v.Bus == AudioBus.Effects).ToArray();
+
+    private static string[] Heard() => Effects.Select(v => v.Clip.Name).ToArray();
 
     /// <summary>The crowd rig with the sound board; <paramref name="playing"/> false keeps the level from ending
     /// on its own while frames run.</summary>
@@ -75,8 +78,8 @@ public class SoundBoardTests
             rig.Crowd.CreateLast(new(-10f, 0f, 0f), new(10f, 0f, 20f), 100, 0, false, source, null, null, false);
             Assert.Equal(101, rig.Crowd.peoples.Count);
             game.Step(30);
-            var pops = Recording.Played;
-            Assert.InRange(pops.Count, 4, 9);
+            var pops = Effects;
+            Assert.InRange(pops.Length, 4, 9);
             Assert.True(pops.Zip(pops.Skip(1)).All(p => p.Second.Pitch > p.First.Pitch), "the pitch did not climb");
             Assert.InRange(Recording.Render().Max(MathF.Abs), 0.2f, AudioMixer.Ceiling);
             Assert.True(AudioMixer.Current.Dropped >= 90);
@@ -84,7 +87,7 @@ public class SoundBoardTests
             // After a pause the next run starts low again.
             game.Step(60);
             rig.Crowd.CreateLast(new(-3f, 0f, 0f), new(3f, 0f, 6f), 1, 0, false, source, null, null, false);
-            Assert.Equal(1f, Recording.Played[^1].Pitch);
+            Assert.Equal(1f, Effects[^1].Pitch);
         }
     }
 

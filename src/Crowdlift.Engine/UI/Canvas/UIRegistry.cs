@@ -13,6 +13,13 @@ internal sealed class UIRegistry
 
     public EventSystem? EventSystem { get; set; }
 
+    public FocusNavigator? FocusNavigator { get; set; }
+
+    public OnScreenKeyboard? Keyboard { get; set; }
+
+    /// <summary>Every enabled selectable, in the order they came alive: what focus navigation chooses among.</summary>
+    public List<Selectable> Selectables { get; } = new();
+
     public void Add(Canvas canvas)
     {
         canvas.Sequence = nextSequence++;

@@ -148,7 +148,7 @@ public sealed class EventSystem : Behaviour
         return null;
     }
 
-    private static void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    internal static void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         var comps = go.components;
         for (var i = 0; i < comps.Count; i++)

@@ -6,7 +6,8 @@ namespace Crowdlift.Engine;
 /// <summary>Reads the markup of interface texts: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt; or
 /// &lt;color=name&gt; … &lt;/color&gt;, &lt;b&gt; … &lt;/b&gt;, &lt;i&gt; … &lt;/i&gt; (accepted, drawn upright) and
 /// &lt;size=N&gt; … &lt;/size&gt;. Tags nest; a tag that is not understood (a malformed hex colour among them),
-/// or a closing tag with nothing to close, stays in the text as typed.</summary>
+/// or a closing tag with nothing to close, stays in the text as typed. Between &lt;noparse&gt; and &lt;/noparse&gt;
+/// (or the end) nothing is markup: <see cref="Literal"/> puts text a player typed there.</summary>
 public static class RichText
 {
     private static readonly Dictionary<string, Color> names = new(StringComparer.OrdinalIgnoreCase)
@@ -32,6 +33,13 @@ public static class RichText
         var parser = new Parser(source, color, size, bold, spans);
         return parser.Run();
     }
+
+    private const string NoParse = "<noparse>";
+    private const string EndNoParse = "</noparse>";
+
+    /// <summary><paramref name="text"/> written so that markup around it draws it exactly as it is: every '&lt;' is
+    /// kept from opening a tag, so a name such as "&lt;size=400&gt;WW" stays that text at the size around it.</summary>
+    public static string Literal(string text) => text.Replace("<", NoParse + "<" + EndNoParse, StringComparison.Ordinal);
 
     /// <summary>The text with the markup that <see cref="Parse"/> understands removed.</summary>
     public static string Strip(string source) => Parse(source, true, Color.White, 1f, false, new List<TextSpan>());
@@ -76,6 +84,11 @@ public static class RichText
             var i = 0;
             while (i < source.Length)
             {
+                if (source.AsSpan(i).StartsWith(NoParse, StringComparison.OrdinalIgnoreCase))
+                {
+                    i = Verbatim(i + NoParse.Length);
+                    continue;
+                }
                 if (source[i] == '<' && TryTag(i, out var next))
                 {
                     i = next;
@@ -86,6 +99,15 @@ public static class RichText
             }
             Flush();
             return visible.ToString();
+        }
+
+        // Copies the text up to the closing tag as it is; returns where parsing goes on.
+        private int Verbatim(int start)
+        {
+            var end = source.IndexOf(EndNoParse, start, StringComparison.OrdinalIgnoreCase);
+            if (end < 0) end = source.Length;
+            visible.Append(source, start, end - start);
+            return Math.Min(source.Length, end + EndNoParse.Length);
         }
 
         private bool TryTag(int open, out int next)

@@ -23,6 +23,8 @@ internal static class DropdownList
         var blocker = Child("Blocker", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         blocker.GameObject.AddComponent<Image>().Color = Color.Clear;
         blocker.GameObject.AddComponent<Button>().OnClick.AddListener(owner.Hide);
+        // Going back closes the list as a tap beside it does.
+        blocker.GameObject.AddComponent<FocusOptions>().Back = true;
 
         var own = owner.GetComponent<RectTransform>()!.ScreenRect;
         var rowHeight = own.Height / scale;
@@ -54,6 +56,7 @@ internal static class DropdownList
         image.Color = index == owner.Value ? ChosenColor : RowColor;
         image.CornerRadius = height * 0.2f;
         row.GameObject.AddComponent<Button>().OnClick.AddListener(() => owner.Choose(index));
+        if (index == owner.Value) row.GameObject.AddComponent<FocusOptions>().First = true;
         var label = Child("Text", row.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-40f, 0f));
         var text = label.GameObject.AddComponent<Text>();
         text.Content = owner.Options[index].Text;

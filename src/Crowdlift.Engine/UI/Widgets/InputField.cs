@@ -2,14 +2,20 @@ namespace Crowdlift.Engine;
 
 /// <summary>A one-line text field. A tap focuses it; typed characters insert at the caret, Backspace and
 /// Delete remove, the arrows, Home and End move the caret, Return ends the edit (so does a tap elsewhere).
-/// The placeholder shows while the text is empty.</summary>
+/// The placeholder shows while the text is empty. Editing, the caret and the limit go by whole characters as a
+/// reader sees them (an emoji or a letter with its accent is one), never by halves of one. A character the
+/// game's font cannot draw is refused as it is typed, and the hint says so for a moment.</summary>
 public sealed class InputField : Selectable
 {
     private const float BlinkPeriod = 1.06f;
 
+    /// <summary>How long the hint stays after a refused character, in seconds of real time.</summary>
+    public const float HintSeconds = 3f;
+
     [SerializeField] private string text = "";
     [SerializeField] private Text? textComponent;
     [SerializeField] private Graphic? placeholder;
+    [SerializeField] private Graphic? hint;
     [SerializeField] private int characterLimit;
     [SerializeField] private InputContentType contentType;
     [SerializeField] private Color caretColor = new(0.2f, 0.2f, 0.25f, 1f);
@@ -17,6 +23,7 @@ public sealed class InputField : Selectable
     private readonly UIEvent<string> onEndEdit = new();
     private int caret;
     private float blink;
+    private float hintLeft;
 
     public UIEvent<string> OnValueChanged => onValueChanged;
 
@@ -52,7 +59,21 @@ public sealed class InputField : Selectable
         }
     }
 
-    /// <summary>Most characters the text may hold; 0 for no limit.</summary>
+    /// <summary>Shown for <see cref="HintSeconds"/> when a typed character is refused, hidden otherwise.</summary>
+    public Graphic? Hint
+    {
+        get => hint;
+        set
+        {
+            hint = value;
+            Show();
+        }
+    }
+
+    /// <summary>Whether the hint is showing.</summary>
+    public bool HintShown => hintLeft > 0f;
+
+    /// <summary>Most characters (as a reader counts them) the text may hold; 0 for no limit.</summary>
     public int CharacterLimit
     {
         get => characterLimit;
@@ -77,12 +98,15 @@ public sealed class InputField : Selectable
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Characters before the caret.</summary>
+    /// <summary>UTF-16 units before the caret, which always stands between two whole characters.</summary>
     public int CaretPosition
     {
         get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        set => caret = TextElements.BoundaryAtOrBefore(text, value);
     }
+
+    /// <summary>Removes what is before the caret, as Backspace does: for a keyboard drawn on screen.</summary>
+    public void DeleteBackward() => Backspace();
 
     public void SetTextWithoutNotify(string value) => Replace(Filter(value ?? ""), false);
 
@@ -113,6 +137,7 @@ public sealed class InputField : Selectable
     {
         if (!IsFocused) return;
         blink += Time.UnscaledDeltaTime;
+        if (hintLeft > 0f && (hintLeft -= Time.UnscaledDeltaTime) <= 0f) Show();
         if (!IsInteractable())
         {
             DeactivateInputField();
@@ -122,11 +147,11 @@ public sealed class InputField : Selectable
         // The window reports Backspace and Return both as typed characters and as keys: count them once.
         if (Input.GetKeyDown(KeyCode.Backspace) && !Contains(typed, '\b')) Backspace();
         if (Input.GetKeyDown(KeyCode.Delete)) Delete();
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(caret - 1);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) Move(caret + 1);
+        if (Input.GetKeyDown(KeyCode.LeftArrow)) Move(TextElements.Previous(text, caret));
+        if (Input.GetKeyDown(KeyCode.RightArrow)) Move(TextElements.Next(text, caret));
         if (Input.GetKeyDown(KeyCode.Home)) Move(0);
         if (Input.GetKeyDown(KeyCode.End)) Move(text.Length);
-        for (var i = 0; i < typed.Length && IsFocused; i++) Type(typed[i]);
+        TypeAll(typed);
         if (IsFocused && !Contains(typed, '\n') && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))) Submit();
     }
 
@@ -153,17 +178,49 @@ public sealed class InputField : Selectable
         Show();
     }
 
-    private void Type(char c)
+    // A frame's typed characters go in together, so the two halves of an emoji arrive as one character.
+    private void TypeAll(System.Text.StringBuilder typed)
     {
-        switch (c)
+        var start = 0;
+        for (var i = 0; i < typed.Length && IsFocused; i++)
         {
-            case '\b': Backspace(); return;
-            case '\n' or '\r': Submit(); return;
+            if (typed[i] is not ('\b' or '\n' or '\r')) continue;
+            Insert(typed.ToString(start, i - start));
+            start = i + 1;
+            if (typed[i] == '\b') Backspace();
+            else Submit();
         }
-        if (char.IsControl(c) || (characterLimit > 0 && text.Length >= characterLimit) || !Accepts(c, caret, text)) return;
-        var next = text.Insert(caret, c.ToString());
-        caret++;
-        Replace(next, true);
+        if (IsFocused && start < typed.Length) Insert(typed.ToString(start, typed.Length - start));
+    }
+
+    /// <summary>Inserts <paramref name="typed"/> at the caret as typing it would (also for a keyboard drawn on screen):
+    /// whole characters only, up to the limit, those the content type allows; one the font cannot draw is left out
+    /// and shows the hint. Control characters are left out.</summary>
+    public void Insert(string typed)
+    {
+        foreach (var element in TextElements.Of(typed))
+        {
+            if (!Usable(element, caret, text)) continue;
+            if (!FontCoverage.Covers(element))
+            {
+                ShowHint();
+                continue;
+            }
+            var longer = text.Insert(caret, element);
+            if (characterLimit > 0 && TextElements.Count(longer) > characterLimit) continue;
+            caret += element.Length;
+            Replace(longer, true);
+        }
+    }
+
+    // Removes the whole character before the caret.
+    private void Backspace()
+    {
+        if (caret == 0) return;
+        var from = TextElements.Previous(text, caret);
+        var removed = text.Remove(from, caret - from);
+        caret = from;
+        Replace(removed, true);
     }
 
     private static bool Contains(System.Text.StringBuilder typed, char c)
@@ -173,22 +230,15 @@ public sealed class InputField : Selectable
         return false;
     }
 
-    private void Backspace()
-    {
-        if (caret == 0) return;
-        caret--;
-        Replace(text.Remove(caret, 1), true);
-    }
-
     private void Delete()
     {
         if (caret >= text.Length) return;
-        Replace(text.Remove(caret, 1), true);
+        Replace(text.Remove(caret, TextElements.Next(text, caret) - caret), true);
     }
 
     private void Move(int to)
     {
-        caret = Math.Clamp(to, 0, text.Length);
+        caret = TextElements.BoundaryAtOrBefore(text, to);
         blink = 0f;
     }
 
@@ -203,21 +253,30 @@ public sealed class InputField : Selectable
         blink = 0f;
         var changed = value != text;
         text = value;
-        caret = Math.Clamp(caret, 0, text.Length);
+        caret = TextElements.BoundaryAtOrBefore(text, caret);
         Show();
         if (changed && notify) onValueChanged.Invoke(text);
     }
 
+    // A text set from code keeps what the font lacks (it was not typed now), but not halves of characters.
     private string Filter(string value)
     {
         var kept = new System.Text.StringBuilder(value.Length);
-        foreach (var c in value)
+        var count = 0;
+        foreach (var element in TextElements.Of(value))
         {
-            if (characterLimit > 0 && kept.Length >= characterLimit) break;
-            if (!char.IsControl(c) && Accepts(c, kept.Length, kept.ToString())) kept.Append(c);
+            if (characterLimit > 0 && count >= characterLimit) break;
+            if (!Usable(element, kept.Length, kept.ToString())) continue;
+            kept.Append(element);
+            count++;
         }
         return kept.ToString();
     }
+
+    // Not a control, not a lone half of a surrogate pair, and what the content type allows.
+    private bool Usable(string element, int at, string current) =>
+        !char.IsControl(element[0]) && !(element.Length == 1 && char.IsSurrogate(element[0]))
+        && (element.Length == 1 ? Accepts(element[0], at, current) : contentType is InputContentType.Standard);
 
     private bool Accepts(char c, int at, string current) => contentType switch
     {
@@ -227,6 +286,12 @@ public sealed class InputField : Selectable
         _ => true,
     };
 
+    private void ShowHint()
+    {
+        hintLeft = HintSeconds;
+        Show();
+    }
+
     private void Show()
     {
         if (textComponent.Alive())
@@ -235,5 +300,6 @@ public sealed class InputField : Selectable
             textComponent.CaretOwner = this;
         }
         if (placeholder.Alive()) placeholder!.Tint = text.Length == 0 ? Color.White : Color.Clear;
+        if (hint.Alive()) hint!.Tint = HintShown ? Color.White : Color.Clear;
     }
 }

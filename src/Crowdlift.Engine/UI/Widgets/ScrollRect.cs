@@ -90,6 +90,24 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnPointerDown(PointerEventData eventData) => velocity = Vector2.Zero;
 
+    /// <summary>Scrolls just far enough that <paramref name="child"/>, somewhere in the content, is inside the viewport.</summary>
+    public void Reveal(RectTransform child)
+    {
+        if (!content.Alive() || Viewport is not { } view) return;
+        var v = UIGeometry.Bounds(view.Rect, UIGeometry.LocalToScreen(view));
+        var c = UIGeometry.Bounds(child.Rect, UIGeometry.LocalToScreen(child));
+        var shift = new Vector2(Into(c.XMin, c.XMax, v.XMin, v.XMax), Into(c.YMin, c.YMax, v.YMin, v.YMax));
+        velocity = Vector2.Zero;
+        if (shift != Vector2.Zero) MoveBy(ToContentUnits(shift));
+    }
+
+    // How far to move a span so that it lies in a window, its start first when it is the larger.
+    private static float Into(float lo, float hi, float windowLo, float windowHi)
+    {
+        if (hi - lo >= windowHi - windowLo || hi > windowHi) return windowHi - hi;
+        return lo < windowLo ? windowLo - lo : 0f;
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         dragging = true;

@@ -102,6 +102,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// <summary>Canvas groups can change without telling anyone, so the tint is checked every frame.</summary>
     public override void LateUpdate() => RefreshTint();
 
+    internal override void EngineEnable()
+    {
+        base.EngineEnable();
+        UIRegistry.Current.Selectables.Add(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        base.EngineDisable();
+        UIRegistry.Current.Selectables.Remove(this);
+    }
+
     public override void OnDisable()
     {
         pressed = false;

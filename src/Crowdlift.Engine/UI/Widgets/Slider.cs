@@ -4,8 +4,11 @@ namespace Crowdlift.Engine;
 
 /// <summary>A value between a minimum and a maximum, set by pressing or dragging along the slider. The fill
 /// rectangle stretches from the start to the value; the handle's anchors sit at the value.</summary>
-public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
+public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler, IFocusAdjustable
 {
+    // Steps of the d-pad across the whole range.
+    private const float FocusSteps = 20f;
+
     [SerializeField] private float minValue;
     [SerializeField] private float maxValue = 1f;
     [SerializeField] private float value;
@@ -92,6 +95,19 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
     }
 
     public void SetValueWithoutNotify(float newValue) => Set(newValue, false);
+
+    /// <summary>A step along the slider's own axis moves the value a twentieth of the range, at least one whole number.</summary>
+    public bool Adjust(FocusMove move)
+    {
+        var sign = Vertical
+            ? move switch { FocusMove.Up => 1f, FocusMove.Down => -1f, _ => 0f }
+            : move switch { FocusMove.Right => 1f, FocusMove.Left => -1f, _ => 0f };
+        if (sign == 0f || !IsInteractable()) return false;
+        var step = (maxValue - minValue) / FocusSteps;
+        if (wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value += (Reversed ? -sign : sign) * step;
+        return true;
+    }
 
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -65,7 +65,8 @@ internal static class CharacterContent
     {
         var manager = new GameObject("HWPManager").AddComponent<HWPManager>();
         manager.LocalPlayer = player;
-        manager.TextStyle = new GUIStyle { FontSize = 20, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter };
+        // The labels are the characters' names, the player's as typed: never markup.
+        manager.TextStyle = new GUIStyle { FontSize = 20, FontStyle = FontStyle.Bold, Alignment = TextAnchor.MiddleCenter, RichText = false };
         manager.TextStyle.Normal.TextColor = Color.White;
     }
 }

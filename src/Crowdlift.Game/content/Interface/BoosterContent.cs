@@ -5,7 +5,7 @@ namespace Crowdlift;
 internal static class BoosterContent
 {
     private static readonly Vector2 CardSize = new(400f, 290f);
-    private static readonly Color AdvertFace = Color.FromBytes(255, 128, 46);
+    private static readonly Color AdvertFace = Color.FromBytes(224, 96, 16);
     private static readonly Color AdvertLip = Color.FromBytes(200, 84, 20);
 
     // Children: 0 power button, 1 gold button, 2 offline-income panel.

@@ -6,12 +6,16 @@ public static class CanvasContent
 {
     public static CanvasController Build()
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<FocusNavigator>();
+        new GameObject("FreeViewport").AddComponent<FreeViewport>();
         var root = new GameObject("Canvas");
         UiKit.Rect(root);
         root.AddComponent<Canvas>();
         UiKit.ScaleAsTheGame(root.AddComponent<CanvasScaler>());
         var cc = root.AddComponent<CanvasController>();
+        root.AddComponent<FocusPause>().canvas = cc;
         var canvas = root.Transform;
         HudContent.Build(cc, canvas);
         cc.menu = BuildMenu(canvas, out var openShop);
@@ -19,6 +23,8 @@ public static class CanvasContent
         EndScreens.Build(cc, canvas);
         cc.pause = BuildPause(canvas);
         SettingsContent.Build(canvas);
+        cc.notice = NoticeContent.Build(canvas);
+        KeyboardContent.Build(canvas);
         return cc;
     }
 
@@ -32,23 +38,30 @@ public static class CanvasContent
         UiKit.Panel(tap, UiPalette.Clear, 0f, raycast: true);
         var ui = tap.AddComponent<UIButton>();
         ui.type = UIButtonType.Play;
-        tap.AddComponent<PressToPlay>().button = ui;
+        var press = tap.AddComponent<PressToPlay>();
+        press.button = ui;
 
         var title = UiKit.Fill("Title", m).Transform;
         var name = UiKit.Headline("Name", title, UiKit.Top, new Vector2(0f, -420f), new Vector2(840f, 200f), "CROWDLIFT", 150);
         var tagline = UiKit.Headline("Tagline", title, UiKit.Top, new Vector2(0f, -560f), new Vector2(780f, 90f), "Lift the whole crowd!", 60);
         var field = NameField(title);
         var call = TapToPlay(title);
+        FocusMarks.First(press, call.RectTransform);
         var hint = UiKit.Panel("HoldPill", title, UiKit.Bottom, new Vector2(0f, 515f), new Vector2(760f, 84f), UiPalette.Glass, 42f);
         UiKit.Label("Hold", hint.Transform, UiKit.Centre, Vector2.Zero, new Vector2(740f, 70f), "hold to send the crowd on", 50, UiPalette.White);
-        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides.
-        UiKit.Columns(title, [name, tagline, field], [call, hint]).inset = 220f;
+        HintContent.Switch(hint.GameObject, null, HintContent.PadButton(hint.Transform, UiKit.Centre, new Vector2(-335f, 0f), 68f));
+        // Wide, the title stands beside the call to play, clear of the tiles at the window's sides, of the coins and
+        // shop above and of the upgrade cards below.
+        var wide = UiKit.Columns(title, [name, tagline, field], [call, hint]);
+        wide.inset = 220f;
+        wide.insetTop = 300f;
+        wide.insetBottom = 350f;
 
         BoosterContent.Build(m);
         CoinPill("Coins", m, new Vector2(-200f, -110f));
         openShop = ShopContent.OpenButton(m);
         SettingsContent.Opener(m);
-        MenuWidgets.Build(m);
+        MenuWidgets.Build(m, call.Transform);
         return menu;
     }
 
@@ -64,6 +77,8 @@ public static class CanvasContent
         var labelShadow = label.GameObject.AddComponent<Shadow>();
         labelShadow.EffectColor = UiPalette.PrimaryDeep;
         labelShadow.EffectDistance = new Vector2(0f, -5f);
+        var padA = HintContent.PadButton(pill.Transform, UiKit.Centre, new Vector2(-215f, 4f), 120f);
+        HintContent.Switch(pill.GameObject, null, padA, label, "TO PLAY");
         var pulse = new AnimatorController("TapPulse");
         pulse.AddState("Pulse", new AnimationClip("Pulse") { Loop = true }
             .SetCurve("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.08f), new Keyframe(1.2f, 1f))));
@@ -84,6 +99,8 @@ public static class CanvasContent
         field.CaretColor = UiPalette.Ink;
         field.Placeholder = UiKit.Label("Placeholder", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "YOUR NAME", 50, UiPalette.Soft);
         field.TextComponent = UiKit.Label("Txt", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(520f, 90f), "", 54, UiPalette.Ink);
+        // Emoji and letters of other scripts would draw as '?', so the field refuses them and says why.
+        field.Hint = UiKit.Headline("Hint", go.Transform, UiKit.Bottom, new Vector2(0f, -48f), new Vector2(820f, 70f), "Only Latin letters, digits and marks", 44);
         return field;
     }
 

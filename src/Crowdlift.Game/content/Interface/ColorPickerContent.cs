@@ -20,7 +20,9 @@ internal static class ColorPickerContent
         var result = UiKit.Node("Result", r, Vector2.Zero, new Vector2(Side + 2 * BarWidth + 90f, BarWidth + 30f + Side / 2f), new Vector2(110f, 110f));
         UiKit.Panel(result, UiPalette.White, 22f);
         UiKit.Panel("Result", result.Transform, UiKit.Centre, Vector2.Zero, new Vector2(90f, 90f), Color.Red, 16f);
-        return root.AddComponent<ColorPicker>();
+        var picker = root.AddComponent<ColorPicker>();
+        foreach (var area in new[] { square, hue, alpha }) area.GetComponent<ColorPickerArea>()!.picker = picker;
+        return picker;
     }
 
     private static Transform Area(string name, Transform parent, Vector2 at, Vector2 size)
@@ -31,6 +33,8 @@ internal static class ColorPickerContent
         rect.AnchoredPosition = at;
         var image = go.AddComponent<Image>();
         image.RaycastTarget = true;
+        var focus = go.AddComponent<ColorPickerArea>();
+        focus.HighlightedColor = focus.PressedColor = Color.White;
         return go.Transform;
     }
 

@@ -71,7 +71,7 @@ internal static class CountryContent
     {
         var popup = UiKit.Fill("UnlockPopUp", screen);
         UiKit.Panel(popup, UiPalette.Dim, 0f, raycast: true);
-        var card = UiKit.Panel("Card", popup.Transform, UiKit.Centre, new Vector2(0f, 40f), new Vector2(860f, 980f), UiPalette.Card, 64f);
+        var card = UiKit.Panel("Card", popup.Transform, UiKit.Centre, Vector2.Zero, new Vector2(860f, 980f), UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         var c = card.Transform;
         var caption = UiKit.Label("Caption", c, UiKit.Top, new Vector2(0f, -90f), new Vector2(800f, 90f), "NEW COUNTRY!", 76, UiPalette.Primary);
@@ -87,6 +87,8 @@ internal static class CountryContent
         }
         var title = UiKit.Label("Title", c, UiKit.Centre, new Vector2(0f, -225f), new Vector2(800f, 120f), "", 100, UiPalette.Ink);
         var button = UiKit.PlainButton("Continue", c, UiKit.Bottom, new Vector2(0f, 120f), new Vector2(560f, 160f), "GREAT!", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
+        // Wide, the banner can leave less height than the card has: it then shrinks as a whole to the room there is.
+        UiKit.Columns(c, [caption, UiKit.Rect(pictures), title, button]).wideSize = new Vector2(860f, 980f);
         var unlock = popup.AddComponent<UnlockPopUp>();
         unlock.CountryImage = pictures;
         unlock.CountryTitle = title;

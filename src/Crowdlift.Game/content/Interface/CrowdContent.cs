@@ -23,6 +23,9 @@ internal static class CrowdContent
         counter.countTxt.Alignment = TextAnchor.MiddleLeft;
         counter.punchTxt = UiKit.Headline("Punch", badge.Transform, UiKit.Centre, new Vector2(0f, 100f), new Vector2(260f, 100f), "", 70);
         counter.punchTxt.GameObject.SetActive(false);
+        // Under the badge, away from the punch, so a fare never reads as a loss.
+        counter.fareTxt = UiKit.Headline("Fare", badge.Transform, UiKit.Centre, new Vector2(0f, -115f), new Vector2(300f, 110f), "", 44);
+        counter.fareTxt.GameObject.SetActive(false);
         return counter;
     }
 

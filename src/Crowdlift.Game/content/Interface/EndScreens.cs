@@ -26,6 +26,8 @@ internal static class EndScreens
         Confetti(s);
         screen.txtLvl = UiKit.Headline("Level", s, UiKit.Centre, new Vector2(0f, 780f), new Vector2(900f, 160f), "LEVEL 1", 130);
         var made = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, 522f), UiPalette.White);
+        // Straight over the world: an edge keeps it readable.
+        UiKit.Edge(made.figureTxt!);
         made.arrived = true;
         made.format = "(data) MADE IT";
         var ribbon = UiKit.Panel("Ribbon", s, UiKit.Centre, new Vector2(0f, 630f), new Vector2(700f, 130f), UiPalette.Gold, 65f);
@@ -81,6 +83,7 @@ internal static class EndScreens
         UiKit.Label("Caption", card.Transform, UiKit.Top, new Vector2(0f, -70f), new Vector2(600f, 70f), "SCORE", 52, UiPalette.Soft);
         screen.txtScr = UiKit.Label("Score", card.Transform, UiKit.Centre, new Vector2(0f, -30f), new Vector2(640f, 200f), "0", 170, UiPalette.Ink);
         var crowd = CrowdContent.Figure(s, UiKit.Centre, new Vector2(0f, -100f), UiPalette.White);
+        UiKit.Edge(crowd.figureTxt!);
         var again = UiKit.Button("Again", s, UiKit.Centre, new Vector2(0f, -300f), new Vector2(640f, 190f), "PLAY AGAIN", 88, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.GameOverReplay);
         Riders(UiKit.Columns(s, [title, card, crowd, again]), 0, glow);
         PopIn(screen, ("Title", 0f), ("Card", 0.15f), ("CrowdSize", 0.3f), ("Again", 0.4f));

@@ -27,12 +27,12 @@ internal static class HudContent
         cc.hudDiamond = Figure(UiKit.Node("Diamond", stats.Transform, UiKit.Centre, Vector2.Zero, Vector2.One), "(data)");
         cc.hudLeaderBoard = BoardContent.Hud(h);
         var crowd = CrowdContent.Build(h);
-        PromptContent.Build(h);
+        crowd.prompts.AddRange(PromptContent.Build(h));
         var row = OneRowWhenWide(cc, crowd);
-        // The edge arrows and the crossing shot keep out of the pills along the top and the board at the side.
-        if (HWPManager.instance is not { } pointers) return;
-        pointers.keepClear.AddRange(row.left.Concat(row.middle).Concat(row.right));
-        pointers.keepClearSides.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
+        // The edge arrows, the crossing shot and the badge keep out of the pills along the top and the board.
+        if (FreeViewport.instance is not { } viewport) return;
+        viewport.keepClear.AddRange(row.left.Concat(row.middle).Concat(row.right));
+        viewport.keepClear.Add(UiKit.Rect(cc.hudLeaderBoard!.GameObject));
     }
 
     // A wide window keeps its middle for the crossing: pause and crowd at the left, the level bar between, time and

@@ -4,7 +4,8 @@ namespace Crowdlift;
 /// above it, the goal at the last stage, low enough to leave the top of the last escalator and the water clear.</summary>
 internal static class PromptContent
 {
-    public static void Build(Transform hud)
+    /// <summary>Builds both; returns what each shows while up.</summary>
+    public static RectTransform[] Build(Transform hud)
     {
         var goal = UiKit.Node("Goal", hud, UiKit.Bottom, new Vector2(0f, 615f), new Vector2(980f, 140f));
         var prompt = goal.AddComponent<GoalPrompt>();
@@ -19,9 +20,13 @@ internal static class PromptContent
         var shown = UiKit.Fill("Shown", hint.Transform);
         hold.holder = shown;
         hold.hand = Hand(shown.Transform);
+        var padA = HintContent.PadButton(shown.Transform, UiKit.Top, new Vector2(0f, -130f), 180f);
+        hold.padButton = UiKit.Rect(padA);
+        HintContent.Switch(shown, hold.hand.GameObject, padA);
         var caption = UiKit.Panel("Caption", shown.Transform, UiKit.Bottom, new Vector2(0f, 60f), new Vector2(520f, 110f), UiPalette.Glass, 55f);
         UiKit.Headline("Txt", caption.Transform, UiKit.Centre, Vector2.Zero, new Vector2(500f, 90f), "Hold to walk", 64);
         shown.SetActive(false);
+        return [UiKit.Rect(pill.GameObject), UiKit.Rect(shown)];
     }
 
     // A pointing hand from rounded shapes: the index finger up at one side of the palm, the other fingers curled

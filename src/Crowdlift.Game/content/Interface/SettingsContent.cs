@@ -27,7 +27,7 @@ internal static class SettingsContent
         var root = UiKit.Fill("GameSettings", canvas);
         var panel = UiKit.Fill("PanelSettings", root.Transform);
         UiKit.Panel(UiKit.Fill("Dim", panel.Transform), UiPalette.Dim, 0f, raycast: true);
-        var card = UiKit.Panel("Card", panel.Transform, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 1780f), UiPalette.Card, 48f);
+        var card = UiKit.Panel("Card", panel.Transform, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 1700f), UiPalette.Card, 48f);
         var c = card.Transform;
         UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -70f), new Vector2(900f, 90f), "DEVELOPER", 70, UiPalette.Ink);
         var settings = root.AddComponent<GameSettings>();
@@ -40,10 +40,11 @@ internal static class SettingsContent
             y += height;
         }
         UiKit.Rect(list.GameObject).SizeDelta = new Vector2(ListWidth, y);
-        // Wide, a shorter list stands beside the buttons; the title keeps the top.
+        // Wide, a shorter list stands beside the buttons, under the title. The card leaves room for the banner in tall windows.
         var wide = UiKit.Columns(c, [], Buttons(c, root));
         wide.Add(list.Parent!, 0, wideHeight: 720f);
         wide.wideSize = new Vector2(1840f, 1040f);
+        wide.insetTop = 140f;
         return settings;
     }
 
@@ -53,11 +54,13 @@ internal static class SettingsContent
         var ui = UiKit.Button("DevSettings", menu, new Vector2(0f, 0f), new Vector2(62f, 48f), new Vector2(100f, 72f), "DEV", 50,
             UiPalette.Glass, UiPalette.Shadow, UIButtonType.Settings);
         ui.GetComponent<Image>()!.Color = UiPalette.Glass.WithAlpha(0.25f);
+        // The faint button leaves its word over the world: an edge keeps it readable.
+        UiKit.Edge(ui.GetComponentInChildren<Text>()!);
     }
 
     private static Transform List(Transform card)
     {
-        var view = UiKit.Node("Viewport", card, UiKit.Top, new Vector2(0f, -830f), new Vector2(ListWidth, 1320f));
+        var view = UiKit.Node("Viewport", card, UiKit.Top, new Vector2(0f, -790f), new Vector2(ListWidth, 1240f));
         UiKit.Panel(view, UiPalette.Glass.WithAlpha(0.08f), 24f, raycast: true);
         view.AddComponent<RectMask2D>();
         var content = UiKit.Node("Rows", view.Transform, UiKit.Top, Vector2.Zero, new Vector2(ListWidth, 0f));
@@ -94,6 +97,7 @@ internal static class SettingsContent
     {
         var save = UiKit.Button("Save", card, UiKit.Bottom, new Vector2(-300f, 200f), new Vector2(270f, 110f), "SAVE", 50, UiPalette.Primary, UiPalette.PrimaryDeep, UIButtonType.Save);
         var done = UiKit.Button("Done", card, UiKit.Bottom, new Vector2(0f, 200f), new Vector2(270f, 110f), "DONE", 50, UiPalette.Sky, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Done);
+        FocusMarks.Back(done);
         var clear = UiKit.Button("Clear", card, UiKit.Bottom, new Vector2(300f, 200f), new Vector2(270f, 110f), "CLEAR", 50, UiPalette.Fail, UiPalette.Ink.WithAlpha(0.5f), UIButtonType.Clear);
         var coins = root.AddComponent<DeleteIt>();
         var add = SettingsControls.Action(card, "AddCoins", new Vector2(-200f, 75f), "+200 COINS", UiPalette.Coin, coins.FFF);

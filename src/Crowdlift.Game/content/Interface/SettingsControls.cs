@@ -89,7 +89,7 @@ internal static class SettingsControls
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;
         button.OnClick.AddListener(action);
-        UiKit.Label("Label", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(360f, 80f), label, 40, UiPalette.White);
+        UiKit.Label("Label", go.Transform, UiKit.Centre, Vector2.Zero, new Vector2(360f, 80f), label, 40, Legibility.ReadableOn(UiPalette.White, face));
         return button;
     }
 }

@@ -7,7 +7,7 @@ internal static class ShopContent
     private static readonly Vector2 Cell = new(300f, 380f);
     private static readonly Color EntryFace = Color.FromBytes(236, 242, 255);
     private static readonly Color BadgeFace = Color.FromBytes(255, 214, 64);
-    private static readonly Color AdvertFace = Color.FromBytes(255, 128, 46);
+    private static readonly Color AdvertFace = Color.FromBytes(224, 96, 16);
     private static readonly Color AdvertLip = Color.FromBytes(200, 84, 20);
     private static readonly Color SkyLip = Color.FromBytes(30, 120, 200);
     private static readonly Color FailLip = Color.FromBytes(200, 60, 70);
@@ -23,10 +23,11 @@ internal static class ShopContent
         var shop = holder.AddComponent<ShopUI>();
         var screen = UiKit.Fill("ShopScreen", holder.Transform);
         UiKit.Panel(screen, UiPalette.Dim, 0f, raycast: true);
-        var card = Inset("Card", screen.Transform, 36f, 60f, 60f);
+        // Tight margins about the grid, so even a short window over the banner shows part of the row after the first.
+        var card = Inset("Card", screen.Transform, 36f, 16f, 16f);
         UiKit.SoftShadow(UiKit.Panel(card, UiPalette.Card, 64f, raycast: true), 18f, 30f);
         var c = card.Transform;
-        UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -95f), new Vector2(500f, 120f), "SHOP", 100, UiPalette.Ink);
+        UiKit.Label("Title", c, UiKit.Top, new Vector2(0f, -85f), new Vector2(500f, 120f), "SHOP", 100, UiPalette.Ink);
         shop.shopCoinTxt = CoinCount(c);
         shop.closeShop = CloseButton(c);
         shop.shopItemsContainer = Grid(c);
@@ -50,20 +51,24 @@ internal static class ShopContent
 
     private static Text CoinCount(Transform card)
     {
-        var pill = UiKit.Panel("Coins", card, UiKit.TopRight, new Vector2(-175f, -95f), new Vector2(270f, 100f), UiPalette.Ink.WithAlpha(0.85f), 50f);
+        var pill = UiKit.Panel("Coins", card, UiKit.TopRight, new Vector2(-175f, -85f), new Vector2(270f, 100f), UiPalette.Ink.WithAlpha(0.85f), 50f);
         var text = UiKit.Label("Txt", pill.Transform, UiKit.Centre, new Vector2(45f, 0f), new Vector2(170f, 80f), "0", 58, UiPalette.White);
         text.Alignment = TextAnchor.MiddleLeft;
         UiKit.Coin("Coin", pill.Transform, new Vector2(0f, 0.5f), new Vector2(50f, 0f), 74f);
         return text;
     }
 
-    private static Button CloseButton(Transform card) =>
-        UiKit.PlainButton("Close", card, UiKit.TopLeft, new Vector2(100f, -95f), new Vector2(110f, 110f), "X", 64, UiPalette.Fail, FailLip);
+    private static Button CloseButton(Transform card)
+    {
+        var close = UiKit.PlainButton("Close", card, UiKit.TopLeft, new Vector2(100f, -85f), new Vector2(110f, 110f), "X", 64, UiPalette.Fail, FailLip);
+        FocusMarks.Back(close);
+        return close;
+    }
 
     /// <summary>The scrolling grid: as many columns as the card is wide enough for.</summary>
     private static Transform Grid(Transform card)
     {
-        var view = Inset("Viewport", card, 24f, 180f, 220f);
+        var view = Inset("Viewport", card, 24f, 155f, 180f);
         view.AddComponent<RectMask2D>();
         UiKit.Panel(view, UiPalette.Clear, 0f, raycast: true);
         var content = new GameObject("Content");
@@ -113,6 +118,10 @@ internal static class ShopContent
         item.purchaseBtn.DisabledColor = Color.White;
         var price = UiKit.Label("Price", badge.Transform, UiKit.Centre, new Vector2(-34f, 0f), new Vector2(160f, 76f), "0", 54, UiPalette.Ink);
         price.Alignment = TextAnchor.MiddleRight;
+        // A light rim keeps the price readable on a badge darkened for want of coins.
+        var rim = price.GameObject.AddComponent<Outline>();
+        rim.EffectColor = UiPalette.White.WithAlpha(0.6f);
+        rim.EffectDistance = new Vector2(2f, -2f);
         item.charPriceTxt = price;
         UiKit.Coin("Coin", badge.Transform, UiKit.Centre, new Vector2(82f, 0f), 58f);
         go.SetActive(false);
@@ -121,7 +130,7 @@ internal static class ShopContent
 
     private static void FreeCoinsButton(Transform card)
     {
-        var button = UiKit.PlainButton("FreeCoins", card, UiKit.Bottom, new Vector2(0f, 115f), new Vector2(620f, 140f), "FREE +200", 64, AdvertFace, AdvertLip);
+        var button = UiKit.PlainButton("FreeCoins", card, UiKit.Bottom, new Vector2(0f, 95f), new Vector2(620f, 140f), "FREE +200", 64, AdvertFace, AdvertLip);
         var ad = button.GameObject.AddComponent<AdButton>();
         ad.type = AdButtonType.CoinUpShop;
         button.OnClick.AddListener(ad.Click);

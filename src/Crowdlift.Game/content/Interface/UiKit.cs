@@ -98,13 +98,20 @@ internal static class UiKit
     public static Text Headline(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string content, int fontSize)
     {
         var text = Label(name, parent, anchor, position, size, content, fontSize, UiPalette.White);
+        var e = Edge(text);
+        SoftShadow(text, e * 2.5f, e * 2f);
+        return text;
+    }
+
+    /// <summary>A dark outline that keeps a line readable over the world; returns its width in canvas units.</summary>
+    public static float Edge(Text text)
+    {
         var edge = text.GameObject.AddComponent<Outline>();
         edge.EffectColor = UiPalette.Ink.WithAlpha(0.55f);
         // The edge grows with the type so small lines stay crisp.
-        var e = MathF.Max(2f, fontSize / 32f);
+        var e = MathF.Max(2f, text.FontSize / 32f);
         edge.EffectDistance = new Vector2(e, -e);
-        SoftShadow(text, e * 2.5f, e * 2f);
-        return text;
+        return e;
     }
 
     /// <summary>A rounded button with a darker lip under it; its tap goes through a <see cref="UIButton"/>.</summary>

@@ -14,16 +14,16 @@ internal static class UiPalette
         Color.FromBytes(120, 128, 160),     // 1 soft
         Color.FromBytes(255, 255, 255, 248),// 2 card
         Color.FromBytes(18, 22, 64, 175),   // 3 dim
-        Color.FromBytes(22, 28, 60, 120),   // 4 glass
+        Color.FromBytes(22, 28, 60, 140),   // 4 glass
         Color.FromBytes(10, 14, 40, 90),    // 5 shadow
-        Color.FromBytes(58, 204, 108),      // 6 primary
-        Color.FromBytes(30, 150, 80),       // 7 primary deep
-        Color.FromBytes(255, 128, 46),      // 8 retry
-        Color.FromBytes(56, 170, 255),      // 9 sky
+        Color.FromBytes(30, 160, 80),       // 6 primary
+        Color.FromBytes(18, 112, 56),       // 7 primary deep
+        Color.FromBytes(224, 96, 16),       // 8 retry
+        Color.FromBytes(30, 132, 230),      // 9 sky
         Color.FromBytes(255, 200, 40),      // 10 coin
-        Color.FromBytes(226, 150, 20),      // 11 coin deep
+        Color.FromBytes(176, 112, 0),       // 11 coin deep
         Color.FromBytes(255, 214, 64),      // 12 gold
-        Color.FromBytes(255, 90, 96),       // 13 fail
+        Color.FromBytes(230, 60, 70),       // 13 fail
         Color.FromBytes(255, 255, 255, 110),// 14 track
         Color.White,                        // 15 white
         Color.Clear,                        // 16 clear

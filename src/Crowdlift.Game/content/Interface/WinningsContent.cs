@@ -39,7 +39,7 @@ internal static class WinningsContent
         ads.Nothanks = widget.Child<Button>([2]);
     }
 
-    // The balance before this level's coins, small in the card's corner.
+    // The balance with this level's coins, small in the card's corner.
     private static void CoinBalance(Transform card)
     {
         var pill = UiKit.Panel("Balance", card, UiKit.TopRight, new Vector2(-110f, -40f), new Vector2(180f, 64f), UiPalette.Ink.WithAlpha(0.12f), 32f);
@@ -88,6 +88,8 @@ internal static class WinningsContent
         var amount = UiKit.Label("Amount", o, UiKit.Centre, new Vector2(60f, 2f), new Vector2(440f, 150f), "+ 0", 84, UiPalette.White);
         amount.GameObject.AddComponent<Shadow>().EffectColor = UiPalette.Ink.WithAlpha(0.5f);
         var decline = UiKit.PlainButton("NoThanks", go.Transform, UiKit.Centre, new Vector2(0f, -815f), new Vector2(420f, 100f), "No Thanks", 50, UiPalette.Clear, UiPalette.Clear);
+        // A bare word over the world, kept readable by its edge.
+        UiKit.Edge(decline.GetComponentInChildren<Text>()!);
         decline.OnClick.AddListener(widget.NoThanks);
         decline.GetComponentInChildren<Text>()!.Color = UiPalette.White.WithAlpha(0.85f);
         decline.GameObject.SetActive(false);

@@ -1,7 +1,7 @@
 namespace Crowdlift;
 
 /// <summary>Small pictures of the interface: a round pip, the play mark, the pointer pin and edge arrow over characters, the
-/// tutorial hand and the settings gear.</summary>
+/// tutorial hand, the settings gear and the pad's A button.</summary>
 internal static class Icons
 {
     [ProcessCache]
@@ -16,6 +16,8 @@ internal static class Icons
     private static Sprite? gear;
     [ProcessCache]
     private static Sprite? play;
+    [ProcessCache]
+    private static Sprite? padA;
 
     /// <summary>A white disc, for pips that fill round.</summary>
     public static Sprite Disc => disc ??= new Picture(64, 64, Color.Clear).Disc(new Vector2(32f, 32f), 31f, Color.White).ToSprite("Disc");
@@ -42,6 +44,21 @@ internal static class Icons
         .Polygon(Color.White, new Vector2(14f, 6f), new Vector2(58f, 32f), new Vector2(14f, 58f)).ToSprite("Play");
 
     public static Sprite Gear => gear ??= GearPicture().ToSprite("Gear");
+
+    /// <summary>A pad's A button: a dark round cap with a light rim and a green letter.</summary>
+    public static Sprite PadA => padA ??= PadAPicture().ToSprite("PadA");
+
+    private static Picture PadAPicture()
+    {
+        var c = new Vector2(48f, 48f);
+        var green = Art.Rgb(90, 220, 110);
+        return new Picture(96, 96, Color.Clear)
+            .Disc(c, 47f, Art.Rgb(250, 250, 255))
+            .Disc(c, 42f, Art.Rgb(40, 40, 56))
+            .Polygon(green, new Vector2(25f, 20f), new Vector2(37f, 20f), new Vector2(53f, 77f), new Vector2(43f, 77f))
+            .Polygon(green, new Vector2(71f, 20f), new Vector2(59f, 20f), new Vector2(43f, 77f), new Vector2(53f, 77f))
+            .Rect(35f, 37f, 61f, 46f, green);
+    }
 
     private static Picture HandPicture()
     {
@@ -73,7 +90,7 @@ internal static class Icons
         return p.Ring(c, 22f, 9f, Color.White);
     }
 
-    private static bool RoundRect(Vector2 q, float x0, float y0, float x1, float y1, float r)
+    internal static bool RoundRect(Vector2 q, float x0, float y0, float x1, float y1, float r)
     {
         r = MathF.Min(r, MathF.Min(x1 - x0, y1 - y0) / 2f);
         var cx = Math.Clamp(q.X, x0 + r, x1 - r);

@@ -17,12 +17,17 @@ internal static class AdCardContent
         var close = UiKit.PlainButton("Close", c, UiKit.Bottom, new Vector2(0f, 150f), new Vector2(560f, 170f), "CLOSE", 80, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(ad.Close);
         ad.closeButton = close.GameObject;
+        // The way out, not the advert itself, is where a pad player starts.
+        FocusMarks.First(close);
+        FocusMarks.Back(close);
         // Wide, the video stands beside the countdown and the way back; the title and the skip keep their corners.
         var wide = UiKit.Columns(c, [art], [ad.progressBar!.Transform, ad.rewardBadge!.Transform, ad.countdown, close]);
         wide.wideSize = new Vector2(1700f, 1000f);
         var skip = UiKit.PlainButton("Skip", c, UiKit.TopRight, new Vector2(-105f, -72f), new Vector2(160f, 72f), "SKIP", 36, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         skip.OnClick.AddListener(ad.Close);
         ad.skipButton = skip.GameObject;
+        FocusMarks.First(skip);
+        FocusMarks.Back(skip);
     }
 
     // The "video": a bright made-up game with a sun, hills and a tree. A tap on it is a click on the advert.
@@ -32,6 +37,7 @@ internal static class AdCardContent
         var button = art.GameObject.AddComponent<Button>();
         button.TargetGraphic = art;
         button.OnClick.AddListener(ad.Click);
+        FocusMarks.Exclude(button);
         art.GameObject.AddComponent<RectMask2D>();
         var a = art.Transform;
         UiKit.Circle("Sun", a, UiKit.TopRight, new Vector2(-150f, -150f), 170f, UiPalette.Gold);

@@ -36,6 +36,6 @@ internal static class BannerContent
         banner.strip = strip;
         banner.gameCanvas = gameCanvas;
         strip.SetActive(false);
-        HWPManager.instance?.keepClear.Add(rect);
+        FreeViewport.instance?.keepClear.Add(rect);
     }
 }

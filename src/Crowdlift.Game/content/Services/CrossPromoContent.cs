@@ -8,8 +8,15 @@ internal static class CrossPromoContent
     public static KlCrossPromo? Build(Transform? menu)
     {
         if (!menu.Alive()) return null;
-        var tile = UiKit.Panel("KlCrossPromo", menu, new Vector2(0f, 0.5f), new Vector2(115f, 200f), new Vector2(184f, 300f), UiPalette.Card, 36f);
+        // Hung from the top like the gear and the title, so the banner's lift never brings them together; wide, just
+        // under the gear.
+        var tile = UiKit.Panel("KlCrossPromo", menu, UiKit.TopLeft, new Vector2(115f, -760f), new Vector2(184f, 300f), UiPalette.Card, 36f);
+        var spot = tile.GameObject.AddComponent<WideSpot>();
+        spot.wideAnchor = UiKit.TopLeft;
+        spot.widePosition = new Vector2(115f, -390f);
         UiKit.SoftShadow(tile, 8f, 12f);
+        // The tile is a button of its own: a tap on it must not reach the menu's tap to play below.
+        tile.RaycastTarget = true;
         var t = tile.Transform;
         var icon = UiKit.Panel("Icon", t, UiKit.Top, new Vector2(0f, -80f), new Vector2(130f, 130f), UiPalette.Primary, 30f);
         UiKit.Circle("Fruit", icon.Transform, UiKit.Centre, new Vector2(0f, -10f), 70f, UiPalette.Fail);

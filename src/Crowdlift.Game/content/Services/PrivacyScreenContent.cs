@@ -35,6 +35,7 @@ internal static class PrivacyScreenContent
         link.GameObject.AddComponent<KlPartnersHyperlink>();
         var close = UiKit.PlainButton<KlButton>("Close", c, UiKit.Top, Vector2.Zero, new Vector2(520f, 160f), "CLOSE", 76, UiPalette.Primary, UiPalette.PrimaryDeep);
         close.OnClick.AddListener(privacy.Close);
+        FocusMarks.Back(close);
     }
 
     // The emblem keeps its square shape whatever height the stack gives it.

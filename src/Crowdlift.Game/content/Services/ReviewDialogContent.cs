@@ -28,5 +28,6 @@ internal static class ReviewDialogContent
         var later = UiKit.PlainButton("NotNow", c, UiKit.Bottom, new Vector2(0f, 120f), new Vector2(460f, 130f), "NOT NOW", 56, UiPalette.Soft, UiPalette.Ink.WithAlpha(0.5f));
         later.OnClick.AddListener(dialog.NotNow);
         dialog.notNowButton = later.GameObject;
+        FocusMarks.Back(later);
     }
 }

@@ -18,15 +18,16 @@ public static class SoundBank
         Register(Sfx.Knock, Knock, voices: 2, priority: 1);
         Register(Sfx.Splash, Splash, voices: 2, priority: 1);
         Register(Sfx.Click, Click, voices: 2, priority: 2);
-        Register(Sfx.Fanfare, Fanfare, voices: 1, priority: 3);
-        Register(Sfx.Sting, Sting, voices: 1, priority: 3);
+        Register(Sfx.Fanfare, Fanfare, voices: 1, priority: 3, ducks: true);
+        Register(Sfx.Sting, Sting, voices: 1, priority: 3, ducks: true);
     }
 
     public static AudioClip? Load(Sfx sfx) => Resources.Load<AudioClip>(Folder + NameOf(sfx));
 
     private static string NameOf(Sfx sfx) => sfx.ToString().ToLowerInvariant();
 
-    private static void Register(Sfx sfx, Func<float[]> make, int voices, int priority)
+    /// <param name="ducks">The music steps back while it sounds.</param>
+    private static void Register(Sfx sfx, Func<float[]> make, int voices, int priority, bool ducks = false)
     {
         var name = NameOf(sfx);
         Resources.Register(Folder + name, () =>
@@ -34,6 +35,7 @@ public static class SoundBank
             var clip = AudioClip.Create(name, make(), 1, Synth.Rate);
             clip.MaxVoices = voices;
             clip.Priority = priority;
+            clip.DucksMusic = ducks;
             return clip;
         });
     }

@@ -9,9 +9,11 @@ public sealed class Synth
 
     private uint noiseState = 0x9E3779B9u;
 
-    public Synth(float seconds) => Samples = new float[(int)(seconds * Rate)];
+    private float[] samples;
 
-    public float[] Samples { get; }
+    public Synth(float seconds) => samples = new float[(int)(seconds * Rate)];
+
+    public float[] Samples => samples;
 
     /// <summary>Adds a tone whose frequency glides exponentially from <paramref name="fromHz"/> to
     /// <paramref name="toHz"/>, shaped by a percussive envelope; <paramref name="harmonics"/> odd partials
@@ -71,6 +73,16 @@ public sealed class Synth
         var k = peak / max;
         for (var i = 0; i < Samples.Length; i++) Samples[i] *= k;
         return Samples;
+    }
+
+    /// <summary>The first <paramref name="seconds"/> as a loop: whatever rings on past them is added back onto the
+    /// start, where it would sound on the next time round, then levelled to <paramref name="peak"/>.</summary>
+    public float[] Loop(float seconds, float peak)
+    {
+        var n = Math.Min((int)MathF.Round(seconds * Rate), Samples.Length);
+        for (var i = n; i < Samples.Length; i++) Samples[i % n] += Samples[i];
+        Array.Resize(ref samples, n);
+        return Level(peak);
     }
 
     /// <summary>The first sample and the count of a stretch, cut at the end of the buffer.</summary>
