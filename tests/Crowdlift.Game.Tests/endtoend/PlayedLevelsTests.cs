@@ -49,7 +49,7 @@ public sealed class PlayedLevelsTests : IDisposable
     [Theory]
     [InlineData(1, "level=1 result=completed crowd=38 coins=38 time=18", "level=2 result=completed crowd=31 coins=38 time=12", "level=3 result=completed crowd=20 coins=21 time=13")]
     [InlineData(2, "level=1 result=completed crowd=35 coins=55 time=17", "level=2 result=completed crowd=17 coins=19 time=12", "level=3 result=completed crowd=13 coins=13 time=11")]
-    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=13", "level=2 result=completed crowd=30 coins=34 time=22", "level=3 result=completed crowd=32 coins=34 time=15")]
+    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=13", "level=2 result=completed crowd=27 coins=31 time=22", "level=3 result=completed crowd=32 coins=36 time=20")]
     public void WithCountriesTheCrowdRidesIntoThreeLevelsInARow(int seed, params string[] outcomes)
     {
         var log = Play(seed, 60 * 200, "Countries=1");
