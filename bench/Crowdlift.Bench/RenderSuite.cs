@@ -1,15 +1,20 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Crowdlift.Engine;
 using Crowdlift.Engine.Raylib;
+using Crowdlift.Engine.Raylib.Rendering;
 using Crowdlift.Engine.Raylib.UI;
 
 namespace Crowdlift.Bench;
 
-/// <summary>Frames per second in a real 540 × 960 window, uncapped: a synthetic crowd scene of 300 walkers (a capsule
-/// and a head each), 50 boxes and a floor, once without and once with multisampling; then the game itself, a level
-/// with 132 and one with over 400 walkers, cars and tokens on the road and the HUD up. cpu_ms counts every
-/// thread of the process, the software rasteriser's workers included, so it stays meaningful on a busy machine.
+/// <summary>Frames per second in a real 540 × 960 window, uncapped, the world at full resolution: a synthetic crowd
+/// scene of 300 walkers (a capsule and a head each), 50 boxes and a floor, once without and once with multisampling;
+/// then the game itself, a level with 132 and one with over 400 walkers, cars and tokens on the road and the HUD up,
+/// each held still once ready so every build draws the same picture; and beside the first level the bare renderer
+/// drawing as many triangles (level_share: the level's frame rate as a share of it). cpu_ms counts every
+/// thread of the process, the software rasteriser's workers included, so it stays meaningful on a busy machine;
+/// fragments are the driver's own count of pixels shaded per frame, where it gives one.
 /// Given a folder, it measures nothing and saves each case's first frame there instead, the same in every run, to
 /// compare two builds by eye; the level-completed screen is added, two seconds in.</summary>
 public sealed class RenderSuite : IBenchSuite
@@ -20,11 +25,14 @@ public sealed class RenderSuite : IBenchSuite
     private static readonly PlayCase level132 = new("level100", 100, 1);
     private static readonly PlayCase level400 = new("crowd400", 100, 40, Seed: 10);
 
-    /// <summary>A real level's window: the built-in player keeps playing, the game's canvases drawn over it.</summary>
+    /// <summary>A real level's window, the game's canvases drawn over it: the game's time stands still from the first
+    /// frame, so every build draws the same picture of the state the headless play reached.</summary>
     private static readonly WindowOptions Played = new()
     {
         Resizable = false,
         WrapInput = window => new AutoPlayer(AutoplayMode.Play, window),
+        FreezeAfter = 0,
+        CountWalkers = static () => A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0,
     };
 
     /// <summary>Window frames drawn for the level-completed picture, for its parts to pop in.</summary>
@@ -41,17 +49,21 @@ public sealed class RenderSuite : IBenchSuite
             output.WriteLine($"render: skipped ({reason})");
             return;
         }
+        // The renderer is measured at the window's own resolution, whatever the frame times.
+        RenderScale.Fixed = 1f;
         if (pictures is not null)
         {
             SavePictures(output);
             return;
         }
-        Case(output, "render.crowd300", Synthetic(withInterface: false), new WindowOptions { Resizable = false }, overlay: false);
-        Case(output, "render.crowd300_ui", Synthetic(withInterface: true), new WindowOptions { Resizable = false }, overlay: true);
-        Case(output, "render.level", () => RealLevel(level132, InEscalator), Played, overlay: true);
-        Case(output, "render.level400", () => RealLevel(level400, Past400), Played, overlay: true);
+        var fragments = FragmentCounter.Start();
+        Case(output, fragments, "render.crowd300", Synthetic(withInterface: false), new WindowOptions { Resizable = false }, overlay: false);
+        Case(output, fragments, "render.crowd300_ui", Synthetic(withInterface: true), new WindowOptions { Resizable = false }, overlay: true);
+        var level = Case(output, fragments, "render.level", () => RealLevel(level132, InEscalator), Played, overlay: true);
+        if (level is { } drawn) Bare(output, fragments, "render.level_bare", drawn);
+        Case(output, fragments, "render.level400", () => RealLevel(level400, Past400), Played, overlay: true);
         // Last: the library keeps a window flag once set, so every later window in this process would multisample.
-        Case(output, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
+        Case(output, fragments, "render.crowd300_msaa", Synthetic(withInterface: false), new WindowOptions { Multisampling = true, Resizable = false }, overlay: false);
     }
 
     private void SavePictures(TextWriter output)
@@ -71,7 +83,8 @@ public sealed class RenderSuite : IBenchSuite
         output.WriteLine($"render.{name}: picture={path} exit_code={exitCode}");
     }
 
-    private static void Case(TextWriter output, string name, Func<EngineLoop> compose, WindowOptions options, bool overlay)
+    /// <summary>Measures one window; returns what it drew, or null when it failed.</summary>
+    private static Drawn? Case(TextWriter output, FragmentCounter fragments, string name, Func<EngineLoop> compose, WindowOptions options, bool overlay)
     {
         var loop = compose();
         Application.TargetFrameRate = 0;
@@ -79,40 +92,56 @@ public sealed class RenderSuite : IBenchSuite
         if (overlay) host.AddOverlay(new CanvasRenderer());
         var frame = 0;
         var drawMs = 0.0;
-        var triangles = 0;
-        var drawCalls = 0;
-        var culled = 0;
-        var clock = new Stopwatch();
-        var cpuStart = TimeSpan.Zero;
-        var allocStart = 0L;
+        var last = default(RenderStats);
+        var walkers = 0;
+        var span = new Span();
         host.FrameDrawn += stats =>
         {
             frame++;
             if (frame == Warmup)
             {
-                clock.Start();
-                cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-                allocStart = GC.GetAllocatedBytesForCurrentThread();
+                span.Start();
+                walkers = options.CountWalkers?.Invoke() ?? 0;
             }
             if (frame <= Warmup) return;
             drawMs += stats.DrawMilliseconds;
-            triangles = stats.Triangles;
-            drawCalls = stats.DrawCalls;
-            culled = stats.Culled;
+            last = stats;
         };
+        fragments.Reset();
         var exitCode = host.Run(loop, Warmup + Measured);
-        clock.Stop();
+        span.Stop();
         Application.TargetFrameRate = 60;
         if (frame < Warmup + Measured)
         {
             output.WriteLine($"{name}: failed after {frame} frames (exit code {exitCode})");
-            return;
+            return null;
         }
-        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / Measured;
-        var alloc = (double)(GC.GetAllocatedBytesForCurrentThread() - allocStart) / Measured;
-        var fps = Measured / clock.Elapsed.TotalSeconds;
-        output.WriteLine($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={cpuMs:F2} draw_calls={drawCalls} triangles={triangles} culled={culled} alloc_bytes_per_frame={alloc:F0}");
+        var fps = span.FramesPerSecond(Measured);
+        output.WriteLine(Invariant($"{name}: fps={fps:F1} draw_ms={drawMs / Measured:F2} cpu_ms={span.CpuMsPerFrame(Measured):F2} draw_calls={last.DrawCalls} triangles={last.Triangles} culled={last.Culled} ") +
+            Invariant($"walkers={walkers} fragments={FragmentCounter.Format(fragments.PerFrame())} {Figures(host.Frames)} alloc_bytes_per_frame={span.AllocBytesPerFrame(Measured):F0}"));
+        return new Drawn(last.Triangles, options.Width, options.Height, fps);
     }
+
+    /// <summary>The renderer alone, as many triangles in a window of the same size as <paramref name="level"/>.</summary>
+    private static void Bare(TextWriter output, FragmentCounter fragments, string name, Drawn level)
+    {
+        fragments.Reset();
+        var frames = new FrameStats();
+        var span = new Span();
+        var triangles = BareScene.Run(level.Triangles, level.Width, level.Height, Warmup, Measured, span, frames);
+        var fps = span.FramesPerSecond(Measured);
+        output.WriteLine(Invariant($"{name}: fps={fps:F1} cpu_ms={span.CpuMsPerFrame(Measured):F2} triangles={triangles} window={level.Width}x{level.Height} ") +
+            Invariant($"fragments={FragmentCounter.Format(fragments.PerFrame())} {Figures(frames)} level_share={level.Fps / fps:F2}"));
+    }
+
+    /// <summary>The window's frame times, as the game logs them at the end of a run.</summary>
+    private static string Figures(FrameStats f) =>
+        Invariant($"p50_ms={f.Percentile(0.5):F1} p95_ms={f.Percentile(0.95):F1} p99_ms={f.Percentile(0.99):F1} max_ms={f.MaxMs:F1} over_16_7ms={f.SlowFrames}");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What a measured window drew: the bare renderer is given the same.</summary>
+    private readonly record struct Drawn(int Triangles, int Width, int Height, double Fps);
 
     private static Func<EngineLoop> Synthetic(bool withInterface) => () =>
     {

@@ -12,6 +12,7 @@ namespace Crowdlift.Engine.Raylib;
 /// between: on a software renderer a fraction of a world and its dim.</summary>
 internal sealed class BackdropPicture : IDisposable
 {
+    private readonly ScaledWorld scaled = new();
     private RenderTexture2D world;
     private RenderTexture2D composed;
     private double drawnAt = double.NegativeInfinity;
@@ -28,16 +29,19 @@ internal sealed class BackdropPicture : IDisposable
     /// <summary>Whether the picture in this frame holds <paramref name="layer"/> as it is now (null: no layer).</summary>
     public bool Holds(UILayer? layer) => Laid && ReferenceEquals(composedBase, layer) && (layer is null || composedStamp == layer.Stamp);
 
-    public void Draw(SceneRenderer scene, int width, int height, double now)
+    /// <summary>The world at <paramref name="scale"/> of the window; behind a covering screen always at full scale, as
+    /// it is drawn only now and then.</summary>
+    public void Draw(SceneRenderer scene, int width, int height, double now, float scale)
     {
         var rate = WorldBackdrop.Current;
         Laid = rate > 0f;
         if (!Laid)
         {
             fresh = false;
-            scene.Draw(width, height);
+            scaled.Draw(scene, width, height, scale);
             return;
         }
+        scaled.Dispose();
         var sized = Fit(ref world, width, height) & Fit(ref composed, width, height);
         // The first picture is taken at once, so the world behind a screen that just came up is current.
         var redraw = !fresh || !sized || now - drawnAt >= 1.0 / rate;
@@ -58,6 +62,7 @@ internal sealed class BackdropPicture : IDisposable
 
     public void Dispose()
     {
+        scaled.Dispose();
         if (world.Id != 0) Rl.UnloadRenderTexture(world);
         if (composed.Id != 0) Rl.UnloadRenderTexture(composed);
         world = composed = default;

@@ -8,8 +8,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Runs the engine loop in a real window in real time: input from the mouse and keyboard, the 3D scene,
-/// then the overlays. F11 toggles fullscreen and F12 saves a screenshot into the data folder; Esc is an ordinary
-/// key for the game. Closing the window or <see cref="Application.Quit"/> ends the run cleanly.</summary>
+/// then the overlays. F3 shows the frame counter, F11 toggles fullscreen and F12 saves a screenshot into the data
+/// folder; Esc is an ordinary key for the game. The world is drawn at a share of the window's resolution that follows
+/// the frame time (<see cref="RenderScale"/>); a run ends with a log line of its frame times. Closing the window or
+/// <see cref="Application.Quit"/> ends the run cleanly.</summary>
 public sealed class WindowHost : IDisposable
 {
     /// <summary>Exit code when no window could be opened.</summary>
@@ -23,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private readonly BackdropPicture backdrop = new();
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
+    private readonly FrameCounterOverlay counter = new();
+    private readonly ScaleGovernor governor = new();
     private readonly WindowPlacer placer;
     private SceneRenderer? scene;
     private SoundDevice? sound;
@@ -32,7 +36,7 @@ public sealed class WindowHost : IDisposable
     private string? finalScreenshotPath;
     private bool finalScreenshotTaken;
     private bool screenshotFailed;
-    private int appliedFrameRate = int.MinValue;
+    private double lastWorkMs;
 
     public WindowHost(WindowOptions? options = null)
     {
@@ -42,6 +46,12 @@ public sealed class WindowHost : IDisposable
     }
 
     public WindowOptions Options { get; }
+
+    /// <summary>The frame times of the latest run: start to start, less any rest while nothing moved.</summary>
+    public FrameStats Frames { get; private set; } = new();
+
+    /// <summary>The share of the window's resolution the world is drawn at: a fixed scale from the first frame on.</summary>
+    public float WorldScale => RenderScale.Fixed ?? governor.Scale;
 
     /// <summary>Called after every drawn frame with what it cost (benchmarks).</summary>
     public event Action<RenderStats>? FrameDrawn;
@@ -94,6 +104,7 @@ public sealed class WindowHost : IDisposable
             if (!AudioMixer.Current.Muted) sound = SoundDevice.Attach();
             pictures = new ModelPictureRenderer();
             RunFrames(engine, frames, screenshotPath);
+            Debug.Log(Frames.Summary());
             if (screenshotPath is not null && !finalScreenshotTaken)
                 Debug.LogWarning($"The window closed before a last frame could be saved; no screenshot at {screenshotPath}");
             if (screenshotFailed) exitCode = 1;
@@ -142,6 +153,7 @@ public sealed class WindowHost : IDisposable
     private void RunFrames(EngineLoop engine, int? frames, string? screenshotPath)
     {
         var count = 0;
+        Frames = new FrameStats();
         finalScreenshotPath = screenshotPath;
         finalScreenshotTaken = false;
         screenshotFailed = false;
@@ -150,13 +162,14 @@ public sealed class WindowHost : IDisposable
         // Frame times come from this clock, as resting between frames happens outside the library's own timing.
         var clock = Stopwatch.StartNew();
         var lastStart = 0.0;
+        var rested = 0.0;
         while (!WindowClosing() && !Application.QuitRequested && (frames is null || count < frames))
         {
-            ApplyFrameRate();
-            if (count > 0) pacer.RestIfCalm(clock.Elapsed.TotalSeconds - lastStart);
+            if (count > 0) rested = Rest(clock, lastStart);
             if (pacer.CloseRequested) break;
             var start = clock.Elapsed.TotalSeconds;
             var dt = count == 0 ? FirstFrameTime : (float)Math.Min(start - lastStart, LongestFrameTime);
+            if (count > 0) CountFrame((start - lastStart - rested) * 1000.0);
             lastStart = start;
             Screen.SetSize(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             HandleHostKeys();
@@ -164,8 +177,14 @@ public sealed class WindowHost : IDisposable
             sound?.Poll();
             if (screenshotPath is not null && frames is not null && count == frames - 1) pendingScreenshot = screenshotPath;
             Rl.BeginDrawing();
-            engine.Frame(dt, drawStep);
+            if (Options.FreezeAfter is { } still && count >= still) drawStep();
+            else engine.Frame(dt, drawStep);
             Rl.EndDrawing();
+            // On a software renderer the swap waits for the picture, so this is the frame's whole work.
+            var workMs = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            lastWorkMs = workMs;
+            governor.Next(workMs, Rl.GetScreenWidth(), Rl.GetScreenHeight(), RenderScale.Fixed);
+            FrameCap.Wait(clock, start, Application.TargetFrameRate);
             count++;
         }
         if (WindowClosing() && screenshotOnQuit is not null) DrawClosingFrame(engine);
@@ -183,15 +202,30 @@ public sealed class WindowHost : IDisposable
         Rl.EndDrawing();
     }
 
+    /// <summary>Lets the pacer rest the window; returns the seconds it rested, which no frame is charged for.</summary>
+    private double Rest(Stopwatch clock, double lastStart)
+    {
+        var before = clock.Elapsed.TotalSeconds;
+        pacer.RestIfCalm(before - lastStart);
+        return clock.Elapsed.TotalSeconds - before;
+    }
+
+    private void CountFrame(double ms)
+    {
+        Frames.Add(ms);
+        counter.Add(ms, lastWorkMs);
+    }
+
     /// <summary>The engine's drawing point: scene, overlays, then any screenshot asked for this frame.</summary>
     private void DrawFrame()
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         pictures!.DrawPending();
         var world = scene!;
-        backdrop.Draw(world, width, height, Rl.GetTime());
+        backdrop.Draw(world, width, height, Rl.GetTime(), WorldScale);
         foreach (var overlay in overlays) overlay.Draw(width, height);
         toast.Draw(width, height);
+        counter.Draw(width, height, world.Stats, WorldScale, Options.CountWalkers?.Invoke());
         if (screenshotOnQuit is not null && Application.QuitRequested)
         {
             pendingScreenshot = screenshotOnQuit;
@@ -212,20 +246,13 @@ public sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
+        if (Rl.IsKeyPressed(KeyboardKey.F3)) counter.Shown = !counter.Shown;
         if (Rl.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             var folder = Options.DataDirectory ?? Application.PersistentDataPath;
             pendingScreenshot = Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         }
-    }
-
-    private void ApplyFrameRate()
-    {
-        var target = Math.Max(0, Application.TargetFrameRate);
-        if (target == appliedFrameRate) return;
-        Rl.SetTargetFPS(target);
-        appliedFrameRate = target;
     }
 
     /// <summary>A run lets go of everything when it ends; this is for a host that never ran, or a second call.</summary>
@@ -249,6 +276,5 @@ public sealed class WindowHost : IDisposable
         sound = null;
         foreach (var overlay in overlays) (overlay as IDisposable)?.Dispose();
         Rl.CloseWindow();
-        appliedFrameRate = int.MinValue;
     }
 }

@@ -33,4 +33,11 @@ public sealed class WindowOptions
 
     /// <summary>Wraps the window's own input, e.g. so a built-in player drives the pointer while the keys stay live.</summary>
     public Func<IInputSource, IInputSource>? WrapInput { get; init; }
+
+    /// <summary>How many walkers the game has out, for the frame counter; null shows none.</summary>
+    public Func<int>? CountWalkers { get; init; }
+
+    /// <summary>Frames the game plays before its time stands still and only drawing goes on, the same picture every
+    /// frame (benchmarks); null plays on.</summary>
+    public int? FreezeAfter { get; init; }
 }

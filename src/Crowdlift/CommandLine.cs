@@ -35,6 +35,7 @@ internal static class CommandLine
     private static readonly Option<string?> writeIcon = new("--write-icon") { Description = "Write the game's icon as a PNG and quit (for packaging)", HelpName = "FILE" };
 
     private static readonly Option<string?> scene = new("--scene") { Description = "Scene to start: main (default) or workshop, the level authors' scene", HelpName = "NAME" };
+    private static readonly Option<string?> renderScale = new("--render-scale") { Description = "Share of the window's resolution the world is drawn at: auto (follows the frame time; the stored preference, or auto, when not given) or 0.5 to 1", HelpName = "auto|0.5-1" };
     private static readonly Option<string[]> pad = new("--pad") { Description = "Press a pad button over frames FIRST[-LAST] (repeatable), as if a pad were plugged in", HelpName = "FRAME:BUTTON" };
     private static readonly Option<string?> levelPicture = new("--level-picture") { Description = "A level picture for the workshop (PNG)", HelpName = "FILE" };
 
@@ -47,6 +48,11 @@ internal static class CommandLine
         autoplay.AcceptOnlyFromAmong("play", "idle");
         ads.AcceptOnlyFromAmong("on", "off", "fail");
         remote.Validators.Add(CheckRemote);
+        renderScale.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !Engine.RenderScale.TryParse(r.Tokens[0].Value, out _))
+                r.AddError($"--render-scale expects auto or a number from {Engine.RenderScale.Lowest.ToString(CultureInfo.InvariantCulture)} to 1, got '{r.Tokens[0].Value}'");
+        });
         foreach (var file in new[] { screenshot, recordSound, levelPicture, writeIcon }) file.Validators.Add(RequirePlainFile);
         pad.Validators.Add(CheckPad);
         dataDir.Validators.Add(r =>
@@ -70,6 +76,7 @@ internal static class CommandLine
         root.Options.Add(recordSound);
         root.Options.Add(width);
         root.Options.Add(height);
+        root.Options.Add(renderScale);
         root.Options.Add(writeIcon);
         root.Options.Add(scene);
         root.Options.Add(levelPicture);
@@ -98,6 +105,7 @@ internal static class CommandLine
         RecordSound = result.GetValue(recordSound),
         Width = result.GetValue(width),
         Height = result.GetValue(height),
+        RenderScale = ReadRenderScale(result.GetValue(renderScale)),
         SizeGiven = result.GetResult(width) is { Implicit: false } || result.GetResult(height) is { Implicit: false },
         WriteIcon = result.GetValue(writeIcon),
         Workshop = result.GetValue(scene) == "workshop",
@@ -128,6 +136,9 @@ internal static class CommandLine
         if (result.GetResult(autoplay) is null) return AutoplayMode.None;
         return result.GetValue(autoplay) == "idle" ? AutoplayMode.Idle : AutoplayMode.Play;
     }
+
+    private static RenderScaleChoice? ReadRenderScale(string? value) =>
+        value is not null && Engine.RenderScale.TryParse(value, out var scale) ? new RenderScaleChoice(scale) : null;
 
     private static AdMode ReadAds(string? value) => value switch
     {

@@ -122,6 +122,7 @@ internal static class GameRunner
             Icon = () => icon,
             DataDirectory = folder,
             WrapInput = window => WithPad(options, options.Autoplay == AutoplayMode.None ? window : new AutoPlayer(options.Autoplay, window))!,
+            CountWalkers = static () => A.LevelSpawner?.peopleSpawner?.peoples.Count ?? 0,
         });
         host.AddOverlay(new CanvasRenderer());
         host.AddOverlay(new UnsavedNotice());
@@ -150,6 +151,8 @@ internal static class GameRunner
     {
         Application.SetPersistentDataPath(folder);
         PlayerPrefs.UseFolder(folder, A.StoredKinds());
+        Engine.RenderScale.LoadPreference();
+        if (options.RenderScale is { } chosen) Engine.RenderScale.Fixed = chosen.Fixed;
         var seed = options.Seed ?? Environment.TickCount;
         Rng.InitState(seed);
         Debug.Log($"Seed: {seed}");

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public int Height { get; init; } = 960;
 
+    /// <summary>The world's scale asked for on the command line, for this run only; null keeps the stored preference.</summary>
+    public RenderScaleChoice? RenderScale { get; init; }
+
     /// <summary>Pad presses played over the input, as if a pad were plugged in.</summary>
     public IReadOnlyList<PadPress> Pad { get; init; } = Array.Empty<PadPress>();
 

@@ -41,31 +41,42 @@ internal static class UIDrawer
     /// screen of the given size.</summary>
     public static Rectangle Bounds(UIDrawList list, int start, int end, int width, int height)
     {
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        void Add(Vector2 p)
-        {
-            xMin = MathF.Min(xMin, p.X);
-            yMin = MathF.Min(yMin, p.Y);
-            xMax = MathF.Max(xMax, p.X);
-            yMax = MathF.Max(yMax, p.Y);
-        }
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (var i = start; i < end; i++)
         {
-            var c = list.Commands[i];
-            if (c.Kind is UIDrawKind.ClipBegin or UIDrawKind.ClipEnd) continue;
-            // Soft edges reach half their width outside; glyphs and the bold pass may overhang their box.
-            var margin = c.Kind == UIDrawKind.Text ? c.FontSize + BoldOffset(c.FontSize) : c.Softness * 0.5f + 1f;
-            var box = c.Box;
-            Add(box.ToScreen(new Vector2(-margin, -margin)));
-            Add(box.ToScreen(new Vector2(box.Width + margin, -margin)));
-            Add(box.ToScreen(new Vector2(-margin, box.Height + margin)));
-            Add(box.ToScreen(new Vector2(box.Width + margin, box.Height + margin)));
-            for (var p = c.PointStart; p < c.PointStart + c.PointCount; p++) Add(box.ToScreen(list.Points[p]));
+            if (!Reach(list, i, out var low, out var high)) continue;
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
         }
-        if (xMin > xMax) return default;
-        var left = Math.Clamp(MathF.Floor(xMin), 0f, width);
-        var top = Math.Clamp(MathF.Floor(yMin), 0f, height);
-        return new Rectangle(left, top, Math.Clamp(MathF.Ceiling(xMax), 0f, width) - left, Math.Clamp(MathF.Ceiling(yMax), 0f, height) - top);
+        if (min.X > max.X) return default;
+        var left = Math.Clamp(MathF.Floor(min.X), 0f, width);
+        var top = Math.Clamp(MathF.Floor(min.Y), 0f, height);
+        return new Rectangle(left, top, Math.Clamp(MathF.Ceiling(max.X), 0f, width) - left, Math.Clamp(MathF.Ceiling(max.Y), 0f, height) - top);
+    }
+
+    /// <summary>The screen box command <paramref name="index"/> may touch; false for one that draws nothing itself.</summary>
+    public static bool Reach(UIDrawList list, int index, out Vector2 min, out Vector2 max)
+    {
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        var c = list.Commands[index];
+        if (c.Kind is UIDrawKind.ClipBegin or UIDrawKind.ClipEnd) return false;
+        // Soft edges reach half their width outside; glyphs and the bold pass may overhang their box.
+        var margin = c.Kind == UIDrawKind.Text ? c.FontSize + BoldOffset(c.FontSize) : c.Softness * 0.5f + 1f;
+        var box = c.Box;
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            new(-margin, -margin), new(box.Width + margin, -margin), new(-margin, box.Height + margin), new(box.Width + margin, box.Height + margin),
+        };
+        foreach (var corner in corners) Grow(ref min, ref max, box.ToScreen(corner));
+        for (var p = c.PointStart; p < c.PointStart + c.PointCount; p++) Grow(ref min, ref max, box.ToScreen(list.Points[p]));
+        return true;
+    }
+
+    private static void Grow(ref Vector2 min, ref Vector2 max, Vector2 p)
+    {
+        min = Vector2.Min(min, p);
+        max = Vector2.Max(max, p);
     }
 
     /// <summary>Whether commands [<paramref name="start"/>, <paramref name="end"/>) fill more pixels, soft edges

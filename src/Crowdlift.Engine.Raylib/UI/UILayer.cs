@@ -5,7 +5,10 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib.UI;
 
 /// <summary>A run of interface commands drawn once into a picture of its own, with its alpha, and laid over the
-/// frame in one pass for as long as the same commands come again. Only the box they cover is laid.</summary>
+/// frame in one pass for as long as the same commands come again. Only the parts of the screen they cover are laid.
+/// What is laid is a copy of the picture in an ordinary texture: on the software renderer a draw that samples a
+/// picture once drawn into waits for the rasteriser to finish the whole 3D scene first (measured: 10 to 35 ms a
+/// frame at 1920 × 1080), while a copy made when the layer is captured, a few times a level, is free to lay.</summary>
 internal sealed class UILayer : IDisposable
 {
     // The layer keeps colour already multiplied by coverage, so laying it later blends as drawing it would have.
@@ -15,8 +18,9 @@ internal sealed class UILayer : IDisposable
     private const int FuncAdd = 0x8006;
 
     private readonly UICommandSnapshot drawn = new();
+    private readonly UICoverage covered = new();
     private RenderTexture2D target;
-    private Rectangle covered;
+    private Raylib_cs.Texture2D laid;
 
     public int Count => drawn.Count;
 
@@ -37,7 +41,7 @@ internal sealed class UILayer : IDisposable
         }
         Stamp++;
         drawn.CopyFrom(list, start, end - start);
-        covered = UIDrawer.Bounds(list, start, end, width, height);
+        covered.Build(list, start, end, width, height);
         Rl.BeginTextureMode(target);
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
@@ -45,17 +49,37 @@ internal sealed class UILayer : IDisposable
         UIDrawer.Draw(list, start, end);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        CopyForLaying();
     }
 
     /// <summary>Lays the layer over what is drawn so far.</summary>
     public void Draw()
     {
-        if (covered.Width <= 0f || covered.Height <= 0f) return;
-        // Render targets are stored bottom row first; the source runs upward from the covered box's bottom.
-        var source = new Rectangle(covered.X, target.Texture.Height - covered.Y - covered.Height, covered.Width, -covered.Height);
+        if (covered.Boxes.Count == 0) return;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rl.DrawTexturePro(target.Texture, source, covered, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        foreach (var box in covered.Boxes)
+        {
+            // Render targets are stored bottom row first; the source runs upward from the box's bottom.
+            var source = new Rectangle(box.X, target.Texture.Height - box.Y - box.Height, box.Width, -box.Height);
+            Rl.DrawTexturePro(laid, source, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         Rl.EndBlendMode();
+    }
+
+    // Read back as stored, bottom row first, and laid with the same source rectangles as the picture itself.
+    private void CopyForLaying()
+    {
+        var image = Rl.LoadImageFromTexture(target.Texture);
+        if (laid.Id != 0 && laid.Width == image.Width && laid.Height == image.Height)
+        {
+            unsafe { Rl.UpdateTexture(laid, image.Data); }
+        }
+        else
+        {
+            if (laid.Id != 0) Rl.UnloadTexture(laid);
+            laid = Rl.LoadTextureFromImage(image);
+        }
+        Rl.UnloadImage(image);
     }
 
     public void Forget()
@@ -67,7 +91,9 @@ internal sealed class UILayer : IDisposable
     public void Dispose()
     {
         if (target.Id != 0) Rl.UnloadRenderTexture(target);
+        if (laid.Id != 0) Rl.UnloadTexture(laid);
         target = default;
+        laid = default;
         Forget();
     }
 }

@@ -90,13 +90,26 @@ public static class LevelScene
         return (h & 0xFFFFFF) / 16777216f;
     }
 
-    /// <summary>A long land strip on the floor; child 1 is its top.</summary>
+    /// <summary>A long land strip on the floor; child 1 is its top. The base is open under the top, and the top
+    /// leaves out what the terraces and the plateau stand on.</summary>
     private static void Floor(Transform parent, string name, float x, float width, Material top)
     {
-        var land = Art.Node(name, parent, new Vector3(x, FloorY, 60f));
-        Art.Part("Base", land.Transform, Shapes.Box(new Vector3(width, 4f, 420f)),
+        const float length = LevelFrame.LandTo - LevelFrame.LandFrom;
+        var centreZ = (LevelFrame.LandFrom + LevelFrame.LandTo) / 2f;
+        var land = Art.Node(name, parent, new Vector3(x, FloorY, centreZ));
+        Art.Part("Base", land.Transform, new MeshBuilder().OpenBox(Vector3.Zero, new Vector3(width, 4f, length)).ToMesh("FloorBase"),
             Art.NewMat(new Color(0.45f, 0.66f, 0.40f), "FloorBase"), new Vector3(0f, -2.1f, 0f));
-        Art.Part("Top", land.Transform, Shapes.Box(new Vector3(width, 0.2f, 420f)), top, new Vector3(0f, -0.1f, 0f));
+        Art.Part("Top", land.Transform, FloorTop(x, width, length, centreZ), top, new Vector3(0f, -0.1f, 0f));
+    }
+
+    /// <summary>A slab 0.2 thick, its upper face only where nothing stands on it.</summary>
+    private static Mesh FloorTop(float x, float width, float length, float centreZ)
+    {
+        var slab = new MeshBuilder().OpenBox(Vector3.Zero, new Vector3(width, 0.2f, length));
+        var half = width / 2f;
+        foreach (var (x0, x1, z0, z1) in UncoveredLand.Pieces(x - half, x + half, LevelFrame.LandFrom, LevelFrame.LandTo, LevelFrame.Raised))
+            slab.Plane(new Vector3((x0 + x1) / 2f - x, 0.1f, (z0 + z1) / 2f - centreZ), x1 - x0, z1 - z0);
+        return slab.ToMesh("FloorTop");
     }
 
     /// <summary>A street along the level on the floor beside it, one renderer for all its markings.</summary>

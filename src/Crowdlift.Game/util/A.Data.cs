@@ -58,6 +58,7 @@ public static partial class A
                 float => PrefsKind.Float,
                 _ => PrefsKind.String,
             };
+        kinds[RenderScale.PrefsKey] = PrefsKind.Float;
         return kinds;
     }
 }

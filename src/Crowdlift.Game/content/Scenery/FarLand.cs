@@ -12,6 +12,10 @@ public static class FarLand
     private static readonly Color Mountain = new(0.52f, 0.56f, 0.66f);
     private static readonly Color MountainDark = new(0.44f, 0.48f, 0.58f);
 
+    private const float PlainHalfWidth = 800f;
+    private const float PlainFrom = -450f;
+    private const float PlainTo = 950f;
+
     private const int Mountains = 16;
     private const int Clouds = 14;
 
@@ -28,24 +32,26 @@ public static class FarLand
     private static ColouredModel Ground()
     {
         var m = new ColouredModel();
-        m.Plane(Plain, new Vector3(0f, LevelFrame.Floor - 0.3f, 250f), 1600f, 1400f);
+        // The plain runs under the level's land only where it shows.
+        foreach (var (x0, x1, z0, z1) in UncoveredLand.Pieces(-PlainHalfWidth, PlainHalfWidth, PlainFrom, PlainTo, LevelFrame.Land))
+            m.Plane(Plain, new Vector3((x0 + x1) / 2f, LevelFrame.Floor - 0.3f, (z0 + z1) / 2f), x1 - x0, z1 - z0);
         var below = LevelFrame.Floor;
         foreach (var (from, to, top) in LevelFrame.Terraces)
         {
             Block(m, from, to, top, below, TerraceHalfWidth);
             below = top;
         }
-        Block(m, LevelFrame.PlateauFrom, LevelFrame.PlateauTo, LevelFrame.PlateauTop, LevelFrame.Floor, 175f);
+        Block(m, LevelFrame.PlateauFrom, LevelFrame.PlateauTo, LevelFrame.PlateauTop, LevelFrame.Floor, LevelFrame.PlateauHalfWidth);
         return m;
     }
 
-    /// <summary>A block from the floor to <paramref name="top"/>; its front shows above <paramref name="below"/>, the
-    /// top of whatever stands in front of it.</summary>
+    /// <summary>A block from the floor to <paramref name="top"/>, grass over an earthen body open under it; its front
+    /// shows above <paramref name="below"/>, the top of whatever stands in front of it.</summary>
     private static void Block(ColouredModel m, float from, float to, float top, float below, float half)
     {
         var height = top - LevelFrame.Floor;
         var centre = new Vector3(0f, LevelFrame.Floor + height / 2f, (from + to) / 2f);
-        m.Box(Cliff, centre - new Vector3(0f, 0.4f, 0f), new Vector3(half * 2f, height - 0.8f, to - from));
+        m.In(Cliff, centre - new Vector3(0f, 0.4f, 0f)).OpenBox(Vector3.Zero, new Vector3(half * 2f, height - 0.8f, to - from));
         m.Box(SceneryPalette.Field, new Vector3(0f, top - 0.4f, centre.Z), new Vector3(half * 2f + 0.6f, 0.8f, to - from));
         // A darker band of rock halfway up the visible front breaks the cliff.
         var face = top - below;

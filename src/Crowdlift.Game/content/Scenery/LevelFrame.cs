@@ -17,4 +17,20 @@ public static class LevelFrame
     public const float PlateauFrom = 98f;
     public const float PlateauTo = 175f;
     public const float PlateauTop = 8.5f;
+    public const float PlateauHalfWidth = 175f;
+
+    /// <summary>The level's own land along z: the floors beside and under the level, reaching out to each side.</summary>
+    public const float LandFrom = -150f;
+    public const float LandTo = 270f;
+    public const float LandHalfWidth = 207f;
+
+    /// <summary>What the terraces and the plateau stand on and hide of the level's land.</summary>
+    public static readonly LandCover[] Raised =
+    {
+        new(Terraces[0].From, Terraces[^1].To, FarLand.TerraceHalfWidth),
+        new(PlateauFrom, PlateauTo, PlateauHalfWidth),
+    };
+
+    /// <summary>What the level's land hides of the far plain under it.</summary>
+    public static readonly LandCover[] Land = { new(LandFrom, LandTo, LandHalfWidth) };
 }

@@ -12,9 +12,7 @@ public sealed partial class MeshBuilder
         var h = Vector3.Abs(size) * 0.5f;
         var b = Math.Clamp(bevel, 0f, 0.49f * MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 2f);
         for (var axis = 0; axis < 3; axis++)
-            for (var s = -1; s <= 1; s += 2)
-                Face(centre, MainCorner(centre, h, b, axis, s, 1, 1), MainCorner(centre, h, b, axis, s, 1, -1),
-                    MainCorner(centre, h, b, axis, s, -1, -1), MainCorner(centre, h, b, axis, s, -1, 1));
+            for (var s = -1; s <= 1; s += 2) MainFace(centre, h, b, axis, s);
         if (b <= 0f) return this;
         for (var axis = 0; axis < 3; axis++)
         {
@@ -61,6 +59,21 @@ public sealed partial class MeshBuilder
             centre + new Vector3(-w, 0, -d), centre + new Vector3(w, 0, -d),
             centre + new Vector3(w, 0, d), centre + new Vector3(-w, 0, d));
     }
+
+    /// <summary>A plain box without its top, for a block whose top lies under another: a face nobody can see is
+    /// never sent to be drawn.</summary>
+    public MeshBuilder OpenBox(Vector3 centre, Vector3 size)
+    {
+        var h = Vector3.Abs(size) * 0.5f;
+        for (var axis = 0; axis < 3; axis++)
+            for (var s = -1; s <= 1; s += 2)
+                if (axis != 1 || s < 0) MainFace(centre, h, 0f, axis, s);
+        return this;
+    }
+
+    private void MainFace(Vector3 centre, Vector3 h, float b, int axis, int s) =>
+        Face(centre, MainCorner(centre, h, b, axis, s, 1, 1), MainCorner(centre, h, b, axis, s, 1, -1),
+            MainCorner(centre, h, b, axis, s, -1, -1), MainCorner(centre, h, b, axis, s, -1, 1));
 
     private Vector3 MainCorner(Vector3 c, Vector3 h, float b, int axis, int s, int su, int sv)
     {
