@@ -12,6 +12,7 @@ public static class Program
         ["play"] = SuiteArgument.OneOf(PlaySuite.CaseNames, only => new PlaySuite(only)),
         ["idle"] = SuiteArgument.Folder(folder => new IdleSuite(folder)),
         ["startup"] = SuiteArgument.File(executable => new StartupSuite(executable)),
+        ["sweep"] = SuiteArgument.Parsed("[RUN]   (plays one run, seed:level:countries:endless:frames, as the sweep's own processes do)", SweepRun.Refuse, run => new SweepSuite(run)),
     };
 
     public static int Main(string[] args)

@@ -33,6 +33,10 @@ public sealed class SuiteArgument
         new("[EXECUTABLE]   (times that build instead of the one beside this program)",
             a => System.IO.File.Exists(a) ? null : $"no executable at '{a}'", make);
 
+    /// <summary>An argument of the suite's own form, checked by <paramref name="refuse"/>.</summary>
+    public static SuiteArgument Parsed(string help, Func<string, string?> refuse, Func<string?, IBenchSuite> make) =>
+        new(help, refuse, make);
+
     public static SuiteArgument OneOf(IReadOnlyList<string> choices, Func<string?, IBenchSuite> make) =>
         new($"[CASE]   (one of: {string.Join(", ", choices)})",
             a => choices.Contains(a) ? null : $"unknown case '{a}' (cases: {string.Join(", ", choices)})", make);

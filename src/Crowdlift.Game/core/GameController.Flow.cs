@@ -67,10 +67,16 @@ public sealed partial class GameController
 
     public void StartNextLevelOnRunTime() => StartLevelTransition();
 
-    /// <summary>Releases the level transport toward the level built beside this one.</summary>
+    /// <summary>Releases the level transport toward the level built beside this one. Without a transport nothing
+    /// would ever arrive there, so the next level is built afresh instead.</summary>
     public void StartLevelTransition()
     {
-        if (levelSpawner?.lastCar is not { } transport || !transport.Alive()) return;
+        if (levelSpawner?.lastCar is not { } transport || !transport.Alive())
+        {
+            Debug.LogWarning("No transport is left to carry the crowd on; the next level is built afresh");
+            SceneManager.LoadScene(MainScene.Name);
+            return;
+        }
         transport.waitTransition = false;
         transport.speed = 30f;
     }

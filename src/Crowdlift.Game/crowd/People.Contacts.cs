@@ -74,6 +74,7 @@ public partial class People
         if (esc.enterPplCount % 5 != 0) return;
         // Every fifth member to enter an escalator is lost: the ride's fare.
         Object.Destroy(GameObject);
+        esc.ReplaceThinned();
         esc.UnregisterPeople(this);
         var crowd = Crowd;
         if (crowd is not null) crowd.faresTaken++;
@@ -87,6 +88,12 @@ public partial class People
 
     private void ReachEscalatorEnd()
     {
+        // The front of a filling escalator waits at the top: sent on, the escalator would wait for it for ever.
+        if (state == PeopleState.FillEscalator && MyEscalator is { openEndLid: false })
+        {
+            reachedEscEnd = true;
+            return;
+        }
         if (state == PeopleState.Jump) autoCross = false;
         EscalatorEndTrigger();
     }

@@ -19,7 +19,8 @@ public partial class People
             rb.AngularVelocity = Vector3.Zero;
         }
 
-        if ((GameController.IsStarting || GameController.IsPlaying) && A.GC is { elapsedLevel: >= 2 }) Continuation(rb);
+        // A walker counted out walks off on any level.
+        if ((GameController.IsStarting || GameController.IsPlaying) && (A.GC is { elapsedLevel: >= 2 } || state == PeopleState.Left)) Continuation(rb);
     }
 
     public override void FixedUpdate()

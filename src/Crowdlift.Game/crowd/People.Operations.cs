@@ -167,8 +167,8 @@ public partial class People
         Object.Destroy(GameObject, destroyDelay);
         isDead = true;
         var crowd = Crowd;
-        // A passenger lost overboard no longer made it.
-        if (onBoat && crowd is not null) crowd.boatPplCount--;
+        // A passenger lost overboard no longer made it; once the level is won its count stands, as logged.
+        if (onBoat && crowd is not null && GameController.IsPlaying) crowd.boatPplCount--;
         onBoat = false;
         crowd?.RemoveFromCrowd(this);
         crowd?.CheckStageCompletion(escIdx);

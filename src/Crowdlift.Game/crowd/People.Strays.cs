@@ -1,8 +1,9 @@
 namespace Crowdlift;
 
 /// <summary>Walkers the crowd has left behind. A pile pressed hard into the walls can wedge a walker in a
-/// wall, and a hard shove can throw one off the level; the rest of the crowd would wait for it for ever.
-/// One that stops getting anywhere while it should be walking is put back in line; one that fell off is lost.</summary>
+/// wall, push one out of the mouth before the lid shuts, and a hard shove can throw one off the level; the rest
+/// of the crowd would wait for it for ever. One that stops getting anywhere while it should be walking is put back
+/// in line; one shut out by the lid gives up and walks off; one that fell off is lost.</summary>
 public partial class People
 {
     /// <summary>Seconds of walking without getting on before a walker counts as stuck.</summary>
@@ -35,6 +36,7 @@ public partial class People
             progressGoal = (escIdx, canCrossRoad);
             ForgetProgress();
         }
+        if (!canCrossRoad && esc.ShutOut(Transform.Position)) return WaitShutOut();
         // Waiting for the hold is no sign of being stuck, nor is being held back in a crowded escalator while
         // its front goes first: the count pauses.
         if (!walking || (!canCrossRoad && esc.peopleCount > CrowdedExit)) return true;
@@ -51,6 +53,42 @@ public partial class People
         if (canCrossRoad) DropAtGather(esc);
         else DrawToCentreLine(esc);
         return true;
+    }
+
+    /// <summary>No hold gets a walker past the shut lid, so the count runs whatever the player does.</summary>
+    private bool WaitShutOut()
+    {
+        stuckFor += Time.DeltaTime;
+        if (stuckFor < StuckAfter) return true;
+        CountOut();
+        return false;
+    }
+
+    /// <summary>Out of the crowd for good without dying: it turns aside and walks off, as surplus passengers do,
+    /// and no stage waits for it any more.</summary>
+    internal void CountOut()
+    {
+        if (EscSpawner is { } stages)
+            foreach (var esc in stages.escalators)
+            {
+                esc.UnregisterPeople(this);
+                esc.lateSpawns.Remove(this);
+            }
+        var crowd = Crowd;
+        crowd?.peoples.Remove(this);
+        crowd?.gatherPeoples.Remove(this);
+        Transform.SetParent(null);
+        state = PeopleState.Left;
+        isDead = true;
+        GameObject.Layer = CrowdLayers.Removed;
+        if (rb is not null)
+        {
+            rb.UseGravity = false;
+            rb.Velocity = Vector3.Zero;
+            rb.Constraints = RigidbodyConstraints.FreezeAll;
+        }
+        Object.Destroy(GameObject, PeopleSpawner.leaveTime);
+        PeopleSpawner.CheckStageEscalator();
     }
 
     private void ForgetProgress()

@@ -5,6 +5,20 @@ public partial class PeopleSpawner
 {
     private const float MinSpacing = 1f;
 
+    /// <summary>The box a level's starting crowd stands in, from the level's start point.</summary>
+    public static readonly Vector3 StartAreaMin = new(-5f, 0f, -15f);
+    public static readonly Vector3 StartAreaMax = new(5f, 0f, 10f);
+
+    /// <summary>Spacing of the rows and columns the start area is counted in: a walker's width with room to stand
+    /// at rest, so a placement that jitters each walker about its lattice point keeps them apart.</summary>
+    public const float StartSpacing = 1.3f;
+
+    /// <summary>How many starting walkers the start area holds: one per point of a square lattice at
+    /// <see cref="StartSpacing"/>. A level's crowd never starts bigger, and the placement must fit this many.</summary>
+    public static int StartAreaHolds => LatticePoints(StartAreaMax.X - StartAreaMin.X) * LatticePoints(StartAreaMax.Z - StartAreaMin.Z);
+
+    private static int LatticePoints(float length) => (int)MathF.Floor(length / StartSpacing) + 1;
+
     public override void Awake()
     {
         current = this;

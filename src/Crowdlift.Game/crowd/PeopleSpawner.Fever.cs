@@ -15,6 +15,7 @@ public partial class PeopleSpawner
             // Members also leave the crowd without a stage check of their own (thinned at an entry, destroyed
             // after a hit), so the gathered rest could wait for ever; with nobody left it is the level end's call.
             if (GameController.InfiniteSpawn == 1 || peoples.Count > 0) CheckStageCompletion(People.EscSpawner?.escIdx ?? 0);
+            progress.Watch(this);
             CheckLevelEnd();
             if (feverVariant) RunFever();
         }

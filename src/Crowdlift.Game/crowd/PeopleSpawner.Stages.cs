@@ -9,17 +9,26 @@ public partial class PeopleSpawner
         var next = playerEscIdx + 1;
         var escalators = People.EscSpawner?.escalators;
         if (escalators is null || next < 0 || next >= escalators.Count) return;
-        escalators[next].CheckCompletion();
         lis.Clear();
         MoveOn(next);
+        CheckStageEscalator();
     }
 
-    /// <summary>The gather area's version of the stage check: the whole crowd heads for escalator next.</summary>
+    /// <summary>The gather area's version of the stage check: the whole crowd heads for escalator next, which may
+    /// already hold everybody.</summary>
     internal void AdvanceStage(int next, bool sendCrowd)
     {
         MoveOn(next);
-        if (!sendCrowd) return;
-        foreach (var p in peoples) p.GoEsc();
+        if (sendCrowd)
+            foreach (var p in peoples) p.GoEsc();
+        CheckStageEscalator();
+    }
+
+    /// <summary>The escalator of the stage just reached may hold the whole crowd already.</summary>
+    internal static void CheckStageEscalator()
+    {
+        if (People.EscSpawner is { } spawner && spawner.escIdx >= 0 && spawner.escIdx < spawner.escalators.Count)
+            spawner.escalators[spawner.escIdx].CheckCompletion();
     }
 
     private void MoveOn(int next)

@@ -40,6 +40,9 @@ public partial class PeopleSpawner : Behaviour
     /// <summary>The box the level's crowd was last created in; upgrades place walkers there when nobody is left.</summary>
     public Vector3 spawnMin, spawnMax;
 
+    /// <summary>Counts out the walkers a stage would otherwise wait for in vain.</summary>
+    private readonly CrowdProgress progress = new();
+
     // Reused by the per-frame passes so that they allocate nothing.
     private readonly List<Transform> detached = new();
     private int numberedFrame = -1;

@@ -69,6 +69,7 @@ public class AdButton : Behaviour
 
     private void BoostPeople()
     {
+        if (UpgradeCrowd.AtMax) return;
         if (booster is { } b && GameController.Coin >= b.powerPrice) b.PowerUp();
         else AskForVideo(ads =>
         {

@@ -46,15 +46,16 @@ public class Booster : Behaviour
     public override void Update()
     {
         RefreshPrices();
-        powerView.Show(GameController.PowerLvl, powerPrice);
+        powerView.Show(GameController.PowerLvl, powerPrice, UpgradeCrowd.AtMax ? 0 : UpgradeCrowd.NewcomersFor(GameController.PowerLvl + 1, GameController.Level));
         goldView.Show(GameController.GoldLvl, goldPrice);
     }
 
-    /// <summary>One power level for coins, and its walkers join the crowd that is waiting.</summary>
+    /// <summary>One power level for coins, and its walkers join the crowd that is waiting; none is sold once
+    /// another would add nobody.</summary>
     public void PowerUp()
     {
         RefreshPrices();
-        if (BuyLevel(Data.PowerLvl, ref GameController.PowerLvl, powerPrice)) UpgradeCrowd.Add(GameController.PowerLvl);
+        if (!UpgradeCrowd.AtMax && BuyLevel(Data.PowerLvl, ref GameController.PowerLvl, powerPrice)) UpgradeCrowd.Add(GameController.PowerLvl);
     }
 
     /// <summary>One gold level for coins.</summary>

@@ -18,19 +18,40 @@ public partial class Escalator
         CheckCompletion();
     }
 
+    /// <summary>At the endless crowd's last escalator one parked member walks in for each one that leaves.</summary>
     public void UnregisterPeople(People p)
     {
         if (!people.Remove(p)) return;
         RefreshRailColliders();
-        if (escIdx != 2 || GameController.InfiniteSpawn != 1 || peopleCount >= EndlessRefillBelow || escStartTf is null) return;
-        var s = escStartTf.Position;
+        if (!EndlessRefill || escStartTf is null) return;
         SetEntryLidTrigger(true);
-        if (People.Crowd is not { } crowd) return;
-        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, -4f, -5f), s + new Vector3(-2f, -4f, -15f), 1));
-        ReleaseNearestLateSpawn(s);
+        ReleaseNearestLateSpawn(escStartTf.Position);
     }
 
-    /// <summary>One parked member walks in for each one that leaves.</summary>
+    /// <summary>Only once the crowd's stage has come here: a replacement made earlier would be waited for at the
+    /// gather area it never passes.</summary>
+    private bool EndlessRefill => escIdx == 2 && GameController.InfiniteSpawn == 1 && peopleCount < EndlessRefillBelow &&
+        People.EscSpawner?.escIdx == escIdx;
+
+    /// <summary>The endless crowd loses nobody at the last escalator's entry: the member just thinned out is
+    /// replaced by a new one, parked on the floor behind the mouth. Members leaving by the top are not replaced,
+    /// so the stream ends and the level can be won.</summary>
+    public void ReplaceThinned()
+    {
+        if (!EndlessRefill || escStartTf is null || People.Crowd is not { } crowd) return;
+        var s = escStartTf.Position;
+        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, 0f, -5f), s + new Vector3(-2f, 0f, -15f), 1));
+    }
+
+    /// <summary>Every parked member walks in; for when nobody inside is left to make room for them one by one.</summary>
+    internal void ReleaseParked()
+    {
+        foreach (var member in lateSpawns)
+            if (member.Alive()) member.StartLateFill();
+        lateSpawns.Clear();
+    }
+
+    /// <summary>The parked member nearest the mouth walks in.</summary>
     private void ReleaseNearestLateSpawn(Vector3 s)
     {
         var best = -1;
@@ -60,10 +81,20 @@ public partial class Escalator
         return local.Z < 0f && MathF.Abs(local.X) > MathF.Abs(entryColRightTf.LocalPosition.X) - EntryWallHalfThickness;
     }
 
+    /// <summary>Only the escalator of the crowd's stage completes: members that walk on ahead of the rest fill the
+    /// next one early, and closing it then would shut out the stragglers still on their way.</summary>
+    /// <summary>True for a point in front of the entry lid once the lid has shut: a walker there cannot get in.</summary>
+    internal bool ShutOut(Vector3 world)
+    {
+        if (!openEndLid || lid is null || lid.GetComponent<BoxCollider>() is not { IsTrigger: false }) return false;
+        return Transform.InverseTransformPoint(world).Z < Transform.InverseTransformPoint(lid.Position).Z;
+    }
+
     public void CheckCompletion()
     {
         var crowd = People.Crowd;
         if (people.Count < (crowd?.peoples.Count ?? 0)) return;
+        if (People.EscSpawner is { } stages && stages.escIdx != escIdx) return;
         closeLid = true;
         if (escIdx > 0) RemoveStretchBehind();
         if (GameController.InfiniteSpawn == 1 && escIdx == 2)
@@ -85,7 +116,7 @@ public partial class Escalator
                 if (car.Alive()) Object.Destroy(car);
         isLateSpawnBatch = true;
         var s = escStartTf?.Position ?? Transform.Position;
-        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, -4f, -10f), s + new Vector3(-5f, -4f, -25f), LateBatchSize(crowd.peoples.Count)));
+        lateSpawns.AddRange(crowd.LateSpawn(s + new Vector3(5f, 0f, -10f), s + new Vector3(-5f, 0f, -25f), LateBatchSize(crowd.peoples.Count)));
     }
 
     /// <summary>How many late walkers are asked for; their box may hold fewer.</summary>

@@ -47,12 +47,13 @@ public partial class LevelSpawner : Behaviour
     }
 
     /// <summary>The starting crowd: one more member per upgrade level, plus one per five upgrade levels,
-    /// plus a part that grows from 30 at level 1 to 131 at level 100 and stays there.</summary>
+    /// plus a part that grows from 30 at level 1 to 131 at level 100 and stays there; never more than the start
+    /// area holds.</summary>
     public static int CrowdSize(int powerLvl, int level)
     {
         var upgrade = 0;
         for (var k = 1; k <= powerLvl; k++) upgrade += k / 5 + 1;
-        return upgrade + (int)A.Resize(Math.Min(level, 100), 1, 50, 30, 80);
+        return Math.Min(upgrade + (int)A.Resize(Math.Min(level, 100), 1, 50, 30, 80), PeopleSpawner.StartAreaHolds);
     }
 
     public void LoadLevel(Vector3 startPosition, bool isRuntime)
@@ -71,7 +72,7 @@ public partial class LevelSpawner : Behaviour
         }
         else
         {
-            peopleSpawner?.Create(s + new Vector3(-5f, 0f, -15f), s + new Vector3(5f, 0f, 10f), peoplesCnt, false);
+            peopleSpawner?.Create(s + PeopleSpawner.StartAreaMin, s + PeopleSpawner.StartAreaMax, peoplesCnt, false);
             AddStage(s);
             escalatorSpawner?.ResetPlayerPos();
             A.CM?.Init();

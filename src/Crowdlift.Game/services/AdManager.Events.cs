@@ -88,13 +88,15 @@ public partial class AdManager
         IsCoinUp = false;
     }
 
+    /// <summary>The same limit as the coin price: a level that would add nobody is not granted.</summary>
     private void GrantPowerLevel()
     {
+        IsBoostPeople = false;
+        if (UpgradeCrowd.AtMax) return;
         GameController.PowerLvl = ProfileLimits.Add(Data.PowerLvl, GameController.PowerLvl, 1);
         A.SetData(Data.PowerLvl, GameController.PowerLvl);
         SaveAndShowCoins();
         UpgradeCrowd.Add(GameController.PowerLvl);
-        IsBoostPeople = false;
     }
 
     private void GrantGoldLevel()

@@ -88,7 +88,8 @@ public class Car : Behaviour
     private IEnumerator DestroyAfter(float time)
     {
         yield return new WaitForSeconds(time);
-        if (transportToNextLevel) yield break;
+        // A transport with the crowd aboard may be the one that carries it on once the level is won.
+        if (transportToNextLevel || boarded) yield break;
         if (!(GameController.IsPlaying || GameController.IsStarting || GameController.IsLevelCompleted)) yield break;
         isActive = false;
         var traffic = A.LevelSpawner?.carSpawner;

@@ -21,6 +21,7 @@ public class CompletionTests
             roads.paths.Add(Piece("Path" + k, withChild: k == 0));
         }
         var esc = rig.Escalators.escalators[escIdx];
+        rig.Escalators.escIdx = escIdx;
         var crowd = rig.Spawn(3);
         esc.people.AddRange(crowd.Take(2));
         esc.CheckCompletion();

@@ -12,8 +12,8 @@ public class ContactTests
         using var game = new GameHarness();
         var rig = CrowdRig.Compose(game);
         var members = rig.Spawn(20);
-        var a = StartVolume(rig.Escalators.escalators[0]);
-        var b = StartVolume(rig.Escalators.escalators[1]);
+        var a = Touch.StartVolume(rig.Escalators.escalators[0]);
+        var b = Touch.StartVolume(rig.Escalators.escalators[1]);
         for (var i = 0; i < 12; i++) members[i].OnTriggerEnter(a);
         for (var i = 12; i < 17; i++) members[i].OnTriggerEnter(b);
         for (var i = 17; i < 20; i++) members[i].OnTriggerEnter(a);
@@ -217,16 +217,5 @@ public class ContactTests
         Assert.True(m[0].reachedEscEnd);
         Assert.True(m[1].reachedEscEnd);
         Assert.False(m[2].reachedEscEnd);
-    }
-
-    private static Collider StartVolume(global::Crowdlift.Escalator esc)
-    {
-        var holder = new GameObject("EscalatorStart");
-        holder.Transform.SetParent(esc.Transform, false);
-        var volume = new GameObject("StartVolume") { Tag = "EscStart" };
-        volume.Transform.SetParent(holder.Transform, false);
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        return box;
     }
 }

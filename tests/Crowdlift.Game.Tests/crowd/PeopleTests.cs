@@ -158,6 +158,7 @@ public class PeopleTests
         GameController.InfiniteSpawn = 1;
         var rig = CrowdRig.Compose(game);
         var esc = rig.Escalators.escalators[2];
+        rig.Escalators.escIdx = 2;
         var inside = rig.Spawn(3, 85f);
         esc.people.AddRange(inside);
         var parked = rig.Crowd.LateSpawn(new Vector3(-4f, 0f, 60f), new Vector3(4f, 0f, 70f), 5);
@@ -166,13 +167,44 @@ public class PeopleTests
         Assert.Equal(8, rig.Crowd.peoples.Count);
 
         esc.UnregisterPeople(inside[0]);
-        Assert.Equal(5, esc.lateSpawns.Count);             // one released, one new parked
-        Assert.Single(esc.lateSpawns.Concat(parked).Distinct(), p => !p.waitForFill);
+        Assert.Equal(4, esc.lateSpawns.Count);             // one released; a member leaving by the top is not replaced
+        Assert.Single(parked, p => !p.waitForFill);
         Assert.True(esc.lid!.GetComponent<BoxCollider>()!.IsTrigger, "the entry stays shut for the refill");
 
         CrowdRig.Hold(game);
         game.Step();
         Assert.All(esc.lateSpawns, p => Assert.True(p.checkFillQueue && !p.isLateFillQueued));
+    }
+
+    /// <summary>Replacements used to be made four below the floor, where they walked unseen and never got in.
+    /// Before the crowd's stage reaches the last escalator nobody is replaced: the gather area before it would wait
+    /// for a replacement that never passes it.</summary>
+    [Fact]
+    public void TheEndlessCrowdsThinnedMemberIsReplacedOnTheFloorAndWalksIn()
+    {
+        using var game = new GameHarness();
+        GameController.InfiniteSpawn = 1;
+        var rig = CrowdRig.Compose(game);
+        var esc = rig.Escalators.escalators[2];
+        var volume = Touch.StartVolume(esc);
+        var floor = esc.escStartTf!.Position.Y;
+        esc.enterPplCount = 4;
+        rig.Escalators.escIdx = 1;
+        rig.Spawn(1, 75f)[0].OnTriggerEnter(volume);
+        Assert.DoesNotContain(rig.Crowd.peoples, p => p.isLateSpawn);
+
+        rig.Escalators.escIdx = 2;
+        esc.enterPplCount = 4;
+        var fifth = rig.Spawn(2, 70f)[0];
+        fifth.OnTriggerEnter(volume);
+        Assert.DoesNotContain(fifth, rig.Crowd.peoples);
+
+        var replacement = Assert.Single(rig.Crowd.peoples, p => p.isLateSpawn);
+        Assert.Equal(floor, replacement.Transform.Position.Y, 3);
+        Assert.False(replacement.waitForFill, "the replacement was not sent in");
+        replacement.OnTriggerEnter(volume);
+        Assert.Equal(2, replacement.escIdx);
+        Assert.Equal(PeopleState.Cross, replacement.state);
     }
 
     [Theory]
@@ -186,6 +218,7 @@ public class PeopleTests
         var esc = rig.Escalators.escalators[2];
         var members = rig.Spawn(crowd, 85f);
         esc.people.AddRange(members);
+        rig.Escalators.escIdx = 2;
         esc.CheckCompletion();
         Assert.True(esc.isLateSpawnBatch);
         Assert.Equal(batch, esc.lateSpawns.Count);
@@ -209,6 +242,7 @@ public class PeopleTests
         var rig = CrowdRig.Compose(game);
         var esc = rig.Escalators.escalators[2];
         esc.people.AddRange(rig.Spawn(250, 200f));
+        rig.Escalators.escIdx = 2;
         esc.CheckCompletion();
         // 200 are asked for; a 10 by 15 box at one unit's spacing holds fewer.
         Assert.InRange(esc.lateSpawns.Count, 91, 199);

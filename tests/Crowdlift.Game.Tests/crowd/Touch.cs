@@ -27,6 +27,18 @@ internal static class Touch
         return box;
     }
 
+    /// <summary>An escalator's start volume, where the escalator looks for it: a grandchild.</summary>
+    public static Collider StartVolume(global::Crowdlift.Escalator esc)
+    {
+        var holder = new GameObject("EscalatorStart");
+        holder.Transform.SetParent(esc.Transform, false);
+        var volume = new GameObject("StartVolume") { Tag = "EscStart" };
+        volume.Transform.SetParent(holder.Transform, false);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        return box;
+    }
+
     public static Collision Contact(GameObject other) =>
         new(other.GetComponent<Collider>()!, Vector3.Zero, Array.Empty<ContactPoint>());
 }

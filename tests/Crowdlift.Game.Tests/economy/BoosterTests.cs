@@ -206,4 +206,59 @@ public sealed class BoosterTests : IDisposable
 
         Assert.False(panel.ActiveSelf);
     }
+
+    /// <summary>The start area holds a fixed number of walkers; at level 100 power levels past 20 used to cost
+    /// coins and add nobody. The card says so, and neither coins nor a video buy a level that adds nobody.</summary>
+    [Theory]
+    [InlineData(50_000)]
+    [InlineData(0)]
+    public void AtTheStartAreasLimitThePowerCardShowsMaxAndSellsNothing(int coins)
+    {
+        rig.Start(coins, powerLvl: 20, level: 100);
+        Assert.Equal(PeopleSpawner.StartAreaHolds, rig.Crowd.peoples.Count);
+        var power = rig.Booster.powerBtn!;
+        Assert.Equal(UpgradeButtonView.Max, Text(power, 1));
+        Assert.True(Shown(power, 1));
+        Assert.False(Shown(power, 2), "a coin beside MAX");
+        Assert.False(Shown(power, 5), "a video offered for nothing");
+        Assert.False(Shown(power, 6), "walkers shown to be added");
+        Assert.False(power.Interactable);
+
+        rig.Tap(AdButtonType.BoostPeople);
+        rig.Booster.PowerUp();
+        rig.Game.Step();
+        Assert.Equal((coins, 20), (GameController.Coin, GameController.PowerLvl));
+        Assert.False(rig.Asked("More_People_Upgrade"));
+        Assert.Equal(PeopleSpawner.StartAreaHolds, rig.Crowd.peoples.Count);
+    }
+
+    /// <summary>A video watched while the next level still added walkers pays out only if it still does.</summary>
+    [Fact]
+    public void AVideosPowerLevelIsNotGrantedOnceItWouldAddNobody()
+    {
+        rig.Start(coins: 0, powerLvl: 12, level: 100);
+        Assert.Equal("+3", AddsShown());   // 154 walkers; the next level reaches only 157 of the 160 held
+        rig.Tap(AdButtonType.BoostPeople);
+        Assert.True(rig.Ads.IsBoostPeople);
+        GameController.PowerLvl = 14;
+        rig.WatchVideo();
+        Assert.Equal(14, GameController.PowerLvl);
+        Assert.False(rig.Ads.IsBoostPeople);
+    }
+
+    private string AddsShown() => rig.Booster.powerBtn!.Transform.GetChild(6).GetChild(0).GetComponent<Text>()!.Content;
+
+    /// <summary>The newcomers went between two members, and two members standing close left room for fewer than
+    /// were paid for.</summary>
+    [Fact]
+    public void BuyingPowerAddsEveryWalkerTheCardShowsWhereverTheCrowdStands()
+    {
+        rig.Start(coins: 10_000, powerLvl: 24, level: 1);
+        rig.KeepCrowd(3);
+        foreach (var p in rig.Crowd.peoples) p.Transform.Position = System.Numerics.Vector3.Zero;
+        Assert.Equal("+6", AddsShown());
+        rig.Tap(AdButtonType.BoostPeople);
+        Assert.Equal(25, GameController.PowerLvl);
+        Assert.Equal(3 + 6, rig.Crowd.peoples.Count);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class PlayedLevelsTests : IDisposable
     [Theory]
     [InlineData(1, "level=1 result=completed crowd=38 coins=38 time=18", "level=2 result=completed crowd=31 coins=38 time=12", "level=3 result=completed crowd=20 coins=21 time=13")]
     [InlineData(2, "level=1 result=completed crowd=35 coins=55 time=17", "level=2 result=completed crowd=17 coins=19 time=12", "level=3 result=completed crowd=13 coins=13 time=11")]
-    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=13", "level=2 result=completed crowd=30 coins=34 time=22", "level=3 result=completed crowd=32 coins=34 time=15")]
+    [InlineData(3, "level=1 result=completed crowd=11 coins=11 time=13", "level=2 result=completed crowd=27 coins=31 time=22", "level=3 result=completed crowd=32 coins=36 time=20")]
     public void WithCountriesTheCrowdRidesIntoThreeLevelsInARow(int seed, params string[] outcomes)
     {
         var log = Play(seed, 60 * 200, "Countries=1");
@@ -59,5 +59,15 @@ public sealed class PlayedLevelsTests : IDisposable
         // A reload would build level 1's crowd of 31 again before level 2 starts (later levels may need 31 too).
         var starts = Enumerable.Range(0, log.Length).Where(i => log[i].EndsWith(" START EVENT", StringComparison.Ordinal)).ToList();
         Assert.Equal(1, Count(log[..starts[1]], "Spawned people count: 31"));
+    }
+
+    /// <summary>The swelling pile of a level-100 crowd pushed a walker out beside the last escalator's mouth; it
+    /// counted as inside, the lid shut with it outside, and the level waited for it until the clock ran out.</summary>
+    [Fact]
+    public void AWalkerShutOutOfTheLastEscalatorDoesNotHoldTheLevel()
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), """{"Level":{"t":"int","v":100}}""");
+        var first = Outcome.In(Play(12, 60 * 130))[0];
+        Assert.True(first.Completed && first.Time < 100, first.ToString());
     }
 }

@@ -16,7 +16,7 @@ public class ReplayTests
     /// "something on screen moved" is a fault in the digest, not a new value. To regenerate: dotnet run --project
     /// src/Crowdlift -c Release -- --headless --autoplay --remote Countries=1 --seed 3 --frames 24000
     /// --data-dir "$(mktemp -d)" 2&gt;&amp;1 | tail -n 1</summary>
-    private const string PinnedDigest = "digest log=87ab5db5291ccf1c poses=1294c41493081338";
+    private const string PinnedDigest = "digest log=64fffb27ff4ea21d poses=ecec66ca90c604f6";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 

@@ -16,6 +16,9 @@ public class LevelSpawnerTests
     [InlineData(1, 10, 47)]
     [InlineData(20, 10, 66)]
     [InlineData(1, 0, 30)]
+    [InlineData(100, 20, 160)]   // the start area's limit: more upgrades add nobody
+    [InlineData(100, 100, 160)]
+    [InlineData(1, 40, 160)]
     public void CrowdSizeGrowsWithLevelAndUpgradeUpToLevelHundred(int level, int powerLvl, int expected) =>
         Assert.Equal(expected, LevelSpawner.CrowdSize(powerLvl, level));
 
@@ -103,4 +106,21 @@ public class LevelSpawnerTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    /// <summary>The start area must really hold the crowd it is said to hold, or upgrades would be sold that add
+    /// nobody: a fresh level built for more walkers than it holds starts with exactly that many.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void TheStartAreaFitsEveryWalkerItIsSaidToHold(int seed)
+    {
+        using var game = new GameHarness(seed);
+        A.SetData(Data.Level, 100);
+        A.SetData(Data.PowerLvl, 60);
+        game.ComposeMain();
+        game.Step();
+        Assert.Equal(PeopleSpawner.StartAreaHolds, PeopleSpawner.current!.peoples.Count);
+    }
 }

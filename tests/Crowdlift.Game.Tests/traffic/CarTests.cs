@@ -59,4 +59,25 @@ public class CarTests : IDisposable
         Assert.True(frozen.isActive);
         Assert.Equal(stoppedAt, frozen.Transform.Position);
     }
+
+    /// <summary>The crowd may board a transport early in a long level; it is the one that carries it on once the
+    /// level is won, so its timer must not take it away meanwhile.</summary>
+    [Fact]
+    public void ATransportTheCrowdBoardedOutlivesItsTimer()
+    {
+        Car boarded = null!, empty = null!;
+        game.Compose(() =>
+        {
+            boarded = MakeCar(90f, 0f);
+            empty = MakeCar(90f, 0f);
+        });
+        GameController.State = GameState.Playing;
+        boarded.boarded = true;
+        boarded.DestroyCar(0.5f);
+        empty.DestroyCar(0.5f);
+        game.Step(60);
+        Assert.True(boarded.Alive());
+        Assert.True(boarded.isActive);
+        Assert.False(empty.Alive());
+    }
 }

@@ -71,4 +71,20 @@ public class LevelTransportTests : IDisposable
         game.Step(10);
         Assert.Equal(Enumerable.Range(0, 12).Select(k => k < leaving), transport.peopleOnBoard.Select(p => p.triggerLeave));
     }
+
+    /// <summary>The player has tapped on past the level-completed panel; with no transport left to ride, the next
+    /// level must still come.</summary>
+    [Fact]
+    public void WithoutATransportTheNextLevelIsBuiltAfresh()
+    {
+        Compose(3);
+        Crowdlift.Engine.Object.Destroy(transport.GameObject);
+        game.Step();
+        var before = game.Controller;
+        game.Controller.StartLevelTransition();
+        game.RunUntil(() => GameController.Instance is { } now && !ReferenceEquals(now, before), 10, "a new level's controller");
+        game.Step(5);
+        Assert.Equal(GameState.Starting, GameController.State);
+        Assert.NotEmpty(PeopleSpawner.current!.peoples);
+    }
 }

@@ -175,6 +175,9 @@ public class CanvasControllerTests : IDisposable
         rig.Host.Step();
         GameController.Level = level;
         rig.Gc.isRuntimeLoad = runtimeLoad;
+        // The transport the crowd boarded, waiting to ride on.
+        rig.Gc.levelSpawner = new GameObject("Level").AddComponent<LevelSpawner>();
+        rig.Gc.levelSpawner.lastCar = new GameObject("Boat").AddComponent<Car>();
         rig.Cc.levelCompleted!.GameObject.SetActive(true);
         rig.Cc.LoadLevel(0f);
         Assert.Contains("Interstitial requested", rig.Log);

@@ -15,6 +15,7 @@ internal static class BoosterContent
         var p = panel.Transform;
         var power = UpgradeCard("Power", p, new Vector2(-212f, 178f), "POWER", AdButtonType.BoostPeople);
         PeopleIcon(power.GetChild(0));
+        AddsBadge(power);
         var gold = UpgradeCard("Gold", p, new Vector2(212f, 178f), "GOLD", AdButtonType.BoostCoin);
         UiKit.Coin("Icon", gold.GetChild(0), UiKit.Centre, new Vector2(-110f, 45f), 110f);
         IncomePanel(p);
@@ -57,6 +58,14 @@ internal static class BoosterContent
         UiKit.Circle("Play", b, new Vector2(0f, 0.5f), new Vector2(48f, 0f), 62f, UiPalette.White);
         UiKit.Label("Mark", b.GetChild(0), UiKit.Centre, new Vector2(3f, 0f), new Vector2(60f, 60f), "AD", 50, AdvertFace);
         UiKit.Label("Txt", b, UiKit.Centre, new Vector2(30f, 0f), new Vector2(260f, 80f), "FREE", 56, UiPalette.White);
+        badge.GameObject.SetActive(false);
+    }
+
+    /// <summary>Child 6 of the power card: the walkers the next level adds, on the walkers' feet.</summary>
+    private static void AddsBadge(Transform card)
+    {
+        var badge = UiKit.Panel("Adds", card, UiKit.Centre, new Vector2(-110f, -12f), new Vector2(110f, 50f), UiPalette.Sky, 25f);
+        UiKit.Label("Txt", badge.Transform, UiKit.Centre, Vector2.Zero, new Vector2(110f, 50f), "+1", 38, UiPalette.White);
         badge.GameObject.SetActive(false);
     }
 
