@@ -32,7 +32,7 @@ public class BackdropWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_world_behind_a_backdrop_is_redrawn_at_its_rate()
+    public void TheWorldBehindABackdropIsRedrawnAtItsRate()
     {
         (float? Rate, bool ScreenUp, bool ShowsFirstFrame)[] cases = [(null, true, false), (1000f, true, false), (0.001f, true, true), (0.001f, false, false)];
         foreach (var (rate, screenUp, showsFirstFrame) in cases)
@@ -80,7 +80,7 @@ public class BackdropWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_dim_laid_onto_the_world_picture_darkens_it_once_and_follows_a_change_in_the_same_frame()
+    public void TheDimLaidOntoTheWorldPictureDarkensItOnceAndFollowsAChangeInTheSameFrame()
     {
         // Two half dims leave a quarter of the white; one that clears in the last frame leaves half.
         foreach (var (fadeAt, grey) in new[] { (int.MaxValue, 64), (8, 128) })

@@ -36,7 +36,7 @@ public class ModelPictureTests
     }
 
     [Fact]
-    public void Without_a_window_the_placeholder_stays_and_each_request_is_handed_out_once()
+    public void WithoutAWindowThePlaceholderStaysAndEachRequestIsHandedOutOnce()
     {
         var picture = ModelPicture.Request(Model(), Placeholder(8));
         var taken = new List<ModelPicture>();
@@ -50,7 +50,7 @@ public class ModelPictureTests
     }
 
     [WindowFact]
-    public void The_window_draws_the_model_upright_on_a_clear_ground()
+    public void TheWindowDrawsTheModelUprightOnAClearGround()
     {
         const int size = 64;
         var picture = ModelPicture.Request(Model(), Placeholder(size));

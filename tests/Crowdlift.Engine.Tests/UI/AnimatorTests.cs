@@ -36,7 +36,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Bools_move_between_states_and_clips_tween_their_targets()
+    public void BoolsMoveBetweenStatesAndClipsTweenTheirTargets()
     {
         var (ui, animator, label) = Make();
         ui.Host.Step();
@@ -61,7 +61,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_is_used_once_and_play_jumps_at_once()
+    public void ATriggerIsUsedOnceAndPlayJumpsAtOnce()
     {
         var (ui, animator, _) = Make();
         animator.SetBool("PopIn", true);
@@ -80,7 +80,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Playing_an_unknown_state_warns_and_keeps_the_state()
+    public void PlayingAnUnknownStateWarnsAndKeepsTheState()
     {
         var (ui, animator, _) = Make();
         ui.Host.Step();
@@ -90,7 +90,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Copies_share_the_controller_and_keep_their_own_state()
+    public void CopiesShareTheControllerAndKeepTheirOwnState()
     {
         var (ui, animator, _) = Make();
         var copy = Object.Instantiate(animator.GameObject, ui.Canvas.Transform).GetComponent<Animator>()!;
@@ -104,7 +104,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(AnimatorUpdateMode.Normal, 1f)]
     [InlineData(AnimatorUpdateMode.UnscaledTime, 1.1f)]
-    public void A_looping_pulse_repeats_and_only_unscaled_animators_run_while_paused(AnimatorUpdateMode mode, float scaleAfterPause)
+    public void ALoopingPulseRepeatsAndOnlyUnscaledAnimatorsRunWhilePaused(AnimatorUpdateMode mode, float scaleAfterPause)
     {
         var ui = new UiScene();
         var button = ui.Rect("button");

@@ -13,7 +13,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_tap_invokes_every_listener_once()
+    public void ATapInvokesEveryListenerOnce()
     {
         var ui = new UiScene();
         var button = MakeButton(ui);
@@ -31,7 +31,7 @@ public class ButtonTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_non_interactable_button_ignores_taps_and_shows_disabled(bool buttonOff, bool groupOff)
+    public void ANonInteractableButtonIgnoresTapsAndShowsDisabled(bool buttonOff, bool groupOff)
     {
         var ui = new UiScene();
         var button = MakeButton(ui);
@@ -47,7 +47,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void Pressing_tints_the_target_and_releasing_restores_it()
+    public void PressingTintsTheTargetAndReleasingRestoresIt()
     {
         var ui = new UiScene();
         var button = MakeButton(ui);
@@ -62,7 +62,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_listener_that_throws_is_logged_and_the_others_still_run()
+    public void AListenerThatThrowsIsLoggedAndTheOthersStillRun()
     {
         var ui = new UiScene();
         var button = MakeButton(ui);
@@ -83,7 +83,7 @@ public class ButtonTests
     }
 
     [Fact]
-    public void A_copied_button_calls_the_copy_of_its_target()
+    public void ACopiedButtonCallsTheCopyOfItsTarget()
     {
         var ui = new UiScene();
         var button = MakeButton(ui);

@@ -57,7 +57,7 @@ public class CanvasWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Still_panels_kept_as_layers_blend_as_drawn_and_what_moves_between_them_stays_current()
+    public void StillPanelsKeptAsLayersBlendAsDrawnAndWhatMovesBetweenThemStaysCurrent()
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasScaler>();
@@ -93,7 +93,7 @@ public class CanvasWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void An_image_anchored_top_right_and_a_text_are_drawn_where_their_rectangles_are()
+    public void AnImageAnchoredTopRightAndATextAreDrawnWhereTheirRectanglesAre()
     {
         var cam = new GameObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.BackgroundColor = new Color(0.1f, 0.1f, 0.1f, 1f);

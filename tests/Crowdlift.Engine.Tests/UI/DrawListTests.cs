@@ -5,7 +5,7 @@ namespace Crowdlift.Engine.Tests.UI;
 public class DrawListTests
 {
     [Fact]
-    public void An_image_in_the_top_right_corner_lands_there_in_window_pixels()
+    public void AnImageInTheTopRightCornerLandsThereInWindowPixels()
     {
         var ui = new UiScene();
         var rt = ui.Rect("badge", anchorMin: Vector2.One, pivot: Vector2.One, position: new(-20f, -20f), size: new(200f, 100f));
@@ -23,7 +23,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Effects_draw_before_the_graphic_and_canvases_draw_by_sorting_order()
+    public void EffectsDrawBeforeTheGraphicAndCanvasesDrawBySortingOrder()
     {
         var ui = new UiScene();
         var front = UiScene.MakeCanvas("Front", 5);
@@ -48,7 +48,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Canvas_group_alpha_and_hidden_subtrees_reach_the_draw_list()
+    public void CanvasGroupAlphaAndHiddenSubtreesReachTheDrawList()
     {
         var ui = new UiScene();
         var panel = ui.Add<Image>("panel");
@@ -67,7 +67,7 @@ public class DrawListTests
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 75f, 0f, 25f, 100f)]
     [InlineData(FillMethod.Vertical, 0, 0.4f, 0f, 60f, 100f, 40f)]
     [InlineData(FillMethod.Vertical, 1, 0.4f, 0f, 0f, 100f, 40f)]
-    public void Filled_images_draw_the_filled_part(FillMethod method, int origin, float amount, float x, float y, float w, float h)
+    public void FilledImagesDrawTheFilledPart(FillMethod method, int origin, float amount, float x, float y, float w, float h)
     {
         var ui = new UiScene(1080, 1920);
         var image = ui.Add<Image>("bar");
@@ -83,7 +83,7 @@ public class DrawListTests
     [Theory]
     [InlineData(0.25f, 2, new[] { 50f, 50f, 50f, 0f, 100f, 0f, 100f, 50f })]
     [InlineData(0.5f, 0, new[] { 50f, 50f, 50f, 100f, 0f, 100f, 0f, 0f, 50f, 0f })]
-    public void A_radial_fill_is_a_fan_from_the_centre_along_the_edge(float amount, int origin, float[] xy)
+    public void ARadialFillIsAFanFromTheCentreAlongTheEdge(float amount, int origin, float[] xy)
     {
         var ui = new UiScene(1080, 1920);
         var image = ui.Add<Image>("dial");
@@ -99,7 +99,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_sprite_image_draws_its_texture_and_keeps_its_proportions_when_asked()
+    public void ASpriteImageDrawsItsTextureAndKeepsItsProportionsWhenAsked()
     {
         var ui = new UiScene(1080, 1920);
         var texture = new Texture2D(40, 20);

@@ -14,7 +14,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void Choosing_an_option_from_the_open_list_sets_the_value_and_closes_it()
+    public void ChoosingAnOptionFromTheOpenListSetsTheValueAndClosesIt()
     {
         var (ui, dropdown) = Make();
         var chosen = new List<int>();
@@ -36,7 +36,7 @@ public class DropdownTests
     }
 
     [Fact]
-    public void A_tap_beside_the_open_list_closes_it_and_keeps_the_value()
+    public void ATapBesideTheOpenListClosesItAndKeepsTheValue()
     {
         var (ui, dropdown) = Make();
         dropdown.Value = 1;

@@ -19,7 +19,7 @@ public class EventSystemTests
     [InlineData(Change.TopInactive, "bottom")]
     [InlineData(Change.TopGraphicDisabled, "bottom")]
     [InlineData(Change.TopGroupPassesThrough, "bottom")]
-    public void The_topmost_live_raycast_target_takes_the_tap(Change change, string expected)
+    public void TheTopmostLiveRaycastTargetTakesTheTap(Change change, string expected)
     {
         var ui = new UiScene();
         var bottom = ui.Add<Image>("bottom", size: new(400f, 400f));
@@ -40,7 +40,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_press_and_release_inside_one_frame_still_clicks_once()
+    public void APressAndReleaseInsideOneFrameStillClicksOnce()
     {
         var ui = new UiScene();
         var clicks = ui.Add<Image>("button", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
@@ -52,7 +52,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void The_hold_key_holds_the_primary_button_but_presses_nothing_on_screen()
+    public void TheHoldKeyHoldsThePrimaryButtonButPressesNothingOnScreen()
     {
         var ui = new UiScene();
         var clicks = ui.Add<Image>("button", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
@@ -74,7 +74,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_higher_sorting_order_canvas_is_on_top_whatever_the_creation_order()
+    public void AHigherSortingOrderCanvasIsOnTopWhateverTheCreationOrder()
     {
         var ui = new UiScene();
         var over = UiScene.MakeCanvas("Over", 10);
@@ -92,7 +92,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Hits_follow_rotation_and_miss_outside()
+    public void HitsFollowRotationAndMissOutside()
     {
         var ui = new UiScene(1080, 1920);
         var bar = ui.Add<Image>("bar", size: new(400f, 40f));
@@ -103,7 +103,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void Pointer_over_ui_reports_the_pointer_over_any_target()
+    public void PointerOverUiReportsThePointerOverAnyTarget()
     {
         var ui = new UiScene();
         ui.Add<Image>("panel", size: new(200f, 200f));
@@ -116,7 +116,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_press_released_elsewhere_is_no_click()
+    public void APressReleasedElsewhereIsNoClick()
     {
         var ui = new UiScene();
         var clicks = ui.Add<Image>("target", size: new(200f, 200f)).GameObject.AddComponent<Clicks>();
@@ -133,7 +133,7 @@ public class EventSystemTests
     }
 
     [Fact]
-    public void A_tap_on_a_child_without_a_handler_reaches_the_parent_handler()
+    public void ATapOnAChildWithoutAHandlerReachesTheParentHandler()
     {
         var ui = new UiScene();
         var parent = ui.Add<Image>("button", size: new(300f, 120f));

@@ -7,7 +7,7 @@ public class GroupAndFitterTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_toggle_group_keeps_one_toggle_on(bool allowSwitchOff, bool stillOnAfterSecondTap)
+    public void AToggleGroupKeepsOneToggleOn(bool allowSwitchOff, bool stillOnAfterSecondTap)
     {
         var ui = new UiScene();
         var group = new GameObject("group").AddComponent<ToggleGroup>();
@@ -33,7 +33,7 @@ public class GroupAndFitterTests
     [InlineData(RatioFitMode.HeightControlsWidth, 600f, 300f)]
     [InlineData(RatioFitMode.FitInParent, 1080f, 540f)]
     [InlineData(RatioFitMode.EnvelopeParent, 3840f, 1920f)]
-    public void An_aspect_fitter_holds_the_ratio(RatioFitMode mode, float width, float height)
+    public void AnAspectFitterHoldsTheRatio(RatioFitMode mode, float width, float height)
     {
         var ui = new UiScene(1080, 1920);
         var rt = ui.Rect("picture", size: new(400f, 300f));
@@ -46,7 +46,7 @@ public class GroupAndFitterTests
     }
 
     [Fact]
-    public void A_mask_clips_its_children_and_can_hide_its_own_graphic()
+    public void AMaskClipsItsChildrenAndCanHideItsOwnGraphic()
     {
         var ui = new UiScene(1080, 1920);
         var window = ui.Add<Image>("window", size: new(200f, 200f));

@@ -21,7 +21,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void A_label_records_its_text_at_its_rectangle_in_the_style_colour()
+    public void ALabelRecordsItsTextAtItsRectangleInTheStyleColour()
     {
         var (host, overlay) = Make();
         var style = new GUIStyle { FontSize = 20, Alignment = TextAnchor.MiddleCenter };
@@ -49,7 +49,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Rotating_about_a_pivot_turns_what_follows_and_is_reset_next_pass()
+    public void RotatingAboutAPivotTurnsWhatFollowsAndIsResetNextPass()
     {
         var (host, overlay) = Make();
         var texture = new Texture2D(4, 4);
@@ -71,7 +71,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void A_button_is_true_once_for_a_press_and_release_on_it()
+    public void AButtonIsTrueOnceForAPressAndReleaseOnIt()
     {
         var (host, overlay) = Make();
         var clicks = 0;
@@ -94,7 +94,7 @@ public class GuiTests
     }
 
     [Fact]
-    public void Calc_size_measures_one_line_per_paragraph_with_padding()
+    public void CalcSizeMeasuresOneLinePerParagraphWithPadding()
     {
         var style = new GUIStyle { FontSize = 20, Padding = new RectOffset(2, 4, 1, 3) };
         var size = style.CalcSize(new GUIContent("abc\nabcdef"));

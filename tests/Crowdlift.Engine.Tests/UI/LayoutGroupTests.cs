@@ -13,7 +13,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void A_vertical_group_stacks_children_inside_its_padding()
+    public void AVerticalGroupStacksChildrenInsideItsPadding()
     {
         var ui = new UiScene(1080, 1920);
         var list = ui.Rect("list", size: new(500f, 800f));
@@ -36,7 +36,7 @@ public class LayoutGroupTests
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 200f, 340f)]
     [InlineData(TextAnchor.LowerRight, 400f, 680f)]
-    public void A_group_aligns_its_block_of_children(TextAnchor alignment, float x, float y)
+    public void AGroupAlignsItsBlockOfChildren(TextAnchor alignment, float x, float y)
     {
         var ui = new UiScene(1080, 1920);
         var list = ui.Rect("list", size: new(500f, 800f));
@@ -53,7 +53,7 @@ public class LayoutGroupTests
     [InlineData(GridConstraint.Flexible, 0, 4, 1)]
     [InlineData(GridConstraint.FixedColumnCount, 2, 2, 2)]
     [InlineData(GridConstraint.FixedRowCount, 2, 3, 1)]
-    public void A_grid_fills_rows_of_cells_from_the_top_left(GridConstraint constraint, int count, int columns, int lastRow)
+    public void AGridFillsRowsOfCellsFromTheTopLeft(GridConstraint constraint, int count, int columns, int lastRow)
     {
         var ui = new UiScene(1080, 1920);
         var panel = ui.Rect("panel", size: new(470f, 600f));
@@ -72,7 +72,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void A_fitted_list_grows_with_its_children()
+    public void AFittedListGrowsWithItsChildren()
     {
         var ui = new UiScene(1080, 1920);
         var content = ui.Rect("content", anchorMin: new(0f, 1f), anchorMax: new(1f, 1f), pivot: new(0.5f, 1f), size: Vector2.Zero);

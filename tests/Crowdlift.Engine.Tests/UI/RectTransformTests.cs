@@ -20,7 +20,7 @@ public class RectTransformTests
     [InlineData(0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 50f, 0f, 120f, 0f, 50f, 1080f, 120f)] // bottom strip
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 10f, -10f, 50f, 60f, 10f, 1850f, 50f, 60f)] // top-left with top-left pivot
     [InlineData(0.5f, 0f, 0.5f, 0f, 0.5f, 1f, 0f, 300f, 100f, 100f, 490f, 200f, 100f, 100f)] // pivot at its top
-    public void Anchors_and_pivot_place_the_rectangle_at_both_window_sizes(float aminX, float aminY, float amaxX, float amaxY,
+    public void AnchorsAndPivotPlaceTheRectangleAtBothWindowSizes(float aminX, float aminY, float amaxX, float amaxY,
         float pivX, float pivY, float posX, float posY, float sdX, float sdY, float x, float y, float w, float h)
     {
         foreach (var (width, height) in new[] { (540, 960), (1080, 1920) })
@@ -40,7 +40,7 @@ public class RectTransformTests
     [InlineData(1080, 960, 0f, 1f)]
     [InlineData(1080, 960, 1f, 0.5f)]
     [InlineData(1080, 960, 0.5f, 0.70710677f)]
-    public void Scaler_matches_width_height_or_a_blend(int width, int height, float match, float expected)
+    public void ScalerMatchesWidthHeightOrABlend(int width, int height, float match, float expected)
     {
         var ui = new UiScene(width, height);
         ui.Canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight = match;
@@ -57,7 +57,7 @@ public class RectTransformTests
     [InlineData(1280, 1024, true, 0.8888889f)]
     [InlineData(2560, 1080, true, 1f)]
     [InlineData(960, 540, false, 0.28125f)]
-    public void An_expanding_scaler_follows_the_window_shape(int width, int height, bool landscapeDesign, float expected)
+    public void AnExpandingScalerFollowsTheWindowShape(int width, int height, bool landscapeDesign, float expected)
     {
         var ui = new UiScene(width, height);
         var scaler = ui.Canvas.GetComponent<CanvasScaler>()!;
@@ -68,7 +68,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Nested_rectangles_follow_their_parent_and_a_resized_window()
+    public void NestedRectanglesFollowTheirParentAndAResizedWindow()
     {
         var ui = new UiScene();
         var panel = ui.Rect("panel", anchorMin: new(1f, 1f), pivot: new(1f, 1f), position: new(-40f, -40f), size: new(400f, 300f));
@@ -81,7 +81,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Transform_scale_and_rotation_apply_about_the_pivot()
+    public void TransformScaleAndRotationApplyAboutThePivot()
     {
         var ui = new UiScene(1080, 1920);
         var rt = ui.Rect("r", size: new(200f, 100f));
@@ -99,7 +99,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Moving_the_transform_moves_the_anchored_position()
+    public void MovingTheTransformMovesTheAnchoredPosition()
     {
         var ui = new UiScene(1080, 1920);
         var rt = ui.Rect("r", anchorMin: new(1f, 1f), pivot: new(1f, 1f), position: new(-10f, -10f), size: new(100f, 100f));
@@ -114,7 +114,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Offsets_set_the_corners_against_stretched_anchors()
+    public void OffsetsSetTheCornersAgainstStretchedAnchors()
     {
         var ui = new UiScene(1080, 1920);
         var rt = ui.Rect("r", anchorMin: Vector2.Zero, anchorMax: Vector2.One, size: Vector2.Zero);
@@ -125,7 +125,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void A_copied_tree_keeps_its_layout_under_a_new_parent()
+    public void ACopiedTreeKeepsItsLayoutUnderANewParent()
     {
         var ui = new UiScene(1080, 1920);
         var parent = ui.Rect("parent", anchorMin: Vector2.Zero, pivot: Vector2.Zero, position: new(100f, 100f), size: new(400f, 400f));
@@ -136,7 +136,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void Screen_points_map_into_a_rotated_and_scaled_rectangle()
+    public void ScreenPointsMapIntoARotatedAndScaledRectangle()
     {
         var ui = new UiScene(1080, 1920);
         var area = ui.Rect("area", pivot: Vector2.Zero, size: new(200f, 100f));
@@ -151,7 +151,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void World_positions_below_a_new_canvas_are_screen_pixels_before_any_frame()
+    public void WorldPositionsBelowANewCanvasAreScreenPixelsBeforeAnyFrame()
     {
         new HeadlessHost();
         Screen.SetSize(1080, 1920);

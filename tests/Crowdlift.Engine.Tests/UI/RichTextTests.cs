@@ -17,7 +17,7 @@ public class RichTextTests
     [InlineData("÷2 <color=#FF000080>half</color>", "÷2 half", "÷2 |#FFFFFF|10", "half|#FF0000|10")]
     [InlineData("<b>x<noparse><size=2></b></noparse>y</b>", "x<size=2></b>y", "x<size=2></b>y|#FFFFFF|10|b")]
     [InlineData("<NOPARSE><b>open to the end", "<b>open to the end", "<b>open to the end|#FFFFFF|10")]
-    public void Markup_is_split_into_styled_spans(string source, string visible, params string[] expected)
+    public void MarkupIsSplitIntoStyledSpans(string source, string visible, params string[] expected)
     {
         var spans = new List<TextSpan>();
         var text = RichText.Parse(source, true, Color.White, 10f, false, spans);
@@ -27,7 +27,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void Alpha_in_a_colour_tag_is_kept_and_markup_is_literal_without_rich_text()
+    public void AlphaInAColourTagIsKeptAndMarkupIsLiteralWithoutRichText()
     {
         var spans = new List<TextSpan>();
         RichText.Parse("<color=#FF000080>half</color>", true, Color.White, 10f, false, spans);

@@ -22,7 +22,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Dragging_scrolls_the_content_instead_of_tapping_its_button_and_stops_at_the_end()
+    public void DraggingScrollsTheContentInsteadOfTappingItsButtonAndStopsAtTheEnd()
     {
         var (ui, scroll, content, button) = MakeList();
         var clicks = 0;
@@ -44,7 +44,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void The_wheel_scrolls_down_and_never_above_the_top()
+    public void TheWheelScrollsDownAndNeverAboveTheTop()
     {
         var (ui, scroll, content, _) = MakeList();
         ui.Host.Input.PointerPosition = new Vector2(540f, 960f);
@@ -58,7 +58,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void Content_scrolled_out_of_the_window_is_neither_drawn_nor_tapped()
+    public void ContentScrolledOutOfTheWindowIsNeitherDrawnNorTapped()
     {
         var (ui, scroll, _, button) = MakeList();
         scroll.VerticalNormalizedPosition = 0f;
@@ -75,7 +75,7 @@ public class ScrollRectTests
     }
 
     [Fact]
-    public void After_a_flick_the_content_glides_slows_and_stops_inside()
+    public void AfterAFlickTheContentGlidesSlowsAndStopsInside()
     {
         var (ui, scroll, content, _) = MakeList();
         scroll.Inertia = true;

@@ -18,7 +18,7 @@ public class TextLayoutTests
     [InlineData("abcdefgh", 22f, new[] { "abcd", "efgh" })]
     [InlineData("one\ntwo three", 1000f, new[] { "one", "two three" })]
     [InlineData("a  b", 5.5f, new[] { "a", "b" })]
-    public void Lines_break_at_spaces_or_inside_an_overlong_word(string text, float width, string[] lines)
+    public void LinesBreakAtSpacesOrInsideAnOverlongWord(string text, float width, string[] lines)
     {
         var layout = Lay(text, width, 100f);
         Assert.Equal(lines, layout.Runs.Select(r => r.Text));
@@ -30,7 +30,7 @@ public class TextLayoutTests
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 36.25f, 44f)]
     [InlineData(TextAnchor.LowerRight, 72.5f, 88f)]
-    public void Alignment_places_the_lines_in_the_box(TextAnchor anchor, float x, float top)
+    public void AlignmentPlacesTheLinesInTheBox(TextAnchor anchor, float x, float top)
     {
         var layout = Lay("hello", 100f, 100f, anchor);
         var run = layout.Runs.Single();
@@ -40,7 +40,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Coloured_pieces_of_one_line_follow_each_other()
+    public void ColouredPiecesOfOneLineFollowEachOther()
     {
         var layout = Lay("ab<color=red>cd</color>", 100f, 20f);
         Assert.Equal(2, layout.Runs.Count);
@@ -49,7 +49,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Best_fit_takes_the_largest_size_that_fits_without_breaking_words()
+    public void BestFitTakesTheLargestSizeThatFitsWithoutBreakingWords()
     {
         var ui = new UiScene(1080, 1920);
         var text = ui.Add<Text>("t", size: new(220f, 100f));
@@ -64,7 +64,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Preferred_width_is_the_unwrapped_line()
+    public void PreferredWidthIsTheUnwrappedLine()
     {
         var ui = new UiScene();
         var text = ui.Add<Text>("t", size: new(50f, 50f));

@@ -38,7 +38,7 @@ public class UICommandSnapshotTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_to_one_command_ends_the_common_prefix_there_and_the_suffix_after_it(string what, Action<UIDrawList> change, int index)
+    public void AChangeToOneCommandEndsTheCommonPrefixThereAndTheSuffixAfterIt(string what, Action<UIDrawList> change, int index)
     {
         var kept = new UICommandSnapshot();
         kept.CopyFrom(Frame(), 0, 5);
@@ -51,7 +51,7 @@ public class UICommandSnapshotTests
     }
 
     [Fact]
-    public void A_texture_edited_in_place_no_longer_matches_though_every_field_is_the_same()
+    public void ATextureEditedInPlaceNoLongerMatchesThoughEveryFieldIsTheSame()
     {
         var kept = new UICommandSnapshot();
         kept.CopyFrom(Frame(), 2, 1);
@@ -63,7 +63,7 @@ public class UICommandSnapshotTests
     }
 
     [Fact]
-    public void A_run_matches_only_where_it_sits_and_never_past_the_end_of_the_list()
+    public void ARunMatchesOnlyWhereItSitsAndNeverPastTheEndOfTheList()
     {
         var kept = new UICommandSnapshot();
         var frame = Frame();

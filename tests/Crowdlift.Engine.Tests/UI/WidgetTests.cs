@@ -14,7 +14,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_tapped_field_takes_typing_backspace_and_its_limit_then_reports_the_end()
+    public void ATappedFieldTakesTypingBackspaceAndItsLimitThenReportsTheEnd()
     {
         var ui = new UiScene();
         var field = MakeField(ui, limit: 5);
@@ -94,7 +94,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_tap_elsewhere_ends_the_edit_and_the_caret_edits_in_the_middle()
+    public void ATapElsewhereEndsTheEditAndTheCaretEditsInTheMiddle()
     {
         var ui = new UiScene();
         var field = MakeField(ui);
@@ -117,7 +117,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_placeholder_shows_only_while_the_text_is_empty()
+    public void ThePlaceholderShowsOnlyWhileTheTextIsEmpty()
     {
         var ui = new UiScene();
         var field = MakeField(ui);
@@ -133,7 +133,7 @@ public class WidgetTests
     [InlineData(true, 270f + 50f, 8f)]
     [InlineData(false, 900f, 10f)]
     [InlineData(false, 0f, 0f)]
-    public void A_drag_sets_the_slider_value_along_its_track(bool wholeNumbers, float dragToX, float expected)
+    public void ADragSetsTheSliderValueAlongItsTrack(bool wholeNumbers, float dragToX, float expected)
     {
         var ui = new UiScene();
         var slider = ui.Add<Image>("slider", size: new(400f, 60f)).GameObject.AddComponent<Slider>();
@@ -156,7 +156,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_tap_and_hides_its_mark()
+    public void AToggleFlipsOnTapAndHidesItsMark()
     {
         var ui = new UiScene();
         var toggle = ui.Add<Image>("toggle", size: new(80f, 80f)).GameObject.AddComponent<Toggle>();

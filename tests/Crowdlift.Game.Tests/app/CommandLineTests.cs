@@ -43,7 +43,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--pad", "x:a")]
     [InlineData("--pad", "10:jump")]
     [InlineData("--pad", "9-3:a")]
-    public void A_wrong_option_or_value_exits_with_code_two(params string[] args)
+    public void AWrongOptionOrValueExitsWithCodeTwo(params string[] args)
     {
         var before = Console.Error;
         var err = new StringWriter();
@@ -62,7 +62,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_one_data_folder_says_so_in_one_line_and_exits_with_code_four()
+    public void ASecondGameOnOneDataFolderSaysSoInOneLineAndExitsWithCodeFour()
     {
         var args = new[] { "--headless", "--frames", "1", "--seed", "1", "--data-dir", dir };
         var before = Console.Error;
@@ -140,7 +140,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_value_stored_with_another_type_is_converted_with_a_warning_naming_it()
+    public void AProfileValueStoredWithAnotherTypeIsConvertedWithAWarningNamingIt()
     {
         File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"Level\": {\"t\": \"float\", \"v\": 12}, \"FirstTime\": {\"t\": \"int\", \"v\": 1}}");
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "2", "--seed", "1", "--data-dir", dir }));
@@ -152,7 +152,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void The_workshop_runs_headless_and_reports_what_it_generated()
+    public void TheWorkshopRunsHeadlessAndReportsWhatItGenerated()
     {
         var code = Program.Main(new[] { "--headless", "--scene", "workshop", "--frames", "30", "--seed", "3", "--data-dir", dir });
         Assert.Equal(0, code);
@@ -162,7 +162,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_logs_the_remote_values_and_leaves_the_first_run_keys_in_the_data_folder()
+    public void AHeadlessRunLogsTheRemoteValuesAndLeavesTheFirstRunKeysInTheDataFolder()
     {
         var code = Program.Main(new[] { "--headless", "--frames", "5", "--seed", "1", "--data-dir", dir, "--remote", "camera_zoom=far", "--autoplay" });
         Assert.Equal(0, code);
@@ -209,7 +209,7 @@ public sealed class CommandLineTests : IDisposable
 
     /// <summary>Start-up is timed to this line, so it must come once, at the first frame of the game.</summary>
     [Fact]
-    public void A_run_logs_once_that_the_menu_is_shown()
+    public void ARunLogsOnceThatTheMenuIsShown()
     {
         // Long enough to pass any start-up scene before the game's own.
         Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "60", "--seed", "1", "--data-dir", dir }));
@@ -218,7 +218,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_that_logged_an_error_says_so_in_its_exit_code()
+    public void AHeadlessRunThatLoggedAnErrorSaysSoInItsExitCode()
     {
         // A folder where the temporary file should go makes every save fail, even for root, and the run plays on.
         Directory.CreateDirectory(Path.Combine(dir, "prefs.json.tmp"));

@@ -57,7 +57,7 @@ public class CameraFramingTests : IDisposable
     [InlineData(960, 540, 28f)]
     [InlineData(1280, 1024, 49f)]
     [InlineData(1920, 1080, 56f)]
-    public void While_the_crowd_waits_at_an_exit_the_whole_crossing_is_in_the_open_middle(int width, int height, float labelPixels)
+    public void WhileTheCrowdWaitsAtAnExitTheWholeCrossingIsInTheOpenMiddle(int width, int height, float labelPixels)
     {
         Screen.SetSize(width, height);
         harness.StartPlaying();

@@ -11,7 +11,7 @@ public sealed class PlayEffectsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Walkers_through_a_gate_throw_sparks()
+    public void WalkersThroughAGateThrowSparks()
     {
         game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
@@ -19,7 +19,7 @@ public sealed class PlayEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Held_without_a_care_the_crowd_is_hit_by_a_car_that_pops()
+    public void HeldWithoutACareTheCrowdIsHitByACarThatPops()
     {
         game.StartPlaying();
         // Easy mode forgives the hit, so the level goes on.
@@ -29,7 +29,7 @@ public sealed class PlayEffectsTests : IDisposable
     }
 
     [Fact]
-    public void Walkers_that_leap_with_no_boat_below_splash_and_sink()
+    public void WalkersThatLeapWithNoBoatBelowSplashAndSink()
     {
         game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);

@@ -19,7 +19,7 @@ public sealed class WorkshopSceneTests : IDisposable
     }
 
     [Fact]
-    public void Holding_runs_the_moving_escalator()
+    public void HoldingRunsTheMovingEscalator()
     {
         Open(null);
         var esc = GameObject.FindObjectOfType<EscLast>()!;
@@ -39,7 +39,7 @@ public sealed class WorkshopSceneTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadPictures))]
-    public void A_bad_picture_is_reported_in_one_line_and_the_rest_of_the_scene_stays(string name, string line)
+    public void ABadPictureIsReportedInOneLineAndTheRestOfTheSceneStays(string name, string line)
     {
         var path = Path.Combine(dir, name);
         if (name == "garbage.png") File.WriteAllText(path, "not a picture");

@@ -7,7 +7,7 @@ public sealed class ABTestManagerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Without_remote_values_every_variant_is_off()
+    public void WithoutRemoteValuesEveryVariantIsOff()
     {
         game.ComposeMain();
         game.Step();
@@ -20,7 +20,7 @@ public sealed class ABTestManagerTests : IDisposable
     }
 
     [Fact]
-    public void Remote_values_are_read_once_and_kept_across_a_reload()
+    public void RemoteValuesAreReadOnceAndKeptAcrossAReload()
     {
         Restart("camera_zoom=far", "Countries=1", "MidLevelInterstitials=2", "GamePlay=1");
         game.ComposeMain();
@@ -42,7 +42,7 @@ public sealed class ABTestManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_remote_value_that_is_not_an_integer_gives_the_default_and_one_log_line()
+    public void ARemoteValueThatIsNotAnIntegerGivesTheDefaultAndOneLogLine()
     {
         Restart("Countries=yes", "GamePlay=2");
         game.ComposeMain();
@@ -55,7 +55,7 @@ public sealed class ABTestManagerTests : IDisposable
     [InlineData("GamePlay=7", "GamePlay")]
     [InlineData("MidLevelInterstitials=-1", "MidLevelInterstitials")]
     [InlineData("Countries=3", "Countries")]
-    public void An_unknown_variant_number_is_named_in_a_warning_and_acts_as_none(string remote, string key)
+    public void AnUnknownVariantNumberIsNamedInAWarningAndActsAsNone(string remote, string key)
     {
         Restart(remote);
         game.ComposeMain();
@@ -67,7 +67,7 @@ public sealed class ABTestManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_huge_remote_value_is_kept_and_logged_only_up_to_four_kilobytes()
+    public void AHugeRemoteValueIsKeptAndLoggedOnlyUpToFourKilobytes()
     {
         GameHarness.Configure("camera_zoom=" + new string('z', 50_000));
         game.ComposeMain();

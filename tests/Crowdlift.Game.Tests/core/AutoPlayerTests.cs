@@ -9,7 +9,7 @@ public sealed class AutoPlayerTests : IDisposable
     [Theory]
     [InlineData(AutoplayMode.Play)]
     [InlineData(AutoplayMode.Idle)]
-    public void After_a_loss_the_player_taps_try_again_and_plays_the_level_anew(AutoplayMode mode)
+    public void AfterALossThePlayerTapsTryAgainAndPlaysTheLevelAnew(AutoplayMode mode)
     {
         game.Host.Loop.InputSource = new AutoPlayer(mode);
         game.ComposeMain();

@@ -17,11 +17,11 @@ public sealed class DataStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void An_empty_store_reads_every_default(Data key, object expected) => Assert.Equal(expected, Read(key, expected));
+    public void AnEmptyStoreReadsEveryDefault(Data key, object expected) => Assert.Equal(expected, Read(key, expected));
 
     [Theory]
     [MemberData(nameof(Defaults))]
-    public void A_clear_returns_every_key_to_its_default_and_writes_never_touch_the_defaults(Data key, object expected)
+    public void AClearReturnsEveryKeyToItsDefaultAndWritesNeverTouchTheDefaults(Data key, object expected)
     {
         A.SetData(Data.Coin, 50);
         A.SetData(Data.PlayerName, "Zed");
@@ -37,14 +37,14 @@ public sealed class DataStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_default_table_has_all_members_in_order()
+    public void TheDefaultTableHasAllMembersInOrder()
     {
         Assert.Equal(Enum.GetValues<Data>(), GameController.Datas.Keys);
         Assert.Throws<NotSupportedException>(() => ((IDictionary<Data, object>)GameController.Datas)[Data.Coin] = 5);
     }
 
     [Fact]
-    public void A_colour_is_stored_as_text_with_three_decimals_and_reads_back()
+    public void AColourIsStoredAsTextWithThreeDecimalsAndReadsBack()
     {
         A.SetData(Data.LevelColor, Color.White);
         Assert.Equal("RGBA(1.000, 1.000, 1.000, 1.000)", PlayerPrefs.GetString("LevelColor"));
@@ -61,7 +61,7 @@ public sealed class DataStoreTests : IDisposable
     [InlineData("RGBA(oops, 1, 1, 1)", 0f, 1f, 1f, 1f)]
     [InlineData("", 0f, 0f, 0f, 0f)]
     [InlineData("RGBA(1, 1, 1, 1, 9)", 1f, 1f, 1f, 1f)]
-    public void Stored_colour_text_parses_with_or_without_its_prefix(string text, float r, float g, float b, float a)
+    public void StoredColourTextParsesWithOrWithoutItsPrefix(string text, float r, float g, float b, float a)
     {
         PlayerPrefs.SetString("LevelColor", text);
         var c = A.GetData<Color>(Data.LevelColor);
@@ -73,14 +73,14 @@ public sealed class DataStoreTests : IDisposable
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(-1, false)]
-    public void A_bool_reads_true_only_for_a_stored_one(int stored, bool expected)
+    public void ABoolReadsTrueOnlyForAStoredOne(int stored, bool expected)
     {
         PlayerPrefs.SetInt("IsWin", stored);
         Assert.Equal(expected, A.GetData<bool>(Data.IsWin));
     }
 
     [Fact]
-    public void A_bool_is_stored_as_zero_or_one()
+    public void ABoolIsStoredAsZeroOrOne()
     {
         A.SetData(Data.IsWin, false);
         Assert.Equal(0, PlayerPrefs.GetInt("IsWin", 7));
@@ -89,7 +89,7 @@ public sealed class DataStoreTests : IDisposable
     }
 
     [Fact]
-    public void Keys_outside_the_table_and_values_of_the_wrong_type_change_nothing()
+    public void KeysOutsideTheTableAndValuesOfTheWrongTypeChangeNothing()
     {
         var outside = (Data)99;
         A.SetData(outside, 5);

@@ -7,7 +7,7 @@ public sealed class GameControllerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void First_start_on_an_empty_store_marks_the_first_run_and_starts_level_one()
+    public void FirstStartOnAnEmptyStoreMarksTheFirstRunAndStartsLevelOne()
     {
         var gc = game.ComposeMain();
         game.Step();
@@ -26,7 +26,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_later_start_leaves_the_first_run_keys_alone()
+    public void ALaterStartLeavesTheFirstRunKeysAlone()
     {
         PlayerPrefs.SetInt("FirstTime", 1);
         game.ComposeMain();
@@ -35,7 +35,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_win_writes_the_profile_only_when_the_services_report_back()
+    public void AWinWritesTheProfileOnlyWhenTheServicesReportBack()
     {
         var gc = StartLevel();
         var panel = gc.canvasController!.levelCompleted!.GameObject;
@@ -59,7 +59,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_is_taken_after_its_wait_and_writes_the_profile_in_the_callback()
+    public void ALossIsTakenAfterItsWaitAndWritesTheProfileInTheCallback()
     {
         var gc = StartLevel();
         bool Shown() => gc.canvasController!.gameOverComplete!.GameObject.ActiveSelf;
@@ -83,7 +83,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData(5f, 0f, true)]
     [InlineData(5f, 10f, false)]
     [InlineData(10f, 10f, false)]
-    public void A_loss_shows_the_new_best_panel_only_when_the_score_beats_the_best(float score, float best, bool newBest)
+    public void ALossShowsTheNewBestPanelOnlyWhenTheScoreBeatsTheBest(float score, float best, bool newBest)
     {
         PlayerPrefs.SetFloat("Best", best);
         var gc = StartLevel();
@@ -99,7 +99,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Two_losses_in_one_frame_are_reported_once()
+    public void TwoLossesInOneFrameAreReportedOnce()
     {
         var gc = StartLevel();
 
@@ -114,7 +114,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_whose_wait_ends_after_a_win_changes_nothing()
+    public void ALossWhoseWaitEndsAfterAWinChangesNothing()
     {
         var gc = StartLevel();
         gc.GameOver(0.5f, 0f, true);
@@ -128,7 +128,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Completing_outside_play_is_ignored()
+    public void CompletingOutsidePlayIsIgnored()
     {
         var gc = game.ComposeMain();
         game.Step();
@@ -139,7 +139,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Play_reports_the_level_and_starts_playing()
+    public void PlayReportsTheLevelAndStartsPlaying()
     {
         PlayerPrefs.SetInt("Level", 4);
         var gc = game.ComposeMain();
@@ -160,7 +160,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData(5, 1, 2, false)]
     [InlineData(10, 2, 3, false)]
     [InlineData(6, 4, 4, true)]
-    public void With_countries_on_every_fifth_win_advances_the_country_and_others_build_the_next_level(int level, int country, int expectedCountry, bool builds)
+    public void WithCountriesOnEveryFifthWinAdvancesTheCountryAndOthersBuildTheNextLevel(int level, int country, int expectedCountry, bool builds)
     {
         game.Dispose();
         game = new GameHarness(1, "Countries=1");
@@ -174,7 +174,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData("Countries=0")]
     [InlineData("Countries=3")]
     [InlineData("Countries=2")]
-    public void Without_countries_a_win_neither_builds_nor_changes_the_country(string remote)
+    public void WithoutCountriesAWinNeitherBuildsNorChangesTheCountry(string remote)
     {
         game.Dispose();
         game = new GameHarness(1, remote);
@@ -189,7 +189,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData(4, false)]
     [InlineData(20, true)]
     [InlineData(21, false)]
-    public void Winning_level_three_or_twenty_asks_for_a_review(int level, bool review)
+    public void WinningLevelThreeOrTwentyAsksForAReview(int level, bool review)
     {
         PlayerPrefs.SetInt("Level", level);
         var gc = StartLevel();
@@ -201,7 +201,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_next_level_built_beside_starts_fresh_without_counting_coins_twice()
+    public void TheNextLevelBuiltBesideStartsFreshWithoutCountingCoinsTwice()
     {
         game.Dispose();
         game = new GameHarness(1, "Countries=1");
@@ -229,7 +229,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_win_draws_a_colour_unlike_the_last_one_and_a_loss_keeps_it()
+    public void AWinDrawsAColourUnlikeTheLastOneAndALossKeepsIt()
     {
         var palette = SceneValues.LevelColours();
         for (var seed = 1; seed <= 20; seed++)
@@ -252,7 +252,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_palette_without_a_second_colour_never_hangs_the_start(int copies)
+    public void APaletteWithoutASecondColourNeverHangsTheStart(int copies)
     {
         A.SetData(Data.LevelColor, Color.Red);
         game.Compose(() =>
@@ -267,7 +267,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_playing_frame_clears_the_crowd_flags_once()
+    public void TheFirstPlayingFrameClearsTheCrowdFlagsOnce()
     {
         var gc = game.ComposeMain();
         var spawner = new GameObject("PeopleSpawner").AddComponent<PeopleSpawner>();
@@ -292,7 +292,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Quitting_resets_the_time_scale_and_the_stored_score()
+    public void QuittingResetsTheTimeScaleAndTheStoredScore()
     {
         StartLevel();
         A.SetData(Data.Score, 9f);

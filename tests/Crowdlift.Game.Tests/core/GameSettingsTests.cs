@@ -21,14 +21,14 @@ public sealed class GameSettingsTests : IDisposable
     private string Message(Data key) => Row(key).Transform.Parent!.Find(GameSettings.MessageName)!.GetComponent<Text>()!.Content;
 
     [Fact]
-    public void Every_profile_key_has_a_row_and_the_panel_starts_hidden()
+    public void EveryProfileKeyHasARowAndThePanelStartsHidden()
     {
         Assert.Equal(Enum.GetValues<Data>().OrderBy(k => k), settings.datas.Select(d => d.key).OrderBy(k => k));
         Assert.False(settings.IsOpen);
     }
 
     [Fact]
-    public void Opening_during_play_freezes_the_game_and_closing_returns_to_play_with_time_running()
+    public void OpeningDuringPlayFreezesTheGameAndClosingReturnsToPlayWithTimeRunning()
     {
         A.CC!.Play();
         game.Step(2);
@@ -49,7 +49,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_corner_button_on_the_menu_opens_the_panel_and_done_closes_it()
+    public void TheCornerButtonOnTheMenuOpensThePanelAndDoneClosesIt()
     {
         game.Tap(Centre(GameObject.Find("DevSettings")!));
         Assert.True(settings.IsOpen);
@@ -63,7 +63,7 @@ public sealed class GameSettingsTests : IDisposable
         Vector2.Transform(UiKit.Rect(go).Size / 2f - UiKit.Rect(go).Size * UiKit.Rect(go).Pivot, UIGeometry.LocalToScreen(UiKit.Rect(go)));
 
     [Fact]
-    public void The_keyboard_shortcut_opens_and_closes_the_panel()
+    public void TheKeyboardShortcutOpensAndClosesThePanel()
     {
         game.Input.KeyDown(KeyCode.LeftControl);
         game.Input.KeyDown(KeyCode.LeftShift);
@@ -78,7 +78,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Saving_writes_statics_and_store_and_an_empty_number_is_zero()
+    public void SavingWritesStaticsAndStoreAndAnEmptyNumberIsZero()
     {
         settings.Show();
         Input(Data.Coin).Text = "";
@@ -99,7 +99,7 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("12a")]
     [InlineData("99999999999")]
     [InlineData("1.5")]
-    public void A_number_that_does_not_read_keeps_the_old_value_and_says_so_on_its_row(string text)
+    public void ANumberThatDoesNotReadKeepsTheOldValueAndSaysSoOnItsRow(string text)
     {
         GameController.Level = 7;
         A.SetData(Data.Level, 7);
@@ -119,7 +119,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Keys_without_a_static_are_read_and_written_in_the_store()
+    public void KeysWithoutAStaticAreReadAndWrittenInTheStore()
     {
         A.SetData(Data.Best, 42f);
         A.SetData(Data.ShowAds, false);
@@ -138,7 +138,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Clear_wipes_the_store_and_shows_the_defaults()
+    public void ClearWipesTheStoreAndShowsTheDefaults()
     {
         GameController.Level = 9;
         GameController.Coin = 300;
@@ -157,7 +157,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_shortcut_adds_two_hundred()
+    public void TheCoinShortcutAddsTwoHundred()
     {
         GameController.Coin = 5;
         settings.GetComponent<DeleteIt>()!.FFF();

@@ -14,7 +14,7 @@ public sealed class OfflineGoldTests : IDisposable
     [InlineData(2, 50, 10)]
     [InlineData(2, 49, 0)]
     [InlineData(1, -5000, 0)]
-    public void The_start_grants_a_tenth_of_the_minutes_away_times_the_gold_level(int goldLvl, int minutesAway, int expected)
+    public void TheStartGrantsATenthOfTheMinutesAwayTimesTheGoldLevel(int goldLvl, int minutesAway, int expected)
     {
         PlayerPrefs.SetInt("GoldLvl", goldLvl);
         PlayerPrefs.SetInt("Coin", 5);
@@ -30,7 +30,7 @@ public sealed class OfflineGoldTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_is_granted_before_the_first_quit()
+    public void NothingIsGrantedBeforeTheFirstQuit()
     {
         var gc = game.ComposeMain();
         game.Step();
@@ -40,7 +40,7 @@ public sealed class OfflineGoldTests : IDisposable
     }
 
     [Fact]
-    public void A_reload_stores_the_quit_time_so_no_gold_follows_it()
+    public void AReloadStoresTheQuitTimeSoNoGoldFollowsIt()
     {
         A.SetData(Data.QuitTime, NowMinutes - 10000);
         game.ComposeMain();
@@ -58,11 +58,11 @@ public sealed class OfflineGoldTests : IDisposable
     [Theory]
     [InlineData(1_000_000, 5_000_000f, int.MaxValue)]
     [InlineData(3, 1000f, 300)]
-    public void Huge_upgrade_levels_never_wrap_the_gold_around(int goldLvl, float minutes, int expected) =>
+    public void HugeUpgradeLevelsNeverWrapTheGoldAround(int goldLvl, float minutes, int expected) =>
         Assert.Equal(expected, GameController.PassiveGold(NowMinutes + minutes, NowMinutes, goldLvl));
 
     [Fact]
-    public void The_balance_saturates_instead_of_overflowing()
+    public void TheBalanceSaturatesInsteadOfOverflowing()
     {
         PlayerPrefs.SetInt("Coin", ProfileLimits.MaxCoin - 10);
         PlayerPrefs.SetInt("GoldLvl", 10);

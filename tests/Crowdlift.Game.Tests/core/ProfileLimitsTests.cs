@@ -16,7 +16,7 @@ public sealed class ProfileLimitsTests : IDisposable
     [InlineData("Coin", int.MaxValue, 2_000_000_000)]
     [InlineData("Level", int.MaxValue, 1_000_000)]
     [InlineData("Level", int.MinValue, 1)]
-    public void A_stored_counter_out_of_range_starts_the_game_clamped_with_one_warning(string key, int stored, int expected)
+    public void AStoredCounterOutOfRangeStartsTheGameClampedWithOneWarning(string key, int stored, int expected)
     {
         PlayerPrefs.SetInt(key, stored);
         game.ComposeMain();
@@ -35,7 +35,7 @@ public sealed class ProfileLimitsTests : IDisposable
     [InlineData("Coin", 0)]
     [InlineData("Coin", 2_000_000_000)]
     [InlineData("Level", 1_000_000)]
-    public void A_counter_at_the_edge_of_its_range_is_kept_without_a_word(string key, int stored)
+    public void ACounterAtTheEdgeOfItsRangeIsKeptWithoutAWord(string key, int stored)
     {
         PlayerPrefs.SetInt(key, stored);
         Assert.Equal(stored, A.GetData<int>(Enum.Parse<Data>(key)));
@@ -43,7 +43,7 @@ public sealed class ProfileLimitsTests : IDisposable
     }
 
     [Fact]
-    public void Winning_at_the_largest_balance_and_level_neither_wraps_nor_goes_past_them()
+    public void WinningAtTheLargestBalanceAndLevelNeitherWrapsNorGoesPastThem()
     {
         PlayerPrefs.SetInt("Coin", ProfileLimits.MaxCoin - 3);
         PlayerPrefs.SetInt("Level", ProfileLimits.MaxLevel);
@@ -66,6 +66,6 @@ public sealed class ProfileLimitsTests : IDisposable
     [InlineData(Data.Level, int.MaxValue, 1, ProfileLimits.MaxLevel)]
     [InlineData(Data.PowerLvl, 100, 1, 100)]
     [InlineData(Data.Diamond, 5, 7, 12)]
-    public void Additions_are_computed_wide_and_clamped(Data key, int current, long amount, int expected) =>
+    public void AdditionsAreComputedWideAndClamped(Data key, int current, long amount, int expected) =>
         Assert.Equal(expected, ProfileLimits.Add(key, current, amount));
 }

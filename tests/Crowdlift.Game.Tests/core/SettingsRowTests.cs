@@ -35,7 +35,7 @@ public sealed class SettingsRowTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RoundTrips))]
-    public void A_value_shown_on_a_row_reads_back(string kind, object value, object expected)
+    public void AValueShownOnARowReadsBack(string kind, object value, object expected)
     {
         var go = Control(kind);
         SettingsRow.Show(go, value);
@@ -47,7 +47,7 @@ public sealed class SettingsRowTests : IDisposable
     [Theory]
     [InlineData(SettingsRow.Vector2Kind, new[] { "", "4" }, true)]
     [InlineData(SettingsRow.Vector3Kind, new[] { "1", "x", "2" }, false)]
-    public void Vector_rows_read_each_component(string kind, string[] parts, bool reads)
+    public void VectorRowsReadEachComponent(string kind, string[] parts, bool reads)
     {
         var go = Control(kind);
         for (var i = 0; i < parts.Length; i++) go.Transform.GetChild(i).GetComponent<InputField>()!.Text = parts[i];
@@ -56,7 +56,7 @@ public sealed class SettingsRowTests : IDisposable
     }
 
     [Fact]
-    public void A_row_of_another_kind_is_skipped()
+    public void ARowOfAnotherKindIsSkipped()
     {
         // An input under a name that is no row kind: neither shown into nor read from.
         var go = SettingsControls.Input(row, Vector2.Zero);

@@ -19,7 +19,7 @@ public sealed class VarTimeTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_set_lands_after_its_wait_unless_the_field_was_set_again()
+    public void ADelayedSetLandsAfterItsWaitUnlessTheFieldWasSetAgain()
     {
         var gc = game.ComposeMain();
         game.Step();
@@ -42,7 +42,7 @@ public sealed class VarTimeTests : IDisposable
     }
 
     [Fact]
-    public void Private_and_static_fields_are_reached_and_other_fields_are_left_alone()
+    public void PrivateAndStaticFieldsAreReachedAndOtherFieldsAreLeftAlone()
     {
         var gc = game.ComposeMain();
         game.Step();

@@ -14,7 +14,7 @@ public sealed class BoosterTests : IDisposable
     private static bool Shown(Button button, int child) => button.Transform.GetChild(child).GameObject.ActiveSelf;
 
     [Fact]
-    public void A_new_profile_reads_level_1_and_price_100_and_offers_a_video_while_coins_are_short()
+    public void ANewProfileReadsLevel1AndPrice100AndOffersAVideoWhileCoinsAreShort()
     {
         rig.Start(coins: 0);
         var power = rig.Booster.powerBtn!;
@@ -35,7 +35,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(4, 2)]
     [InlineData(9, 3)]
     [InlineData(1, 1)]
-    public void Buying_power_with_exactly_the_price_spends_everything_and_adds_the_next_levels_walkers(int powerLvl, int added)
+    public void BuyingPowerWithExactlyThePriceSpendsEverythingAndAddsTheNextLevelsWalkers(int powerLvl, int added)
     {
         rig.Start(coins: powerLvl * 100, powerLvl: powerLvl);
         var before = rig.Crowd.peoples.Count;
@@ -52,7 +52,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void A_power_level_bought_on_the_menu_gives_the_next_level_one_more_walker()
+    public void APowerLevelBoughtOnTheMenuGivesTheNextLevelOneMoreWalker()
     {
         rig.Start(coins: 100, level: 2);
         Assert.Contains("Spawned people count: " + LevelSpawner.CrowdSize(1, 2), rig.Log);
@@ -65,7 +65,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void Buying_gold_with_exactly_the_price_leaves_no_coins()
+    public void BuyingGoldWithExactlyThePriceLeavesNoCoins()
     {
         rig.Start(coins: 300, goldLvl: 3);
         rig.Tap(AdButtonType.BoostCoin);
@@ -75,7 +75,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void After_the_last_affordable_level_the_button_stays_live_and_the_next_tap_asks_for_a_video()
+    public void AfterTheLastAffordableLevelTheButtonStaysLiveAndTheNextTapAsksForAVideo()
     {
         rig.Start(coins: 150);
         rig.Tap(AdButtonType.BoostPeople);
@@ -95,7 +95,7 @@ public sealed class BoosterTests : IDisposable
     [Theory]
     [InlineData(99, 1)]
     [InlineData(1_000_000, ProfileLimits.MaxUpgradeLevel)]
-    public void The_purchases_themselves_refuse_a_short_purse_and_the_last_level(int coins, int level)
+    public void ThePurchasesThemselvesRefuseAShortPurseAndTheLastLevel(int coins, int level)
     {
         rig.Start(coins);
         // Set after the start: a crowd built for the last power level would be a thousand strong.
@@ -120,7 +120,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(AdButtonType.BoostCoin, 99, "Coins_Upgrade")]
     [InlineData(AdButtonType.BoostPeople, 100, null)]
     [InlineData(AdButtonType.BoostCoin, 100, null)]
-    public void Each_button_pays_with_coins_when_it_can_and_otherwise_asks_for_its_video(AdButtonType type, int coins, string? placement)
+    public void EachButtonPaysWithCoinsWhenItCanAndOtherwiseAsksForItsVideo(AdButtonType type, int coins, string? placement)
     {
         rig.Start(coins);
         var button = new GameObject("Button").AddComponent<AdButton>();
@@ -144,7 +144,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(AdButtonType.CoinUpShop, 250, 1, 1)]
     [InlineData(AdButtonType.BoostPeople, 50, 2, 1)]
     [InlineData(AdButtonType.BoostCoin, 50, 1, 2)]
-    public void A_watched_video_grants_its_reward_when_it_closes(AdButtonType type, int coins, int powerLvl, int goldLvl)
+    public void AWatchedVideoGrantsItsRewardWhenItCloses(AdButtonType type, int coins, int powerLvl, int goldLvl)
     {
         rig.Start(coins: 50);
         var crowd = rig.Crowd.peoples.Count;
@@ -161,7 +161,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(AdButtonType.BoostPeople)]
     [InlineData(AdButtonType.BoostCoin)]
     [InlineData(AdButtonType.CoinUpShop)]
-    public void A_video_that_fails_to_show_leaves_coins_and_levels_as_they_were(AdButtonType type)
+    public void AVideoThatFailsToShowLeavesCoinsAndLevelsAsTheyWere(AdButtonType type)
     {
         rig.Start(coins: 40, powerLvl: 3, goldLvl: 2);
         var menu = GameController.Instance;
@@ -183,7 +183,7 @@ public sealed class BoosterTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void A_power_level_bought_for_a_crowd_of_fewer_than_three_still_adds_its_walkers(int left)
+    public void APowerLevelBoughtForACrowdOfFewerThanThreeStillAddsItsWalkers(int left)
     {
         rig.Start(coins: 100);
         rig.KeepCrowd(left);
@@ -195,7 +195,7 @@ public sealed class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void The_offline_income_panel_closes_with_its_last_child()
+    public void TheOfflineIncomePanelClosesWithItsLastChild()
     {
         A.SetData(Data.QuitTime, GameController.MinutesSinceEpoch(GameHarness.Now) - 1000);
         rig.Start(coins: 0);

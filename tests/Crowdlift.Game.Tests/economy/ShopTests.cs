@@ -23,7 +23,7 @@ public sealed class ShopTests : IDisposable
     private static bool Wears(People p, string id) => ReferenceEquals(p.BodyTf!.GetComponent<MeshRenderer>()!.SharedMaterial, BodyOf(id));
 
     [Fact]
-    public void A_new_profile_owns_exactly_the_default_skin_and_stores_it()
+    public void ANewProfileOwnsExactlyTheDefaultSkinAndStoresIt()
     {
         rig.Start(coins: 0);
         Assert.Equal(new[] { "People1" }, SkinManager.instance!.UnlockedIds());
@@ -33,7 +33,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_profile_owns_what_it_stored_and_the_shop_lists_every_skin_with_its_picture()
+    public void AStoredProfileOwnsWhatItStoredAndTheShopListsEverySkinWithItsPicture()
     {
         Own("People1", "People4");
         rig.Start(coins: 0);
@@ -54,7 +54,7 @@ public sealed class ShopTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_skin_pictures_are_asked_for_after_the_menus_first_frame_or_when_the_shop_opens(bool openShop)
+    public void TheSkinPicturesAreAskedForAfterTheMenusFirstFrameOrWhenTheShopOpens(bool openShop)
     {
         using var game = new GameHarness();
         game.ComposeMain();
@@ -73,7 +73,7 @@ public sealed class ShopTests : IDisposable
     [Theory]
     [InlineData(40, 10, new string[0], 1, 20)]
     [InlineData(30, 1, new[] { "People2" }, 2, 10)]
-    public void Buying_a_skin_redresses_the_crowd_size_over_owned_skins_picks(int crowd, int level, string[] owned, int idx, int picks)
+    public void BuyingASkinRedressesTheCrowdSizeOverOwnedSkinsPicks(int crowd, int level, string[] owned, int idx, int picks)
     {
         Own(owned.Prepend("People1").ToArray());
         rig.Start(coins: 5000, level: level);
@@ -92,7 +92,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void Exactly_the_price_buys_the_skin_and_an_owned_skin_is_never_charged_again()
+    public void ExactlyThePriceBuysTheSkinAndAnOwnedSkinIsNeverChargedAgain()
     {
         rig.Start(coins: 0);
         var price = Skins.GetSkin(1).price;
@@ -109,7 +109,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_coins_buy_nothing()
+    public void TooFewCoinsBuyNothing()
     {
         rig.Start(coins: 10);
         rig.Shop.OnItemPurchase(2);
@@ -120,7 +120,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void An_entry_turns_yellow_and_buyable_the_frame_coins_cover_it_while_the_shop_stays_open()
+    public void AnEntryTurnsYellowAndBuyableTheFrameCoinsCoverItWhileTheShopStaysOpen()
     {
         rig.Start(coins: 0);
         rig.Tap(AdButtonType.CoinUpShop);
@@ -145,7 +145,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_skin_outlives_the_reload_and_dresses_members_of_the_next_crowd()
+    public void ABoughtSkinOutlivesTheReloadAndDressesMembersOfTheNextCrowd()
     {
         rig.Start(coins: 5000);
         var manager = SkinManager.instance;

@@ -28,7 +28,7 @@ public sealed class AdvertsPlayTests : IDisposable
     [InlineData("on")]
     [InlineData("off")]
     [InlineData("fail")]
-    public void The_built_in_player_wins_and_plays_on_past_the_adverts_with_one_interstitial_request_per_level_end(string ads)
+    public void TheBuiltInPlayerWinsAndPlaysOnPastTheAdvertsWithOneInterstitialRequestPerLevelEnd(string ads)
     {
         // The built-in player can lose a level as a person can, so a few seeds are tried.
         string[] log = [];

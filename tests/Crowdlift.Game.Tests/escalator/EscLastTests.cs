@@ -21,7 +21,7 @@ public sealed class EscLastTests : IDisposable
     private Vector3[] StairPositions() => esc.stairs.Select(s => s.Transform.LocalPosition).ToArray();
 
     [Fact]
-    public void The_loop_climbs_to_the_top_and_returns_underneath()
+    public void TheLoopClimbsToTheTopAndReturnsUnderneath()
     {
         Assert.Equal(2 * (Steps + 3), esc.stairs.Count);
         Assert.Equal(esc.pnts.Count, esc.stairs.Count);
@@ -36,7 +36,7 @@ public sealed class EscLastTests : IDisposable
     }
 
     [Fact]
-    public void The_stairs_move_only_while_the_screen_is_held()
+    public void TheStairsMoveOnlyWhileTheScreenIsHeld()
     {
         var start = StairPositions();
         GameController.IsPlayEscalator = false;
@@ -53,7 +53,7 @@ public sealed class EscLastTests : IDisposable
     }
 
     [Fact]
-    public void Growing_the_phase_by_the_point_count_puts_every_stair_back()
+    public void GrowingThePhaseByThePointCountPutsEveryStairBack()
     {
         esc.move = 2.25f;
         esc.Move();

@@ -32,7 +32,7 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
-    public void Loads_complete_after_their_delay_and_a_rewarded_video_reports_its_placement_only_when_watched_to_the_end()
+    public void LoadsCompleteAfterTheirDelayAndARewardedVideoReportsItsPlacementOnlyWhenWatchedToTheEnd()
     {
         AdMediation.Initialize();
         AdMediation.LoadInterstitial();
@@ -62,7 +62,7 @@ public sealed class AdMediationTests : IDisposable
     [InlineData(AdMode.On, new[] { "available True", "available True", "ready", "interstitial closed" })]
     [InlineData(AdMode.Off, new[] { "load failed", "rewarded failed", "show failed" })]
     [InlineData(AdMode.Fail, new[] { "available True", "ready", "rewarded failed", "show failed" })]
-    public void Each_advert_mode_gives_its_events_and_logs_failures_only_as_warnings(AdMode mode, string[] expected)
+    public void EachAdvertModeGivesItsEventsAndLogsFailuresOnlyAsWarnings(AdMode mode, string[] expected)
     {
         AdMediation.Mode = mode;
         Load();
@@ -82,7 +82,7 @@ public sealed class AdMediationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_advert_cannot_start_while_one_is_on_screen()
+    public void ASecondAdvertCannotStartWhileOneIsOnScreen()
     {
         Load();
         AdMediation.ShowInterstitial();

@@ -13,7 +13,7 @@ public sealed class PublisherServicesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DeferredCalls))]
-    public void A_completion_action_runs_exactly_once_on_a_later_frame_even_across_a_scene_load(string call)
+    public void ACompletionActionRunsExactlyOnceOnALaterFrameEvenAcrossASceneLoad(string call)
     {
         game.Compose(() => new GameObject("Scenery"));
         game.Step();
@@ -34,7 +34,7 @@ public sealed class PublisherServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_callback_asked_for_from_inside_a_callback_waits_for_the_next_frame()
+    public void ACallbackAskedForFromInsideACallbackWaitsForTheNextFrame()
     {
         var order = new List<int>();
         PublisherServices.NotifyLevelCompleted(1, () =>
@@ -48,7 +48,7 @@ public sealed class PublisherServicesTests : IDisposable
     }
 
     [Fact]
-    public void Initialise_is_followed_by_loaded_then_ready_on_a_later_frame()
+    public void InitialiseIsFollowedByLoadedThenReadyOnALaterFrame()
     {
         var events = new List<string>();
         PublisherServices.Loaded += (ok, error) => events.Add($"loaded {ok} {error ?? "-"}");
@@ -60,7 +60,7 @@ public sealed class PublisherServicesTests : IDisposable
     }
 
     [Fact]
-    public void An_option_wins_over_the_file_and_unreadable_integers_fall_back_with_one_line()
+    public void AnOptionWinsOverTheFileAndUnreadableIntegersFallBackWithOneLine()
     {
         var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
         try
@@ -81,7 +81,7 @@ public sealed class PublisherServicesTests : IDisposable
     }
 
     [LinuxFact]
-    public async Task A_remote_file_that_is_a_pipe_is_ignored_instead_of_waited_on()
+    public async Task ARemoteFileThatIsAPipeIsIgnoredInsteadOfWaitedOn()
     {
         var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
         try
@@ -105,7 +105,7 @@ public sealed class PublisherServicesTests : IDisposable
     [InlineData("{ \"camera_zoom\": \"fa\u00e9r\" }")]
     [InlineData("{ \"camera_zoom\": \"\\ud800\" }")]
     [InlineData("{ \"\\udfff\": \"far\" }")]
-    public void A_broken_remote_file_is_ignored_with_a_log_line(string text)
+    public void ABrokenRemoteFileIsIgnoredWithALogLine(string text)
     {
         var dir = Directory.CreateTempSubdirectory("crowdlift-remote-").FullName;
         try
@@ -127,14 +127,14 @@ public sealed class PublisherServicesTests : IDisposable
     [InlineData("key=", true, "key", "")]
     [InlineData("=value", false, "", "")]
     [InlineData("novalue", false, "", "")]
-    public void Overrides_split_at_the_first_equals_sign(string text, bool ok, string key, string value)
+    public void OverridesSplitAtTheFirstEqualsSign(string text, bool ok, string key, string value)
     {
         Assert.Equal(ok, RemoteConfig.TryParseOverride(text, out var k, out var v));
         if (ok) Assert.Equal((key, value), (k, v));
     }
 
     [Fact]
-    public void Interstitials_are_paced_thirty_seconds_apart()
+    public void InterstitialsArePacedThirtySecondsApart()
     {
         var host = new HeadlessHost(1f);
         Assert.True(PublisherServices.IsInterstitialAllowed());

@@ -14,7 +14,7 @@ public sealed class ReviewAndPrivacyTests : IDisposable
     [InlineData(true, 4)]
     [InlineData(true, 0)]
     [InlineData(false, 0)]
-    public void A_review_request_opens_the_dialog_until_it_is_answered_and_an_unreachable_service_ends_silently(bool available, int stars)
+    public void AReviewRequestOpensTheDialogUntilItIsAnsweredAndAnUnreachableServiceEndsSilently(bool available, int stars)
     {
         ReviewService.Available = available;
         var gc = game.ComposeMain();
@@ -38,7 +38,7 @@ public sealed class ReviewAndPrivacyTests : IDisposable
     }
 
     [Fact]
-    public void The_privacy_screen_keeps_its_choices_in_the_profile_and_its_close_runs_the_action_once()
+    public void ThePrivacyScreenKeepsItsChoicesInTheProfileAndItsCloseRunsTheActionOnce()
     {
         game.ComposeMain();
         game.Step();

@@ -12,7 +12,7 @@ public sealed class AdCardTests : IDisposable
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.RewardedVideo)]
-    public void The_card_counts_down_then_offers_its_close_button_and_a_rewarded_video_can_be_skipped_before(AdKind kind)
+    public void TheCardCountsDownThenOffersItsCloseButtonAndARewardedVideoCanBeSkippedBefore(AdKind kind)
     {
         game.ComposeMain();
         game.Step((int)(AdMediation.LoadSeconds * 60) + 5);
@@ -43,7 +43,7 @@ public sealed class AdCardTests : IDisposable
     /// <summary>The review asked for at a level end opens over an interstitial still showing: the dialog takes the
     /// taps, so it is answered first. The built-in player used to tap the advert's close button under it forever.</summary>
     [Fact]
-    public void A_review_dialog_over_an_advert_is_answered_first_then_the_advert_closed()
+    public void AReviewDialogOverAnAdvertIsAnsweredFirstThenTheAdvertClosed()
     {
         var gc = game.ComposeMain();
         game.Step((int)(AdMediation.LoadSeconds * 60) + 5);

@@ -38,7 +38,7 @@ public sealed class AdManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Rewards))]
-    public void A_flagged_reward_is_granted_once_at_the_close_whether_or_not_the_video_ran_to_its_end(string reward, bool toTheEnd)
+    public void AFlaggedRewardIsGrantedOnceAtTheCloseWhetherOrNotTheVideoRanToItsEnd(string reward, bool toTheEnd)
     {
         var ads = StartMain();
         var crowd = PeopleSpawner.current!.peoples.Count;
@@ -68,7 +68,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_video_watched_to_its_end_resets_the_play_time_and_one_closed_early_does_not()
+    public void AVideoWatchedToItsEndResetsThePlayTimeAndOneClosedEarlyDoesNot()
     {
         var ads = StartMain();
         GameController.PlayTime = ads.timer = 40f;
@@ -110,7 +110,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void Double_coins_store_twice_the_level_coins_and_the_badge_shows_them()
+    public void DoubleCoinsStoreTwiceTheLevelCoinsAndTheBadgeShowsThem()
     {
         var (_, _) = WinLevel(AdMode.On);
         Watch(true);
@@ -139,7 +139,7 @@ public sealed class AdManagerTests : IDisposable
     [InlineData(GameState.Starting, true, true)]
     [InlineData(GameState.Starting, false, false)]
     [InlineData(GameState.Playing, true, false)]
-    public void The_cross_promotion_tile_shows_on_the_menu_only_while_no_panel_covers_it(GameState state, bool onMenu, bool shown)
+    public void TheCrossPromotionTileShowsOnTheMenuOnlyWhileNoPanelCoversIt(GameState state, bool onMenu, bool shown)
     {
         var ads = StartMain();
         Assert.True(ads.KlCrossPromo!.Visible);
@@ -188,7 +188,7 @@ public sealed class AdManagerTests : IDisposable
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
     [InlineData(true, false, false)]
-    public void Between_levels_an_interstitial_shows_only_when_adverts_are_on_and_the_publisher_allows_one(bool allowed, bool showAds, bool shown)
+    public void BetweenLevelsAnInterstitialShowsOnlyWhenAdvertsAreOnAndThePublisherAllowsOne(bool allowed, bool showAds, bool shown)
     {
         var ads = Alone();
         A.SetData(Data.ShowAds, showAds);
@@ -202,7 +202,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void With_the_publisher_refusing_and_nothing_loaded_a_request_starts_a_load()
+    public void WithThePublisherRefusingAndNothingLoadedARequestStartsALoad()
     {
         var ads = Alone(AdMode.Off);
         Assert.False(AdMediation.IsInterstitialReady());
@@ -216,7 +216,7 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_timed_mid_level_interstitial_comes_after_25_seconds_of_play_once_and_pausing_stops_the_count()
+    public void TheTimedMidLevelInterstitialComesAfter25SecondsOfPlayOnceAndPausingStopsTheCount()
     {
         GameHarness.Configure("MidLevelInterstitials=2");
         var ads = Alone();
@@ -242,7 +242,7 @@ public sealed class AdManagerTests : IDisposable
     [InlineData(1, AdMode.Fail)]
     [InlineData(2, AdMode.Fail)]
     [InlineData(1, AdMode.Off)]
-    public void A_mid_level_interstitial_that_cannot_be_shown_returns_the_game_to_playing(int variant, AdMode mode)
+    public void AMidLevelInterstitialThatCannotBeShownReturnsTheGameToPlaying(int variant, AdMode mode)
     {
         GameHarness.Configure("MidLevelInterstitials=" + variant);
         var ads = Alone(mode);

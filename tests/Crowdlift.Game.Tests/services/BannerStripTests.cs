@@ -11,7 +11,7 @@ public sealed class BannerStripTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void While_the_banner_shows_a_button_at_the_very_bottom_of_a_screen_sits_above_it()
+    public void WhileTheBannerShowsAButtonAtTheVeryBottomOfAScreenSitsAboveIt()
     {
         RectTransform button = null!, pinned = null!, top = null!;
         BannerStrip banner = null!;

@@ -17,7 +17,7 @@ public sealed class ExceptionHandlerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Only_an_error_or_exception_is_shown_and_it_fades_out_over_the_set_time()
+    public void OnlyAnErrorOrExceptionIsShownAndItFadesOutOverTheSetTime()
     {
         LoggedFaults.Expect("first fault");
         LoggedFaults.Expect("second fault");
@@ -47,7 +47,7 @@ public sealed class ExceptionHandlerTests : IDisposable
     }
 
     [Fact]
-    public void The_background_is_one_texture_recoloured_as_the_message_fades()
+    public void TheBackgroundIsOneTextureRecolouredAsTheMessageFades()
     {
         LoggedFaults.Expect("fault");
         Debug.LogError("fault");

@@ -10,7 +10,7 @@ public sealed class StartupSceneTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_start_up_scene_loads_Main_from_the_ready_event_two_frames_later_with_the_banner_on_its_way()
+    public void TheStartUpSceneLoadsMainFromTheReadyEventTwoFramesLaterWithTheBannerOnItsWay()
     {
         SceneManager.LoadSceneNow(global::Crowdlift.Content.FirstScene);
         Assert.Equal(StartupScene.Name, SceneManager.ActiveScene.Name);

@@ -26,7 +26,7 @@ public sealed class ColorPickerTests : IDisposable
     [InlineData(1f, 0f, 0f, 0f, 1f, 1f)]
     [InlineData(1f, 0f, 0.5f, 5.5f, 1f, 1f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
-    public void Rgb_turns_into_hue_saturation_and_value(float r, float g, float b, float h, float s, float v)
+    public void RgbTurnsIntoHueSaturationAndValue(float r, float g, float b, float h, float s, float v)
     {
         ColorPicker.RGBToHSV(new Color(r, g, b), out var hue, out var sat, out var val);
         Assert.Equal((h, s, v), (hue, sat, val));
@@ -45,7 +45,7 @@ public sealed class ColorPickerTests : IDisposable
     [InlineData("Alpha", FocusMove.Left, true)]
     [InlineData("Alpha", FocusMove.Right, false)]
     [InlineData("Alpha", FocusMove.Up, false)]
-    public void A_pad_step_on_an_area_changes_its_value_until_the_end_of_its_range(string area, FocusMove move, bool changes)
+    public void APadStepOnAnAreaChangesItsValueUntilTheEndOfItsRange(string area, FocusMove move, bool changes)
     {
         picker.Color = new Color(1f, 0f, 0f, 1f);
         var before = picker.color;
@@ -57,7 +57,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void Setting_pure_green_puts_the_hue_knob_a_third_of_the_way_up()
+    public void SettingPureGreenPutsTheHueKnobAThirdOfTheWayUp()
     {
         picker.Color = new Color(0f, 1f, 0f, 1f);
         var barHeight = ColorPicker.GetWidgetSize(picker.Go("Hue")).Y;
@@ -66,7 +66,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_the_square_picks_saturation_and_value_from_the_knob()
+    public void DraggingTheSquarePicksSaturationAndValueFromTheKnob()
     {
         picker.Color = new Color(1f, 0f, 0f, 1f);
         var size = ColorPicker.GetWidgetSize(picker.Go("SaturationValue"));
@@ -79,7 +79,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void Dragging_below_the_hue_bar_clamps_to_red()
+    public void DraggingBelowTheHueBarClampsToRed()
     {
         picker.Color = new Color(0f, 0f, 1f, 1f);
         Drag("Hue", new Vector2(10f, -200f));
@@ -88,7 +88,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void The_alpha_bar_sets_only_the_alpha()
+    public void TheAlphaBarSetsOnlyTheAlpha()
     {
         picker.Color = new Color(0f, 0f, 1f, 1f);
         var width = ColorPicker.GetWidgetSize(picker.Go("Alpha")).X;
@@ -97,7 +97,7 @@ public sealed class ColorPickerTests : IDisposable
     }
 
     [Fact]
-    public void A_press_outside_the_areas_leaves_the_picker_idle()
+    public void APressOutsideTheAreasLeavesThePickerIdle()
     {
         picker.Color = new Color(0f, 0f, 1f, 1f);
         game.Input.Hold(new Vector2(5f, 5f));

@@ -8,7 +8,7 @@ namespace Crowdlift.Tests.UI;
 public class CrowdCounterTests
 {
     [Fact]
-    public void The_counter_reads_the_crowd_size_after_every_change_and_punches_each_gain_and_loss()
+    public void TheCounterReadsTheCrowdSizeAfterEveryChangeAndPunchesEachGainAndLoss()
     {
         using var game = new GameHarness(seed: 5);
         game.ComposeMain();
@@ -58,7 +58,7 @@ public class CrowdCounterTests
     }
 
     [Fact]
-    public void Once_some_have_boarded_the_badge_floats_over_those_still_to_come()
+    public void OnceSomeHaveBoardedTheBadgeFloatsOverThoseStillToCome()
     {
         using var game = new GameHarness(seed: 5);
         game.ComposeMain();

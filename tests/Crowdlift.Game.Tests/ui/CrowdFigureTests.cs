@@ -13,7 +13,7 @@ public sealed class CrowdFigureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_screen_shows_the_biggest_crowd_of_the_level(string name)
+    public void TheScreenShowsTheBiggestCrowdOfTheLevel(string name)
     {
         game.ComposeMain();
         game.Step(2);

@@ -24,7 +24,7 @@ public sealed class FlexibleUITests : IDisposable
     }
 
     [Fact]
-    public void An_index_past_the_palette_takes_its_first_colour_and_a_switched_off_palette_changes_nothing()
+    public void AnIndexPastThePaletteTakesItsFirstColourAndASwitchedOffPaletteChangesNothing()
     {
         game.Compose(() => { });
         var palette = new FlexibleUIData { colors = { Color.Red, Color.Green, Color.Blue }, fonts = { Font.Default } };
@@ -43,7 +43,7 @@ public sealed class FlexibleUITests : IDisposable
     }
 
     [Fact]
-    public void An_element_built_hidden_keeps_the_colour_the_game_gives_it_before_it_is_first_shown()
+    public void AnElementBuiltHiddenKeepsTheColourTheGameGivesItBeforeItIsFirstShown()
     {
         game.Compose(() => { });
         var screen = new GameObject("Screen");
@@ -56,7 +56,7 @@ public sealed class FlexibleUITests : IDisposable
     }
 
     [Fact]
-    public void A_group_fades_from_the_alphas_it_collected()
+    public void AGroupFadesFromTheAlphasItCollected()
     {
         game.Compose(() => { });
         var root = new GameObject("Group");
@@ -75,7 +75,7 @@ public sealed class FlexibleUITests : IDisposable
     }
 
     [Fact]
-    public void Changing_a_palette_colour_restyles_every_screen()
+    public void ChangingAPaletteColourRestylesEveryScreen()
     {
         game.ComposeMain();
         game.Step(2);

@@ -35,7 +35,7 @@ public sealed class HudRowTests : IDisposable
     [InlineData(1280, 1024)]
     [InlineData(1920, 1080)]
     [InlineData(1100, 1000)]
-    public void Wide_the_pills_stand_in_one_row_along_the_top_and_tall_again_where_they_were(int width, int height)
+    public void WideThePillsStandInOneRowAlongTheTopAndTallAgainWhereTheyWere(int width, int height)
     {
         harness.StartPlaying();
         var pills = Pills();

@@ -7,7 +7,7 @@ namespace Crowdlift.Tests.UI;
 public class LevelCompletedLooksTests
 {
     [Fact]
-    public void The_confetti_moves_and_the_coins_count_up_to_the_level_coins()
+    public void TheConfettiMovesAndTheCoinsCountUpToTheLevelCoins()
     {
         using var game = new GameHarness();
         game.ComposeMain();
@@ -29,7 +29,7 @@ public class LevelCompletedLooksTests
     }
 
     [Fact]
-    public void The_screen_says_how_many_made_it_aboard_and_still_walking()
+    public void TheScreenSaysHowManyMadeItAboardAndStillWalking()
     {
         using var game = new GameHarness();
         game.ComposeMain();

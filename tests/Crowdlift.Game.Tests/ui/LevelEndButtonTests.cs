@@ -10,7 +10,7 @@ public sealed class LevelEndButtonTests : IDisposable
     [InlineData(UIButtonType.LoadLevel, 1)]
     [InlineData(UIButtonType.GameOverReplay, 1)]
     [InlineData(UIButtonType.Replay, 0)]
-    public void Tapping_a_button_that_leaves_the_level_again_and_again_starts_one_load_and_one_advert_request(UIButtonType type, int requests)
+    public void TappingAButtonThatLeavesTheLevelAgainAndAgainStartsOneLoadAndOneAdvertRequest(UIButtonType type, int requests)
     {
         rig.Host.Step();
         var button = new GameObject("Button").AddComponent<UIButton>();

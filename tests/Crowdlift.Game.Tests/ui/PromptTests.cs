@@ -14,7 +14,7 @@ public sealed class PromptTests : IDisposable
     private static Vector2 Middle => new(Screen.Width * 0.5f, Screen.Height * 0.5f);
 
     [Fact]
-    public void At_the_last_exit_the_goal_names_the_transport_and_makes_way_for_the_leap()
+    public void AtTheLastExitTheGoalNamesTheTransportAndMakesWayForTheLeap()
     {
         game.StartPlaying();
         game.Host.Loop.InputSource = new AutoPlayer(AutoplayMode.Play);
@@ -32,7 +32,7 @@ public sealed class PromptTests : IDisposable
     [Theory]
     [InlineData(1, true)]
     [InlineData(4, false)]
-    public void The_hold_hint_comes_after_two_seconds_at_an_exit_on_the_first_levels_and_goes_on_a_hold(int level, bool teaches)
+    public void TheHoldHintComesAfterTwoSecondsAtAnExitOnTheFirstLevelsAndGoesOnAHold(int level, bool teaches)
     {
         A.SetData(Data.Level, level);
         game.StartPlaying();
@@ -49,7 +49,7 @@ public sealed class PromptTests : IDisposable
     }
 
     [Fact]
-    public void A_level_lost_on_time_says_so()
+    public void ALevelLostOnTimeSaysSo()
     {
         game.StartPlaying();
         GameController.GameTime = 3f;
@@ -64,7 +64,7 @@ public sealed class PromptTests : IDisposable
     [InlineData(Loss.CrowdGone, FailReason.CrowdLost)]
     [InlineData(Loss.MissedAtLastStage, "The crowd missed the boat")]
     [InlineData(Loss.CarHit, FailReason.CarHit)]
-    public void The_game_over_screen_says_why_the_level_was_lost(Loss loss, string expected)
+    public void TheGameOverScreenSaysWhyTheLevelWasLost(Loss loss, string expected)
     {
         game.StartPlaying();
         game.Step(30);

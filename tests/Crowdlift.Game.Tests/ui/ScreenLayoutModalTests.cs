@@ -14,7 +14,7 @@ public sealed class ScreenLayoutModalTests : IDisposable
     [InlineData(true, false, 0)]
     [InlineData(false, false, 1)]
     [InlineData(true, true, 1)]
-    public void Only_what_is_not_under_a_modal_layer_can_collide(bool modalTakesTaps, bool buttonAfterModal, int collisions)
+    public void OnlyWhatIsNotUnderAModalLayerCanCollide(bool modalTakesTaps, bool buttonAfterModal, int collisions)
     {
         Component screen = null!;
         harness.Compose(() => screen = Build(modalTakesTaps, buttonAfterModal));

@@ -21,7 +21,7 @@ public sealed class ScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScreenNames))]
-    public void The_screen_fits_every_window(string name, bool banner) => Fits(name, banner, ScreenCatalog.Windows);
+    public void TheScreenFitsEveryWindow(string name, bool banner) => Fits(name, banner, ScreenCatalog.Windows);
 
     // A game started in a wide window builds its screens there: what a layout sets up after its first frame must
     // still be laid.

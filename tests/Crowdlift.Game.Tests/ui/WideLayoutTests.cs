@@ -41,7 +41,7 @@ public sealed class WideLayoutTests : IDisposable
     [Theory]
     [InlineData(960, 540)]
     [InlineData(1280, 1024)]
-    public void Wide_the_columns_stand_side_by_side_in_the_window_keeping_their_spacing(int width, int height)
+    public void WideTheColumnsStandSideBySideInTheWindowKeepingTheirSpacing(int width, int height)
     {
         var (_, title, card, button) = Build(800f);
         Window(540, 960);
@@ -63,7 +63,7 @@ public sealed class WideLayoutTests : IDisposable
     }
 
     [Fact]
-    public void Columns_wider_than_the_window_shrink_together_and_the_holder_still_covers_it()
+    public void ColumnsWiderThanTheWindowShrinkTogetherAndTheHolderStillCoversIt()
     {
         var (screen, title, card, button) = Build(1400f);
         Window(1280, 1024);
@@ -80,7 +80,7 @@ public sealed class WideLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_built_in_a_wide_window_still_finds_its_tall_layout()
+    public void AScreenBuiltInAWideWindowStillFindsItsTallLayout()
     {
         Screen.SetSize(960, 540);
         var (_, title, _, button) = Build(800f);

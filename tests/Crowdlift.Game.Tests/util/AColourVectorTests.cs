@@ -9,21 +9,21 @@ public sealed class AColourVectorTests
     [InlineData(0f, 0f)]
     [InlineData(1f, 1f)]
     [InlineData(0.75f, 0.75f)]
-    public void ColA_replaces_alpha_unless_negative(float a, float expected)
+    public void ColAReplacesAlphaUnlessNegative(float a, float expected)
     {
         var c = A.ColA(C, a);
         Assert.Equal((0.1f, 0.2f, 0.3f, expected), (c.R, c.G, c.B, c.A));
     }
 
     [Fact]
-    public void ColRGBA_keeps_the_components_given_as_negative()
+    public void ColRGBAKeepsTheComponentsGivenAsNegative()
     {
         var c = A.ColRGBA(C, 1f, -1f, 0f, -0.5f);
         Assert.Equal((1f, 0.2f, 0f, 0.4f), (c.R, c.G, c.B, c.A));
     }
 
     [Fact]
-    public void Vector_texts_use_seven_significant_digits_and_read_back()
+    public void VectorTextsUseSevenSignificantDigitsAndReadBack()
     {
         Assert.Equal("(0.5, 10, -1.25)", A.Vec3Str(new Vector3(0.5f, 10f, -1.25f)));
         Assert.Equal("(0.3333333, 1E+08)", A.Vec2Str(new Vector2(1f / 3f, 1e8f)));
@@ -34,7 +34,7 @@ public sealed class AColourVectorTests
     }
 
     [Fact]
-    public void TfTransformPoint_scales_then_rotates_then_moves()
+    public void TfTransformPointScalesThenRotatesThenMoves()
     {
         var tf = new Tf(new Vector3(10, 0, 0), Quat.Euler(0, 90, 0), new Vector3(2, 2, 2));
         var p = A.TfTransformPoint(tf, new Vector3(0, 0, 1));

@@ -34,7 +34,7 @@ public sealed class ALevelTests : IDisposable
     };
 
     [Fact]
-    public void Framed_levels_are_counted_row_by_row_from_the_top_and_read_bottom_row_first()
+    public void FramedLevelsAreCountedRowByRowFromTheTopAndReadBottomRowFirst()
     {
         var tex = Picture(TwoLevels);
         var first = A.LevelGetColors(tex, Border, 1, out var size);
@@ -52,7 +52,7 @@ public sealed class ALevelTests : IDisposable
     }
 
     [Fact]
-    public void A_rectangle_runs_right_and_down_while_its_colour_holds()
+    public void ARectangleRunsRightAndDownWhileItsColourHolds()
     {
         var tex = Picture(TwoLevels);
         Assert.Equal(new Vector2Int(4, 4), A.LevelGetRectSize(1, 1, tex.Width, tex.Height, tex.GetPixels()));
@@ -73,7 +73,7 @@ public sealed class ALevelTests : IDisposable
     [InlineData(new[] { "#.", ".." }, 1, 1, true, "00000")]
     // A filled cell with a neighbour to its right joins it at both right corners.
     [InlineData(new[] { "##" }, 0, 0, false, "10110")]
-    public void Tiles_show_their_centre_and_the_corners_that_join_neighbours(string[] rows, int x, int y, bool isCorner, string expected)
+    public void TilesShowTheirCentreAndTheCornersThatJoinNeighbours(string[] rows, int x, int y, bool isCorner, string expected)
     {
         var size = new Vector2Int(rows[0].Length, rows.Length);
         var colors = new Color[size.x * size.y];
@@ -86,7 +86,7 @@ public sealed class ALevelTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_picture_lays_its_first_level_as_tiles()
+    public void TheShippedPictureLaysItsFirstLevelAsTiles()
     {
         Assert.True(ImageDecoder.TryLoad(Path.Combine(AppContext.BaseDirectory, WorkshopScene.SamplePicture), out var tex, out var error), error);
         var colors = A.LevelGetColors(tex!, Border, 1, out var size);
@@ -104,7 +104,7 @@ public sealed class ALevelTests : IDisposable
     }
 
     [Fact]
-    public void Files_that_are_not_pictures_are_refused_with_a_reason()
+    public void FilesThatAreNotPicturesAreRefusedWithAReason()
     {
         var path = Path.Combine(Path.GetTempPath(), $"not-a-picture-{Guid.NewGuid():N}.png");
         File.WriteAllText(path, "hello");

@@ -9,7 +9,7 @@ public sealed class AMathTests
     [InlineData(0f, 0f, -1f, 180f)]
     [InlineData(1f, 0f, 1f, 45f)]
     [InlineData(1f, 5f, 1f, 45f)]
-    public void AngLookDown_is_the_heading_clockwise_from_forward(float x, float y, float z, float expected)
+    public void AngLookDownIsTheHeadingClockwiseFromForward(float x, float y, float z, float expected)
     {
         foreach (var velt in new[] { true, false })
             Assert.Equal(expected, A.AngLookDown(Vector3.Zero, new Vector3(x, y, z), velt), 3);
@@ -23,24 +23,24 @@ public sealed class AMathTests
     [InlineData(-4f, 4, 0)]
     [InlineData(-0.0000001f, 4, 0)]
     [InlineData(3f, 0, 0)]
-    public void RepeatIdx_wraps_into_the_index_range(float f, int len, int expected) => Assert.Equal(expected, A.RepeatIdx(f, len));
+    public void RepeatIdxWrapsIntoTheIndexRange(float f, int len, int expected) => Assert.Equal(expected, A.RepeatIdx(f, len));
 
     [Theory]
     [InlineData(370f, 0f, 360f, 10f)]
     [InlineData(-10f, 0f, 360f, 350f)]
     [InlineData(360f, 0f, 360f, 0f)]
     [InlineData(190f, -180f, 180f, -170f)]
-    public void AngRepeat_wraps_into_the_turn(float f, float min, float max, float expected) => Assert.Equal(expected, A.AngRepeat(f, min, max), 3);
+    public void AngRepeatWrapsIntoTheTurn(float f, float min, float max, float expected) => Assert.Equal(expected, A.AngRepeat(f, min, max), 3);
 
     [Theory]
     [InlineData(5f, 5f, 5f, 0f)]
     [InlineData(0f, 10f, 15f, 1f)]
     [InlineData(0f, 10f, 2.5f, 0.25f)]
     [InlineData(10f, 0f, 2.5f, 0.75f)]
-    public void InvLerp_is_clamped_and_zero_for_an_empty_range(float a, float b, float v, float expected) => Assert.Equal(expected, A.InvLerp(a, b, v), 5);
+    public void InvLerpIsClampedAndZeroForAnEmptyRange(float a, float b, float v, float expected) => Assert.Equal(expected, A.InvLerp(a, b, v), 5);
 
     [Fact]
-    public void Catmull_rom_passes_through_the_inner_points_and_the_spline_keeps_the_ends_on_request()
+    public void CatmullRomPassesThroughTheInnerPointsAndTheSplineKeepsTheEndsOnRequest()
     {
         Vector3 p0 = new(-1, 0, 0), p1 = Vector3.Zero, p2 = new(1, 1, 0), p3 = new(2, 1, 0);
         Assert.Equal(p1, A.GetCatmullRomPosition(0f, p0, p1, p2, p3));

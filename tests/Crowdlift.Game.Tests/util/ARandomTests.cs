@@ -7,7 +7,7 @@ public sealed class ARandomTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Asking_for_more_entries_than_the_list_holds_repeats_some()
+    public void AskingForMoreEntriesThanTheListHoldsRepeatsSome()
     {
         var picked = A.RndList(new[] { "a", "b" }, 3);
         Assert.Equal(3, picked.Count);
@@ -16,7 +16,7 @@ public sealed class ARandomTests : IDisposable
     }
 
     [Fact]
-    public void Asking_for_at_most_the_distinct_entries_gives_distinct_ones()
+    public void AskingForAtMostTheDistinctEntriesGivesDistinctOnes()
     {
         var list = Enumerable.Range(0, 6).ToList();
         for (var round = 0; round < 50; round++)
@@ -29,10 +29,10 @@ public sealed class ARandomTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(-2)]
-    public void Asking_for_none_gives_an_empty_list(int n) => Assert.Empty(A.RndList(new[] { 1, 2, 3 }, n));
+    public void AskingForNoneGivesAnEmptyList(int n) => Assert.Empty(A.RndList(new[] { 1, 2, 3 }, n));
 
     [Fact]
-    public void A_list_with_repeated_values_never_hangs_the_distinct_draw()
+    public void AListWithRepeatedValuesNeverHangsTheDistinctDraw()
     {
         var picked = A.RndList(new[] { 1, 1, 1, 2 }, 3);
         Assert.Equal(3, picked.Count);
@@ -40,7 +40,7 @@ public sealed class ARandomTests : IDisposable
     }
 
     [Fact]
-    public void Draws_stay_in_their_ranges_and_replay_with_the_seed()
+    public void DrawsStayInTheirRangesAndReplayWithTheSeed()
     {
         var first = Draw();
         Rng.InitState(7);
@@ -63,7 +63,7 @@ public sealed class ARandomTests : IDisposable
     }
 
     [Fact]
-    public void Scattered_copies_keep_their_distance_and_stop_when_the_box_is_full()
+    public void ScatteredCopiesKeepTheirDistanceAndStopWhenTheBoxIsFull()
     {
         var template = new GameObject("Tree");
         var parent = new GameObject("Forest").Transform;

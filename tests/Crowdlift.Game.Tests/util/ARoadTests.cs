@@ -8,7 +8,7 @@ public sealed class ARoadTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_direction_list_chains_from_the_origin_and_turns_with_the_road()
+    public void ADirectionListChainsFromTheOriginAndTurnsWithTheRoad()
     {
         var datas = A.RoadDirs2Datas(new[] { RoadDir.F, RoadDir.F, RoadDir.R, RoadDir.F, RoadDir.FU });
         Assert.Equal(new Vector3Int[] { new(0, 0, 0), new(0, 0, 1), new(0, 0, 2), new(1, 0, 2), new(2, 0, 2) }, datas.Select(d => d.pos));
@@ -28,7 +28,7 @@ public sealed class ARoadTests : IDisposable
     [InlineData(RoadDir.LU, -1, 1, 0)]
     [InlineData(RoadDir.FU, 0, 1, 1)]
     [InlineData(RoadDir.RU, 1, 1, 0)]
-    public void Each_direction_steps_in_the_pieces_own_frame(RoadDir dir, int x, int y, int z)
+    public void EachDirectionStepsInThePiecesOwnFrame(RoadDir dir, int x, int y, int z)
     {
         // Heading +z the offset is taken as it stands; heading +x (a right turn) it turns with the road.
         Assert.Equal(new Vector3Int(x, y, z), A.RoadCurPos(dir, new Vector3Int(0, 0, -1), Origin));
@@ -39,7 +39,7 @@ public sealed class ARoadTests : IDisposable
     }
 
     [Fact]
-    public void Virtual_pieces_stand_behind_the_start()
+    public void VirtualPiecesStandBehindTheStart()
     {
         var datas = A.RoadDirs2Datas(new[] { RoadDir.R });
         Assert.Equal(new Vector3Int(0, 0, -1), A.RoadDatasPos(datas, -1));
@@ -48,7 +48,7 @@ public sealed class ARoadTests : IDisposable
     }
 
     [Fact]
-    public void Random_roads_never_cross_or_touch_themselves()
+    public void RandomRoadsNeverCrossOrTouchThemselves()
     {
         for (var seed = 1; seed <= 200; seed++)
         {
@@ -67,7 +67,7 @@ public sealed class ARoadTests : IDisposable
     }
 
     [Fact]
-    public void A_seed_gives_the_same_road()
+    public void ASeedGivesTheSameRoad()
     {
         Rng.InitState(9);
         var first = A.RoadCreateDatas(30, 2, 2).Select(d => (d.pos, d.dir)).ToList();
@@ -79,11 +79,11 @@ public sealed class ARoadTests : IDisposable
     [InlineData(A.RoadMaxPieces + 1, 2, 2)]
     [InlineData(10, 6, 6)]
     [InlineData(10, -1, 2)]
-    public void A_request_that_cannot_be_met_gives_no_road(int n, int staF, int endF) =>
+    public void ARequestThatCannotBeMetGivesNoRoad(int n, int staF, int endF) =>
         Assert.Empty(A.RoadCreateDatas(n, staF, endF));
 
     [Fact]
-    public void A_boxed_in_search_fails_and_takes_back_what_it_placed()
+    public void ABoxedInSearchFailsAndTakesBackWhatItPlaced()
     {
         // Walls of pieces on every side of the next cell and above and below it.
         var datas = new List<RoadData>();
@@ -106,6 +106,6 @@ public sealed class ARoadTests : IDisposable
     [InlineData(RoadDir.FD, 0, -2, 0, RoadDir.LU, true)]
     [InlineData(RoadDir.FD, 0, -2, 0, RoadDir.L, false)]
     [InlineData(RoadDir.R, 1, 0, 0, RoadDir.F, false)]
-    public void Slopes_need_the_cells_above_or_below_free(RoadDir candidate, int px, int py, int pz, RoadDir pieceDir, bool overlaps) =>
+    public void SlopesNeedTheCellsAboveOrBelowFree(RoadDir candidate, int px, int py, int pz, RoadDir pieceDir, bool overlaps) =>
         Assert.Equal(overlaps, A.RoadPairOverlaps(new RoadData(pieceDir, new Vector3Int(px, py, pz), Quaternion.Identity), Origin, candidate));
 }

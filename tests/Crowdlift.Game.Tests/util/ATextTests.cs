@@ -12,7 +12,7 @@ public sealed class ATextTests
     [InlineData("(name) wins", new[] { "(name)", "Ann", "(place)", "1" }, "Ann wins")]
     [InlineData("(name) wins", new[] { "(name)", "Ann", "(place)" }, "Ann wins")]
     [InlineData("(score) and (score2)", new[] { "(score2)", "B", "(score)", "A" }, "A and B")]
-    public void Format_fills_placeholders_from_key_value_pairs(string format, string[] keyDatas, string expected) =>
+    public void FormatFillsPlaceholdersFromKeyValuePairs(string format, string[] keyDatas, string expected) =>
         Assert.Equal(expected, A.Format(format, keyDatas));
 
     [Theory]
@@ -22,18 +22,18 @@ public sealed class ATextTests
     [InlineData(0f, "00:00")]
     [InlineData(-3f, "00:00")]
     [InlineData(3661f, "01:01")]
-    public void TimeStr_writes_whole_minutes_and_seconds(float time, string expected) => Assert.Equal(expected, A.TimeStr(time));
+    public void TimeStrWritesWholeMinutesAndSeconds(float time, string expected) => Assert.Equal(expected, A.TimeStr(time));
 
     [Theory]
     [InlineData("12", 12)]
     [InlineData("", 0)]
     [InlineData(null, 0)]
     [InlineData("x", 0)]
-    public void Int_reads_text_with_a_leading_zero(string? text, int expected) => Assert.Equal(expected, text.Int());
+    public void IntReadsTextWithALeadingZero(string? text, int expected) => Assert.Equal(expected, text.Int());
 
     [Theory]
     [InlineData(".5", 0.5f)]
     [InlineData("", 0f)]
     [InlineData("2.25", 2.25f)]
-    public void Float_reads_text_with_a_leading_zero(string text, float expected) => Assert.Equal(expected, text.Float());
+    public void FloatReadsTextWithALeadingZero(string text, float expected) => Assert.Equal(expected, text.Float());
 }

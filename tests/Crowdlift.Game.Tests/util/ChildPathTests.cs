@@ -25,7 +25,7 @@ public sealed class ChildPathTests : IDisposable
     [InlineData(new[] { 2 }, null)]
     [InlineData(new[] { 0, 0 }, null)]
     [InlineData(new[] { -1 }, null)]
-    public void Child_by_index_path_walks_the_children(int[] path, string? expected) =>
+    public void ChildByIndexPathWalksTheChildren(int[] path, string? expected) =>
         Assert.Equal(expected, root.Child(path)?.Name);
 
     [Theory]
@@ -35,11 +35,11 @@ public sealed class ChildPathTests : IDisposable
     [InlineData("", "Root")]
     [InlineData("1//2", "B2")]
     [InlineData("12", null)]
-    public void Child_by_text_path_reads_numbers_between_other_characters(string path, string? expected) =>
+    public void ChildByTextPathReadsNumbersBetweenOtherCharacters(string path, string? expected) =>
         Assert.Equal(expected, root.Child(path)?.Name);
 
     [Fact]
-    public void Components_reach_the_same_paths_and_ancestors()
+    public void ComponentsReachTheSamePathsAndAncestors()
     {
         var leaf = root.ChildGo("1/2/0")!;
         Assert.Equal("B2", leaf.Parent()!.Name);
@@ -51,7 +51,7 @@ public sealed class ChildPathTests : IDisposable
     }
 
     [Fact]
-    public void Show_hide_and_enabled_work_on_missing_objects_too()
+    public void ShowHideAndEnabledWorkOnMissingObjectsToo()
     {
         var a = root.ChildGo("0");
         a.Hide();

@@ -1,0 +1,8 @@
+namespace Crowdlift.Engine.Tests;
+
+public sealed class TestNameStyleTests
+{
+    [Fact]
+    public void EveryTestIsNamedInPascalCase() =>
+        Assert.Empty(TestNames.OutOfStyle(typeof(TestNameStyleTests).Assembly));
+}
