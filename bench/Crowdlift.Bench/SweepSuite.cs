@@ -6,8 +6,8 @@ namespace Crowdlift.Bench;
 /// <summary>Whether every level can be finished: long autoplayed runs over many seeds and stored levels from 1 to
 /// 300, plain, with the countries variant and with the endless crowd, six child processes at a time. Prints each run
 /// and the totals of levels played, levels lost by the clock and runs that stopped between levels. Given a run's
-/// spec it plays just that run here instead (that is how the children are started).</summary>
-public sealed class SweepSuite(string? spec) : IBenchSuite
+/// key it plays just that run here instead (that is how the children are started).</summary>
+public sealed class SweepSuite(string? key) : IBenchSuite
 {
     private const int Seeds = 24;
     private const int Parallel = 6;
@@ -19,9 +19,9 @@ public sealed class SweepSuite(string? spec) : IBenchSuite
 
     public void Run(TextWriter output)
     {
-        if (spec is not null)
+        if (key is not null)
         {
-            output.WriteLine(SweptGame.Play(SweepRun.Parse(spec)).Line());
+            output.WriteLine(SweptGame.Play(SweepRun.Parse(key)).Line());
             return;
         }
         var lines = new List<string>();
@@ -58,7 +58,7 @@ public sealed class SweepSuite(string? spec) : IBenchSuite
     {
         var info = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Crowdlift.Bench.dll"), "sweep", run.Spec },
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Crowdlift.Bench.dll"), "sweep", run.Key },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
@@ -69,7 +69,7 @@ public sealed class SweepSuite(string? spec) : IBenchSuite
         var result = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         var line = result.Split('\n').LastOrDefault(l => l.StartsWith("sweep.run", StringComparison.Ordinal));
-        return line?.TrimEnd() ?? $"sweep.run {run.Spec} {run.Variant}: crashed exit={child.ExitCode}";
+        return line?.TrimEnd() ?? $"sweep.run {run.Key} {run.Variant}: crashed exit={child.ExitCode}";
     }
 
     private static string Totals(List<string> lines)

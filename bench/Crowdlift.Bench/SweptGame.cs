@@ -34,7 +34,7 @@ public sealed class SweptGame
     }
 
     public string Line() => FormattableString.Invariant(
-        $"sweep.run {run.Spec} {run.Variant}: levels={Levels} won={Won} timeouts={TimeOuts} stalled={(Stalled ? 1 : 0)} longest_s={LongestLevel:F0} faults={Faults} at=[{string.Join(",", Where)}]");
+        $"sweep.run {run.Key} {run.Variant}: levels={Levels} won={Won} timeouts={TimeOuts} stalled={(Stalled ? 1 : 0)} longest_s={LongestLevel:F0} faults={Faults} at=[{string.Join(",", Where)}]");
 
     private void PlayAll()
     {
