@@ -16,8 +16,8 @@ public sealed class PlaySuite(string? only) : IBenchSuite
     {
         new("level1", 1, 1),
         new("level100", 100, 1),
-        // Starts from the fullest crowd the start area holds; this seed lays tokens that lift it past 400.
-        new("crowd400", 100, 40, Seed: 10),
+        // Starts from the fullest crowd the start area holds; this seed lays tokens that lift it to about 490.
+        new("crowd400", 100, 40, Seed: 423),
         new("endless", 1, 1, Endless: true),
     };
 
