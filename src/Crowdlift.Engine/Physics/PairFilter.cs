@@ -67,7 +67,7 @@ internal sealed class PairFilter : IBroadPhaseFilter
     /// pair is swept only when it closes faster than the swept body may travel unswept: against a triangle, along
     /// the triangle's face normal (a walker climbing beside a rail never nears it); between two moving bodies, at
     /// their relative speed (walkers streaming along together would otherwise pull each other, and the pile,
-    /// into the sweep).</summary>
+    /// into the sweep), and not at all when they are capsules that certainly give the sweep no impact.</summary>
     private bool SweepAllowed(RigidBodyShape sa, RigidBodyShape sb, Collider ca, Collider cb, PhysicsBody ba, PhysicsBody bb)
     {
         if (ca.IsTrigger || cb.IsTrigger) return false;
@@ -77,7 +77,8 @@ internal sealed class PairFilter : IBroadPhaseFilter
         if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel);
         if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
         var closing = (db.Velocity - da.Velocity).Length() * StepDt;
-        return closing > MathF.Min(ba.SweepTravel, bb.SweepTravel);
+        if (closing <= MathF.Min(ba.SweepTravel, bb.SweepTravel)) return false;
+        return !CapsulePair.Handles(sa) || !CapsulePair.Handles(sb) || !CapsuleSweep.CannotHit(sa, sb, StepDt);
     }
 
     /// <summary>Whether something moving at <paramref name="velocity"/> against the triangle comes at its face

@@ -1,0 +1,93 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Crowdlift.Engine.Tests.Physics;
+
+/// <summary>The shortcut that settles capsule pairs before the world sweeps them must never settle a pair whose
+/// sweep finds an impact, or replays and crowds would change.</summary>
+public sealed class CapsuleSweepTests : IDisposable
+{
+    private const float Dt = 0.02f;
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Walkers pressed into each other and walkers streaming past apart are settled; a walker running at
+    /// one that stands, or one turning, goes to the sweep.</summary>
+    [Theory]
+    [InlineData(0.8f, 0f, 0f, 0f, true)]     // pressed 0.2 into each other
+    [InlineData(3f, 0f, 0f, 20f, true)]      // side by side, streaming along z
+    [InlineData(1.05f, -50f, 0f, 0f, false)] // B runs into A within the step
+    [InlineData(1.5f, -50f, 0f, 0f, false)]
+    [InlineData(1.05f, 0f, 3f, 0f, false)]   // A turning
+    public void SettlesOnlyClearCases(float apart, float velocityX, float spin, float velocityZ, bool settled)
+    {
+        var a = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+        a.RigidBody.AngularVelocity = new JVector(0f, spin, 0f);
+        var b = Capsule(new JVector(apart, 0f, 0f), JQuaternion.Identity, new JVector(velocityX, 0f, velocityZ));
+
+        Assert.Equal(settled, CapsuleSweep.CannotHit(a, b, Dt));
+    }
+
+    /// <summary>Thousands of seeded pairs at crowd distances and speeds, upright and tilted: whatever the shortcut
+    /// settles, the world's sweep finds no impact for either.</summary>
+    [Fact]
+    public void NeverSettlesAPairTheWorldWouldSweepIntoAnImpact()
+    {
+        var rng = new Random(1234);
+        int settled = 0, impacts = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var a = Capsule(JVector.Zero, Tilt(rng), Vector(rng, 50f));
+            var b = Capsule(Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
+            var impact = SweepFindsImpact(a, b);
+            if (impact) impacts++;
+            if (!CapsuleSweep.CannotHit(a, b, Dt)) continue;
+            settled++;
+            Assert.False(impact, $"pair {i} was settled but its sweep finds an impact");
+        }
+        // The draw holds plenty of both, so neither count can pass by having nothing to judge.
+        Assert.InRange(settled, 1000, 3900);
+        Assert.True(impacts > 300, $"only {impacts} impacts drawn");
+    }
+
+    private RigidBodyShape Capsule(JVector position, JQuaternion orientation, JVector velocity)
+    {
+        var body = world.CreateRigidBody();
+        var shape = new TransformedShape(new CapsuleShape(0.5f, 1f), new JVector(0f, 1f, 0f));
+        body.AddShape(shape);
+        body.Position = position;
+        body.Orientation = orientation;
+        body.Velocity = velocity;
+        return shape;
+    }
+
+    /// <summary>The world's own question for a swept pair: an impact later than the start of the step.</summary>
+    private static bool SweepFindsImpact(RigidBodyShape a, RigidBodyShape b)
+    {
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        var status = NarrowPhase.Sweep(a, b, da.Orientation, db.Orientation, da.Position, db.Position, da.Velocity,
+            db.Velocity, da.AngularVelocity, db.AngularVelocity, Extent(a), Extent(b), Dt, out _, out _, out _, out var toi);
+        return status == NarrowPhase.SweepStatus.Hit && toi > 0f;
+    }
+
+    private static float Extent(RigidBodyShape shape)
+    {
+        ref var d = ref shape.RigidBody.Data;
+        shape.CalculateBoundingBox(d.Orientation, d.Position, out var box);
+        return JVector.Max(JVector.Abs(box.Min - d.Position), JVector.Abs(box.Max - d.Position)).Length();
+    }
+
+    private static JVector Vector(Random rng, float scale) =>
+        new((rng.NextSingle() * 2f - 1f) * scale, (rng.NextSingle() * 2f - 1f) * scale * 0.3f, (rng.NextSingle() * 2f - 1f) * scale);
+
+    /// <summary>Upright half the time, as walkers stand; otherwise leaning any way.</summary>
+    private static JQuaternion Tilt(Random rng) =>
+        rng.Next(2) == 0
+            ? JQuaternion.Identity
+            : JQuaternion.CreateFromAxisAngle(JVector.Normalize(new JVector(rng.NextSingle() - 0.5f, 0.1f, rng.NextSingle() - 0.5f)), rng.NextSingle() * 1.5f);
+}
