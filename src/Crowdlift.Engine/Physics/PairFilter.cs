@@ -67,19 +67,23 @@ internal sealed class PairFilter : IBroadPhaseFilter
     /// pair is swept only when it closes faster than the swept body may travel unswept: against a triangle, along
     /// the triangle's face normal (a walker climbing beside a rail never nears it); between two moving bodies, at
     /// their relative speed (walkers streaming along together would otherwise pull each other, and the pile,
-    /// into the sweep), and not at all when they are capsules that certainly give the sweep no impact.</summary>
+    /// into the sweep). A capsule is not swept against a triangle or another capsule when the sweep certainly finds
+    /// no impact.</summary>
     private bool SweepAllowed(RigidBodyShape sa, RigidBodyShape sb, Collider ca, Collider cb, PhysicsBody ba, PhysicsBody bb)
     {
         if (ca.IsTrigger || cb.IsTrigger) return false;
         ref var da = ref sa.RigidBody.Data;
         ref var db = ref sb.RigidBody.Data;
-        if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel);
-        if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel);
+        if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel) && !SettledAgainst(sb, ta);
+        if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel) && !SettledAgainst(sa, tb);
         if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
         var closing = (db.Velocity - da.Velocity).Length() * StepDt;
         if (closing <= MathF.Min(ba.SweepTravel, bb.SweepTravel)) return false;
         return !CapsulePair.Handles(sa) || !CapsulePair.Handles(sb) || !CapsuleSweep.CannotHit(sa, sb, StepDt);
     }
+
+    private bool SettledAgainst(RigidBodyShape shape, TriangleShape triangle) =>
+        CapsulePair.Handles(shape) && CapsuleSweep.CannotHit(shape, triangle, StepDt);
 
     /// <summary>Whether something moving at <paramref name="velocity"/> against the triangle comes at its face
     /// by more than <paramref name="travel"/> in a step. Triangles only stop what comes at their front.</summary>

@@ -39,10 +39,12 @@ public sealed class CapsuleSweepTests : IDisposable
     {
         var rng = new Random(1234);
         int settled = 0, impacts = 0;
+        var a = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+        var b = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
         for (var i = 0; i < 4000; i++)
         {
-            var a = Capsule(JVector.Zero, Tilt(rng), Vector(rng, 50f));
-            var b = Capsule(Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
+            Place(a, JVector.Zero, Tilt(rng), Vector(rng, 50f));
+            Place(b, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
             var impact = SweepFindsImpact(a, b);
             if (impact) impacts++;
             if (!CapsuleSweep.CannotHit(a, b, Dt)) continue;
@@ -54,15 +56,67 @@ public sealed class CapsuleSweepTests : IDisposable
         Assert.True(impacts > 300, $"only {impacts} impacts drawn");
     }
 
-    private RigidBodyShape Capsule(JVector position, JQuaternion orientation, JVector velocity)
+    /// <summary>The same for a capsule against a triangle at any tilt, from a floor underfoot to a wall ahead.</summary>
+    [Fact]
+    public void NeverSettlesACapsuleAndTriangleTheWorldWouldSweepIntoAnImpact()
+    {
+        var rng = new Random(99);
+        int settled = 0, impacts = 0;
+        var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+        var triangles = Enumerable.Range(0, 16).Select(_ => Triangle(Vector(rng, 3f), Vector(rng, 3f), Vector(rng, 3f))).ToArray();
+        for (var i = 0; i < 4000; i++)
+        {
+            Place(capsule, Vector(rng, 1.5f), Tilt(rng), Vector(rng, 50f));
+            var triangle = triangles[rng.Next(triangles.Length)];
+            Place(triangle, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
+            var impact = SweepFindsImpact(capsule, triangle);
+            if (impact) impacts++;
+            if (!CapsuleSweep.CannotHit(capsule, triangle, Dt)) continue;
+            settled++;
+            Assert.False(impact, $"pair {i} was settled but its sweep finds an impact");
+        }
+        Assert.InRange(settled, 1000, 3900);
+        Assert.True(impacts > 200, $"only {impacts} impacts drawn");
+    }
+
+    /// <summary>A walker standing on a floor touches it and one walking across it high above misses it; one
+    /// dropping onto it fast is swept.</summary>
+    [Theory]
+    [InlineData(-0.45f, 0f, true)]
+    [InlineData(2f, 0f, true)]
+    [InlineData(0.2f, -40f, false)]
+    public void SettlesAFloorUnderfootButNotALanding(float heightAboveReach, float velocityY, bool settled)
+    {
+        // The capsule's lowest point is its centre's height less 1 (the half length and the radius).
+        var capsule = Capsule(new JVector(0f, -1f + 1f + heightAboveReach, 0f), JQuaternion.Identity, new JVector(3f, velocityY, 0f));
+        var floor = Triangle(new JVector(-5f, 0f, -5f), new JVector(0f, 0f, 5f), new JVector(5f, 0f, -5f));
+
+        Assert.Equal(settled, CapsuleSweep.CannotHit(capsule, floor, Dt));
+    }
+
+    private TriangleShape Triangle(JVector a, JVector b, JVector c)
     {
         var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        var shape = TriangleShape.CreateAllShapes(new TriangleMesh(new[] { new JTriangle(a, b, c) }, ignoreDegenerated: false)).First();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        return shape;
+    }
+
+    private RigidBodyShape Capsule(JVector position, JQuaternion orientation, JVector velocity)
+    {
         var shape = new TransformedShape(new CapsuleShape(0.5f, 1f), new JVector(0f, 1f, 0f));
-        body.AddShape(shape);
+        world.CreateRigidBody().AddShape(shape);
+        Place(shape, position, orientation, velocity);
+        return shape;
+    }
+
+    private static void Place(RigidBodyShape shape, JVector position, JQuaternion orientation, JVector velocity)
+    {
+        var body = shape.RigidBody;
         body.Position = position;
         body.Orientation = orientation;
-        body.Velocity = velocity;
-        return shape;
+        if (body.MotionType == MotionType.Dynamic) body.Velocity = velocity;
     }
 
     /// <summary>The world's own question for a swept pair: an impact later than the start of the step.</summary>
