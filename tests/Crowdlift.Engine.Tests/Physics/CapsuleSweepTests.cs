@@ -38,19 +38,14 @@ public sealed class CapsuleSweepTests : IDisposable
     public void NeverSettlesAPairTheWorldWouldSweepIntoAnImpact()
     {
         var rng = new Random(1234);
-        int settled = 0, impacts = 0;
         var a = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
         var b = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
-        for (var i = 0; i < 4000; i++)
+        var (settled, impacts) = Judge(() =>
         {
             Place(a, JVector.Zero, Tilt(rng), Vector(rng, 50f));
             Place(b, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
-            var impact = SweepFindsImpact(a, b);
-            if (impact) impacts++;
-            if (!CapsuleSweep.CannotHit(a, b, Dt)) continue;
-            settled++;
-            Assert.False(impact, $"pair {i} was settled but its sweep finds an impact");
-        }
+            return (a, b, CapsuleSweep.CannotHit(a, b, Dt));
+        });
         // The draw holds plenty of both, so neither count can pass by having nothing to judge.
         Assert.InRange(settled, 1000, 3900);
         Assert.True(impacts > 300, $"only {impacts} impacts drawn");
@@ -61,22 +56,34 @@ public sealed class CapsuleSweepTests : IDisposable
     public void NeverSettlesACapsuleAndTriangleTheWorldWouldSweepIntoAnImpact()
     {
         var rng = new Random(99);
-        int settled = 0, impacts = 0;
         var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
         var triangles = Enumerable.Range(0, 16).Select(_ => Triangle(Vector(rng, 3f), Vector(rng, 3f), Vector(rng, 3f))).ToArray();
-        for (var i = 0; i < 4000; i++)
+        var (settled, impacts) = Judge(() =>
         {
             Place(capsule, Vector(rng, 1.5f), Tilt(rng), Vector(rng, 50f));
             var triangle = triangles[rng.Next(triangles.Length)];
             Place(triangle, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
-            var impact = SweepFindsImpact(capsule, triangle);
+            return (capsule, triangle, CapsuleSweep.CannotHit(capsule, triangle, Dt));
+        });
+        Assert.InRange(settled, 1000, 3900);
+        Assert.True(impacts > 200, $"only {impacts} impacts drawn");
+    }
+
+    /// <summary>Draws 4000 pairs, each with the shortcut's verdict, and checks every settled one against the world's
+    /// sweep; gives how many were settled and how many sweeps found an impact.</summary>
+    private static (int Settled, int Impacts) Judge(Func<(RigidBodyShape, RigidBodyShape, bool)> draw)
+    {
+        int settled = 0, impacts = 0;
+        for (var i = 0; i < 4000; i++)
+        {
+            var (a, b, settles) = draw();
+            var impact = SweepFindsImpact(a, b);
             if (impact) impacts++;
-            if (!CapsuleSweep.CannotHit(capsule, triangle, Dt)) continue;
+            if (!settles) continue;
             settled++;
             Assert.False(impact, $"pair {i} was settled but its sweep finds an impact");
         }
-        Assert.InRange(settled, 1000, 3900);
-        Assert.True(impacts > 200, $"only {impacts} impacts drawn");
+        return (settled, impacts);
     }
 
     /// <summary>A walker standing on a floor touches it and one walking across it high above misses it; one
