@@ -52,6 +52,37 @@ internal static class CapsuleSweep
         return Clear(start, ((dc.Velocity - dm.Velocity) * dt).Length(), radius);
     }
 
+    /// <summary>Points along a capsule's axis checked against a box: enough to find a walker's foot on a floor.</summary>
+    private const int AxisSamples = 5;
+
+    /// <summary>Whether <paramref name="capsule"/> already presses into <paramref name="box"/> (bare, or moved and
+    /// turned by a wrapper) at the start of the step; the nearest of a few points along the axis gives a distance at
+    /// least the true one, so only a clear overlap counts. A sweep from an overlap reports no impact whatever the
+    /// bodies' motion.</summary>
+    public static bool PressedInto(RigidBodyShape capsule, RigidBodyShape box)
+    {
+        var (b, turn, offset) = box switch
+        {
+            BoxShape bare => (bare, JMatrix.Identity, JVector.Zero),
+            TransformedShape { OriginalShape: BoxShape inner } wrapped => (inner, wrapped.Transformation, wrapped.Translation),
+            _ => (null, JMatrix.Identity, JVector.Zero),
+        };
+        if (b is null) return false;
+        ref var dc = ref capsule.RigidBody.Data;
+        ref var db = ref box.RigidBody.Data;
+        var (c0, c1, radius) = CapsulePair.Axis(capsule, dc.Orientation, dc.Position);
+        var half = b.Size * 0.5f;
+        var nearest = float.PositiveInfinity;
+        for (var k = 0; k < AxisSamples; k++)
+        {
+            var world = c0 + (c1 - c0) * (k / (AxisSamples - 1f));
+            var local = JVector.TransposedTransform(JVector.ConjugatedTransform(world - db.Position, db.Orientation) - offset, turn);
+            var outside = JVector.Max(JVector.Abs(local) - half, JVector.Zero);
+            nearest = MathF.Min(nearest, outside.Length());
+        }
+        return nearest < radius - Margin;
+    }
+
     /// <summary>Pressed in at the start, or so far apart that the step's travel cannot close the gap.</summary>
     private static bool Clear(float start, float travel, float reach) =>
         start < reach - Margin || start - travel > reach + Margin;

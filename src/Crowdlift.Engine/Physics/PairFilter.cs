@@ -76,11 +76,15 @@ internal sealed class PairFilter : IBroadPhaseFilter
         ref var db = ref sb.RigidBody.Data;
         if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel) && !SettledAgainst(sb, ta);
         if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel) && !SettledAgainst(sa, tb);
-        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
+        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return !PressedTogether(sa, sb);
         var closing = (db.Velocity - da.Velocity).Length() * StepDt;
         if (closing <= MathF.Min(ba.SweepTravel, bb.SweepTravel)) return false;
         return !CapsulePair.Handles(sa) || !CapsulePair.Handles(sb) || !CapsuleSweep.CannotHit(sa, sb, StepDt);
     }
+
+    /// <summary>A capsule standing on or leaning on a box it is swept against.</summary>
+    private static bool PressedTogether(RigidBodyShape a, RigidBodyShape b) =>
+        CapsulePair.Handles(a) ? CapsuleSweep.PressedInto(a, b) : CapsulePair.Handles(b) && CapsuleSweep.PressedInto(b, a);
 
     private bool SettledAgainst(RigidBodyShape shape, TriangleShape triangle) =>
         CapsulePair.Handles(shape) && CapsuleSweep.CannotHit(shape, triangle, StepDt);

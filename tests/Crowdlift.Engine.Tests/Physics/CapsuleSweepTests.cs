@@ -69,6 +69,29 @@ public sealed class CapsuleSweepTests : IDisposable
         Assert.True(impacts > 200, $"only {impacts} impacts drawn");
     }
 
+    /// <summary>The same for a capsule pressed into a box, bare or turned by a wrapper as a collider's offset box is.</summary>
+    [Fact]
+    public void NeverSettlesACapsuleAndBoxTheWorldWouldSweepIntoAnImpact()
+    {
+        var rng = new Random(7);
+        var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+        var boxes = new RigidBodyShape[]
+        {
+            Box(new BoxShape(new JVector(4f, 1f, 4f))),
+            Box(new TransformedShape(new BoxShape(new JVector(1f, 3f, 2f)), new JVector(0.5f, 0f, 0f),
+                JMatrix.CreateFromQuaternion(JQuaternion.CreateFromAxisAngle(JVector.UnitY, 0.7f)))),
+        };
+        var (settled, impacts) = Judge(() =>
+        {
+            Place(capsule, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
+            var box = boxes[rng.Next(boxes.Length)];
+            Place(box, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
+            return (capsule, box, CapsuleSweep.PressedInto(capsule, box));
+        });
+        Assert.InRange(settled, 500, 3900);
+        Assert.True(impacts > 200, $"only {impacts} impacts drawn");
+    }
+
     /// <summary>Draws 4000 pairs, each with the shortcut's verdict, and checks every settled one against the world's
     /// sweep; gives how many were settled and how many sweeps found an impact.</summary>
     private static (int Settled, int Impacts) Judge(Func<(RigidBodyShape, RigidBodyShape, bool)> draw)
@@ -99,6 +122,14 @@ public sealed class CapsuleSweepTests : IDisposable
         var floor = Triangle(new JVector(-5f, 0f, -5f), new JVector(0f, 0f, 5f), new JVector(5f, 0f, -5f));
 
         Assert.Equal(settled, CapsuleSweep.CannotHit(capsule, floor, Dt));
+    }
+
+    private RigidBodyShape Box(RigidBodyShape shape)
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        return shape;
     }
 
     private TriangleShape Triangle(JVector a, JVector b, JVector c)
