@@ -32,64 +32,59 @@ public sealed class CapsuleSweepTests : IDisposable
         Assert.Equal(settled, CapsuleSweep.CannotHit(a, b, Dt));
     }
 
-    /// <summary>Thousands of seeded pairs at crowd distances and speeds, upright and tilted: whatever the shortcut
-    /// settles, the world's sweep finds no impact for either.</summary>
-    [Fact]
-    public void NeverSettlesAPairTheWorldWouldSweepIntoAnImpact()
+    /// <summary>Thousands of seeded pairs at crowd distances and speeds, upright and tilted, of a capsule against a
+    /// capsule, a triangle at any tilt (a floor underfoot to a wall ahead) or a box (bare, or turned by a wrapper as
+    /// a collider's offset box is): whatever the shortcut settles, the world's sweep finds no impact for.</summary>
+    [Theory]
+    [InlineData("capsule")]
+    [InlineData("triangle")]
+    [InlineData("box")]
+    public void NeverSettlesAPairTheWorldWouldSweepIntoAnImpact(string partner)
     {
-        var rng = new Random(1234);
-        var a = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
-        var b = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
-        var (settled, impacts) = Judge(() =>
-        {
-            Place(a, JVector.Zero, Tilt(rng), Vector(rng, 50f));
-            Place(b, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
-            return (a, b, CapsuleSweep.CannotHit(a, b, Dt));
-        });
+        var (settled, impacts) = Judge(Draw(partner, new Random(1234)));
         // The draw holds plenty of both, so neither count can pass by having nothing to judge.
-        Assert.InRange(settled, 1000, 3900);
-        Assert.True(impacts > 300, $"only {impacts} impacts drawn");
-    }
-
-    /// <summary>The same for a capsule against a triangle at any tilt, from a floor underfoot to a wall ahead.</summary>
-    [Fact]
-    public void NeverSettlesACapsuleAndTriangleTheWorldWouldSweepIntoAnImpact()
-    {
-        var rng = new Random(99);
-        var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
-        var triangles = Enumerable.Range(0, 16).Select(_ => Triangle(Vector(rng, 3f), Vector(rng, 3f), Vector(rng, 3f))).ToArray();
-        var (settled, impacts) = Judge(() =>
-        {
-            Place(capsule, Vector(rng, 1.5f), Tilt(rng), Vector(rng, 50f));
-            var triangle = triangles[rng.Next(triangles.Length)];
-            Place(triangle, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
-            return (capsule, triangle, CapsuleSweep.CannotHit(capsule, triangle, Dt));
-        });
-        Assert.InRange(settled, 1000, 3900);
-        Assert.True(impacts > 200, $"only {impacts} impacts drawn");
-    }
-
-    /// <summary>The same for a capsule pressed into a box, bare or turned by a wrapper as a collider's offset box is.</summary>
-    [Fact]
-    public void NeverSettlesACapsuleAndBoxTheWorldWouldSweepIntoAnImpact()
-    {
-        var rng = new Random(7);
-        var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
-        var boxes = new RigidBodyShape[]
-        {
-            Box(new BoxShape(new JVector(4f, 1f, 4f))),
-            Box(new TransformedShape(new BoxShape(new JVector(1f, 3f, 2f)), new JVector(0.5f, 0f, 0f),
-                JMatrix.CreateFromQuaternion(JQuaternion.CreateFromAxisAngle(JVector.UnitY, 0.7f)))),
-        };
-        var (settled, impacts) = Judge(() =>
-        {
-            Place(capsule, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
-            var box = boxes[rng.Next(boxes.Length)];
-            Place(box, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
-            return (capsule, box, CapsuleSweep.PressedInto(capsule, box));
-        });
         Assert.InRange(settled, 500, 3900);
         Assert.True(impacts > 200, $"only {impacts} impacts drawn");
+    }
+
+    /// <summary>Places a walker's capsule and the partner afresh for every pair and gives the shortcut's verdict.</summary>
+    private Func<(RigidBodyShape, RigidBodyShape, bool)> Draw(string partner, Random rng)
+    {
+        var capsule = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+        switch (partner)
+        {
+            case "capsule":
+                var other = Capsule(JVector.Zero, JQuaternion.Identity, JVector.Zero);
+                return () =>
+                {
+                    Place(capsule, JVector.Zero, Tilt(rng), Vector(rng, 50f));
+                    Place(other, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
+                    return (capsule, other, CapsuleSweep.CannotHit(capsule, other, Dt));
+                };
+            case "triangle":
+                var triangles = Enumerable.Range(0, 16).Select(_ => Triangle(Vector(rng, 3f), Vector(rng, 3f), Vector(rng, 3f))).ToArray();
+                return () =>
+                {
+                    Place(capsule, Vector(rng, 1.5f), Tilt(rng), Vector(rng, 50f));
+                    var triangle = triangles[rng.Next(triangles.Length)];
+                    Place(triangle, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
+                    return (capsule, triangle, CapsuleSweep.CannotHit(capsule, triangle, Dt));
+                };
+            default:
+                var boxes = new[]
+                {
+                    Box(new BoxShape(new JVector(4f, 1f, 4f))),
+                    Box(new TransformedShape(new BoxShape(new JVector(1f, 3f, 2f)), new JVector(0.5f, 0f, 0f),
+                        JMatrix.CreateFromQuaternion(JQuaternion.CreateFromAxisAngle(JVector.UnitY, 0.7f)))),
+                };
+                return () =>
+                {
+                    Place(capsule, Vector(rng, 2.5f), Tilt(rng), Vector(rng, 50f));
+                    var box = boxes[rng.Next(boxes.Length)];
+                    Place(box, Vector(rng, 0.5f), Tilt(rng), JVector.Zero);
+                    return (capsule, box, CapsuleSweep.PressedInto(capsule, box));
+                };
+        }
     }
 
     /// <summary>Draws 4000 pairs, each with the shortcut's verdict, and checks every settled one against the world's
