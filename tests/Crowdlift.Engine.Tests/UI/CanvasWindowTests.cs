@@ -31,12 +31,16 @@ public class CanvasWindowTests : IDisposable
         }
     }
 
-    /// <summary>Moves its box 40 canvas units (10 window pixels) to the right every frame.</summary>
+    /// <summary>Moves its box 40 canvas units (10 window pixels) to the right every frame, at the height it was put.</summary>
     private sealed class Slide : Behaviour
     {
         private int frames;
 
-        public override void Update() => GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-400f + 40f * ++frames, 0f);
+        public override void Update()
+        {
+            var rt = GetComponent<RectTransform>()!;
+            rt.AnchoredPosition = new Vector2(-400f + 40f * ++frames, rt.AnchoredPosition.Y);
+        }
     }
 
     private static Image Panel(Transform canvas, string name, Vector2 position, Vector2 size, Color color, bool stretch = false)
@@ -84,6 +88,31 @@ public class CanvasWindowTests : IDisposable
         AssertNear((255, 0, 0), picture[145, 240], "the box beside the cards");
         AssertNear((255, 191, 191), picture[170, 240], "the box under the cards");
         AssertNear((10, 11, 13), picture[125, 240], "where the box was a frame before");
+    }
+
+    [WindowFact]
+    public void UnderAScreenCoveringTheWorldTheInterfaceStandsStillWhileTheScreenItselfMoves()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        // A box sliding under the cover's dim (row 140) and one sliding over it (row 340).
+        Panel(canvas.Transform, "under", new Vector2(0f, 400f), new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
+        var dim = Panel(canvas.Transform, "dim", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f), stretch: true);
+        dim.GameObject.AddComponent<WorldBackdrop>().FrameRate = 10f;
+        Panel(canvas.Transform, "over", new Vector2(0f, -400f), new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
+
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        host.AddOverlay(new CanvasRenderer());
+        var shot = Path.Combine(folder, "covered.png");
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 12, shot));
+
+        var picture = Picture.Load(shot);
+        // Frame 12: a live box spans x 130 to 180.
+        AssertNear((255, 0, 0), picture[155, 340], "the box over the cover, where frame 12 puts it");
+        AssertNear((20, 22, 26), picture[155, 140], "under the cover, no box where frame 12 would put it");
+        var kept = Enumerable.Range(0, 130).Where(x => picture[x, 140].R > 100 && picture[x, 140].G < 30).ToList();
+        Assert.True(kept.Count >= 40, $"the box under the cover stands dimmed where it was when the screen was kept ({kept.Count} red pixels left of x 130)");
     }
 
     private static void AssertNear((int R, int G, int B) expected, Raylib_cs.Color actual, string where)
