@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Crowdlift.Engine;
 
 namespace Crowdlift;
 
@@ -15,8 +16,22 @@ internal static class CodeWarmUp
     /// low priority, which a closing game does not wait for.</summary>
     public static void Start(Assembly root)
     {
-        var thread = new Thread(() => Compile(Closure(root))) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
+        var thread = new Thread(() => Run(root)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
         thread.Start();
+    }
+
+    // A warm-up must never end the game: what it cannot compile is compiled at first use as before, and said.
+    private static void Run(Assembly root)
+    {
+        try
+        {
+            var (_, refused) = Compile(Closure(root));
+            if (refused.Count > 0) Debug.LogWarning($"Code warm-up: {refused.Count} methods are left to compile at first use, the first {refused[0]}");
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Code warm-up stopped: {e.Message}");
+        }
     }
 
     /// <summary><paramref name="root"/> and every assembly it reaches through references, less the framework's.</summary>
@@ -54,7 +69,6 @@ internal static class CodeWarmUp
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
                         compiled++;
                     }
-                    // A warm-up must never end the game: whatever the compiler throws, the method waits for its first call.
                     catch (Exception e)
                     {
                         refused.Add($"{type.FullName}.{method.Name}: {e.GetType().Name}");
