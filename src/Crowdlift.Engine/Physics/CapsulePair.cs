@@ -70,7 +70,7 @@ internal static class CapsulePair
     }
 
     /// <summary>World ends of the capsule's axis and its radius.</summary>
-    public static (JVector, JVector, float) Axis(RigidBodyShape shape, in JQuaternion orientation, in JVector position)
+    private static (JVector, JVector, float) Axis(RigidBodyShape shape, in JQuaternion orientation, in JVector position)
     {
         var capsule = shape as CapsuleShape;
         var half = JVector.Zero;
@@ -106,7 +106,7 @@ internal static class CapsulePair
     }
 
     /// <summary>Closest points of two segments (the clamped solution of the two-parameter minimum).</summary>
-    public static void ClosestPoints(JVector p0, JVector p1, JVector q0, JVector q1, out JVector onP, out JVector onQ)
+    private static void ClosestPoints(JVector p0, JVector p1, JVector q0, JVector q1, out JVector onP, out JVector onQ)
     {
         var d1 = p1 - p0;
         var d2 = q1 - q0;

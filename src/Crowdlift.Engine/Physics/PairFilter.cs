@@ -67,27 +67,18 @@ internal sealed class PairFilter : IBroadPhaseFilter
     /// pair is swept only when it closes faster than the swept body may travel unswept: against a triangle, along
     /// the triangle's face normal (a walker climbing beside a rail never nears it); between two moving bodies, at
     /// their relative speed (walkers streaming along together would otherwise pull each other, and the pile,
-    /// into the sweep). A capsule is not swept against a triangle or another capsule when the sweep certainly finds
-    /// no impact.</summary>
+    /// into the sweep).</summary>
     private bool SweepAllowed(RigidBodyShape sa, RigidBodyShape sb, Collider ca, Collider cb, PhysicsBody ba, PhysicsBody bb)
     {
         if (ca.IsTrigger || cb.IsTrigger) return false;
         ref var da = ref sa.RigidBody.Data;
         ref var db = ref sb.RigidBody.Data;
-        if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel) && !SettledAgainst(sb, ta);
-        if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel) && !SettledAgainst(sa, tb);
-        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return !PressedTogether(sa, sb);
+        if (sa is TriangleShape ta) return Nears(ta, db.Velocity - da.Velocity, bb.SweepTravel);
+        if (sb is TriangleShape tb) return Nears(tb, da.Velocity - db.Velocity, ba.SweepTravel);
+        if (ba.Rigidbody is not { IsKinematic: false } || bb.Rigidbody is not { IsKinematic: false }) return true;
         var closing = (db.Velocity - da.Velocity).Length() * StepDt;
-        if (closing <= MathF.Min(ba.SweepTravel, bb.SweepTravel)) return false;
-        return !CapsulePair.Handles(sa) || !CapsulePair.Handles(sb) || !CapsuleSweep.CannotHit(sa, sb, StepDt);
+        return closing > MathF.Min(ba.SweepTravel, bb.SweepTravel);
     }
-
-    /// <summary>A capsule standing on or leaning on a box it is swept against.</summary>
-    private static bool PressedTogether(RigidBodyShape a, RigidBodyShape b) =>
-        CapsulePair.Handles(a) ? CapsuleSweep.PressedInto(a, b) : CapsulePair.Handles(b) && CapsuleSweep.PressedInto(b, a);
-
-    private bool SettledAgainst(RigidBodyShape shape, TriangleShape triangle) =>
-        CapsulePair.Handles(shape) && CapsuleSweep.CannotHit(shape, triangle, StepDt);
 
     /// <summary>Whether something moving at <paramref name="velocity"/> against the triangle comes at its face
     /// by more than <paramref name="travel"/> in a step. Triangles only stop what comes at their front.</summary>
