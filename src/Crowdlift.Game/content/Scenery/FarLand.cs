@@ -15,6 +15,7 @@ public static class FarLand
     private const float PlainHalfWidth = 800f;
     private const float PlainFrom = -450f;
     private const float PlainTo = 950f;
+    private const float PlainHeight = LevelFrame.Floor - 0.3f;
 
     private const int Mountains = 16;
     private const int Clouds = 14;
@@ -22,7 +23,11 @@ public static class FarLand
     public static GameObject Build(Transform parent)
     {
         var land = Art.Node("FarLand", parent);
-        Ground().Part("Ground", land.Transform);
+        var ground = Ground().Part("Ground", land.Transform).AddComponent<GroundCover>();
+        // With the level's own land in the plain's hole, no view from above sees under the plain.
+        ground.Height = PlainHeight;
+        ground.Min = new Vector2(-PlainHalfWidth, PlainFrom);
+        ground.Max = new Vector2(PlainHalfWidth, PlainTo);
         Peaks().Part("Mountains", land.Transform);
         Sky().Part("Clouds", land.Transform);
         return land;
@@ -34,7 +39,7 @@ public static class FarLand
         var m = new ColouredModel();
         // The plain runs under the level's land only where it shows.
         foreach (var (x0, x1, z0, z1) in UncoveredLand.Pieces(-PlainHalfWidth, PlainHalfWidth, PlainFrom, PlainTo, LevelFrame.Land))
-            m.Plane(Plain, new Vector3((x0 + x1) / 2f, LevelFrame.Floor - 0.3f, (z0 + z1) / 2f), x1 - x0, z1 - z0);
+            m.Plane(Plain, new Vector3((x0 + x1) / 2f, PlainHeight, (z0 + z1) / 2f), x1 - x0, z1 - z0);
         var below = LevelFrame.Floor;
         foreach (var (from, to, top) in LevelFrame.Terraces)
         {
