@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -27,8 +26,9 @@ internal sealed class BackdropPicture : IDisposable
     /// <summary>Whether the picture in this frame holds <paramref name="layer"/> as it is now (null: no layer).</summary>
     public bool Holds(UILayer? layer) => Laid && ReferenceEquals(composedBase, layer) && (layer is null || composedStamp == layer.Stamp);
 
-    /// <summary>The world at <paramref name="scale"/> of the window; behind a covering screen always at full scale, as
-    /// it is drawn only now and then.</summary>
+    /// <summary>The world at <paramref name="scale"/> of the window, behind a covering screen too: a picture drawn at
+    /// full scale there would cost a 1920 × 1080 frame on the software renderer two or three frames' time, a jolt every
+    /// time the world behind is redrawn.</summary>
     public void Draw(SceneRenderer scene, int width, int height, double now, float scale)
     {
         var rate = WorldBackdrop.Current;
@@ -40,23 +40,24 @@ internal sealed class BackdropPicture : IDisposable
             return;
         }
         scaled.Dispose();
-        var sized = Fit(ref world, width, height) & Fit(ref composed, width, height);
+        int w = Math.Max(1, (int)MathF.Round(width * scale)), h = Math.Max(1, (int)MathF.Round(height * scale));
+        var sized = Fit(ref world, w, h) & Fit(ref composed, width, height);
         // The first picture is taken at once, so the world behind a screen that just came up is current.
         var redraw = !fresh || !sized || now - drawnAt >= 1.0 / rate;
         if (redraw)
         {
             Rl.BeginTextureMode(world);
-            scene.Draw(width, height);
+            scene.Draw(w, h);
             Rl.EndTextureMode();
             drawnAt = now;
             fresh = true;
         }
         if (redraw || !ReferenceEquals(composedBase, Base) || composedStamp != (Base?.Stamp ?? -1)) Compose(width, height);
-        Copy(composed, width, height);
+        ScaledWorld.Lay(composed, width, height);
     }
 
     /// <summary>Puts the bare world into the frame, for when the interface finds the picture's layer out of date.</summary>
-    public void LayBareWorld(int width, int height) => Copy(world, width, height);
+    public void LayBareWorld(int width, int height) => ScaledWorld.Lay(world, width, height);
 
     public void Dispose()
     {
@@ -71,7 +72,7 @@ internal sealed class BackdropPicture : IDisposable
     private void Compose(int width, int height)
     {
         Rl.BeginTextureMode(composed);
-        Copy(world, width, height);
+        ScaledWorld.Lay(world, width, height);
         Base?.Draw();
         Rl.EndTextureMode();
         composedBase = Base;
@@ -83,16 +84,7 @@ internal sealed class BackdropPicture : IDisposable
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return true;
         if (target.Id != 0) Rl.UnloadRenderTexture(target);
         target = Rl.LoadRenderTexture(width, height);
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return false;
-    }
-
-    // Copied as it is: translucent parts of the world leave the picture's alpha below one, which must not show.
-    private static void Copy(RenderTexture2D picture, int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rl.DrawTextureRec(picture.Texture, new Rectangle(0f, 0f, width, -height), Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 }

@@ -5,18 +5,15 @@ using Rl = Raylib_cs.Raylib;
 namespace Crowdlift.Engine.Raylib;
 
 /// <summary>Lets a capped window draw less often while nothing moves: paused, or a frame in which no transform
-/// changed; and at a calmer pace while an interface screen covers the world (<see cref="WorldBackdrop"/>), whose
-/// motion is slow drifting and counting. It rests between frames only then, and any input ends the rest at once, so
-/// a frame that is played is never held back. The software renderers players meet without a graphics card spend
-/// whole cores on each frame.</summary>
+/// changed. It rests between frames only then, and any input ends the rest at once, so a frame that is played is
+/// never held back. The software renderers players meet without a graphics card spend whole cores on each frame.
+/// A screen covering the world moves at full rate: its world is a picture redrawn now and then
+/// (<see cref="WorldBackdrop"/>), so its frames are cheap, and at half rate its counting and popping judder.</summary>
 internal sealed class FramePacer
 {
     /// <summary>Frames per second while nothing moves. Whatever input starts is drawn at full rate, so only a change
     /// nobody asked for (a caret, a counter) waits up to a sixth of a second.</summary>
     public const int RestingFrameRate = 6;
-
-    /// <summary>Frames per second while a screen covers the world and nobody touches it.</summary>
-    public const int BackdropFrameRate = 30;
 
     /// <summary>Seconds after the last input during which every frame is drawn, for the taps and drags it starts.</summary>
     private const double AwakeAfterInput = 0.5;
@@ -38,9 +35,8 @@ internal sealed class FramePacer
         seenChange = Transform.AnyChange;
         if (AnyInput()) lastInput = now;
         if (Application.TargetFrameRate <= 0 || now - lastInput <= AwakeAfterInput) return;
-        var rate = Time.TimeScale == 0f || !moved ? RestingFrameRate : WorldBackdrop.Current > 0f ? BackdropFrameRate : 0;
-        if (rate == 0 || rate >= Application.TargetFrameRate) return;
-        var until = Rl.GetTime() + Math.Max(0, 1.0 / rate - sinceLastFrame);
+        if ((Time.TimeScale != 0f && moved) || RestingFrameRate >= Application.TargetFrameRate) return;
+        var until = Rl.GetTime() + Math.Max(0, 1.0 / RestingFrameRate - sinceLastFrame);
         while (Rl.GetTime() < until)
         {
             Rl.WaitTime(PollSeconds);

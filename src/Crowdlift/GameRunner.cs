@@ -110,6 +110,7 @@ internal static class GameRunner
 
     private static int RunWindow(LaunchOptions options, string folder)
     {
+        CodeWarmUp.Start(typeof(GameRunner).Assembly);
         var loop = EngineLoop.Reset();
         Texture2D? icon = null;
         var host = new WindowHost(new WindowOptions

@@ -47,8 +47,9 @@ internal sealed class ScaledWorld : IDisposable
         previousReady = false;
     }
 
-    // Copied as it is: translucent parts of the world leave the picture's alpha below one, which must not show.
-    private static void Lay(RenderTexture2D picture, int width, int height)
+    /// <summary>Stretches a picture of the world over the window, copied as it is: translucent parts of the world leave
+    /// the picture's alpha below one, which must not show.</summary>
+    public static void Lay(RenderTexture2D picture, int width, int height)
     {
         int w = picture.Texture.Width, h = picture.Texture.Height;
         Rlgl.DrawRenderBatchActive();

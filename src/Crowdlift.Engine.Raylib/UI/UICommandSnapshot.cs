@@ -34,20 +34,22 @@ internal sealed class UICommandSnapshot
         }
     }
 
-    /// <summary>Whether the commands of <paramref name="list"/> from <paramref name="start"/> are the ones copied.</summary>
-    public bool Matches(UIDrawList list, int start)
+    /// <summary>Whether the commands of <paramref name="list"/> from <paramref name="start"/> are the ones copied; those
+    /// before <paramref name="held"/> in the list count as the same whatever they are now.</summary>
+    public bool Matches(UIDrawList list, int start, int held = 0)
     {
         if (start < 0 || start + commands.Count > list.Commands.Count) return false;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = Math.Max(0, held - start); i < commands.Count; i++)
             if (!Same(i, list, start + i)) return false;
         return true;
     }
 
-    /// <summary>How many leading commands <paramref name="list"/> shares with this copy.</summary>
-    public int CommonPrefix(UIDrawList list)
+    /// <summary>How many leading commands <paramref name="list"/> shares with this copy, the first
+    /// <paramref name="held"/> counting as shared.</summary>
+    public int CommonPrefix(UIDrawList list, int held = 0)
     {
         var n = Math.Min(commands.Count, list.Commands.Count);
-        var i = 0;
+        var i = Math.Min(held, n);
         while (i < n && Same(i, list, i)) i++;
         return i;
     }

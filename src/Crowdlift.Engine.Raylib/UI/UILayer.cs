@@ -27,9 +27,10 @@ internal sealed class UILayer : IDisposable
     /// <summary>Moves whenever the layer is drawn anew or forgotten.</summary>
     public int Stamp { get; private set; }
 
-    /// <summary>Whether <paramref name="list"/> holds, from <paramref name="start"/>, the commands this layer shows.</summary>
-    public bool Shows(UIDrawList list, int start, int width, int height) =>
-        drawn.Count > 0 && target.Texture.Width == width && target.Texture.Height == height && drawn.Matches(list, start);
+    /// <summary>Whether <paramref name="list"/> holds, from <paramref name="start"/>, the commands this layer shows;
+    /// those before <paramref name="held"/> are taken as shown whatever they are now.</summary>
+    public bool Shows(UIDrawList list, int start, int width, int height, int held = 0) =>
+        drawn.Count > 0 && target.Texture.Width == width && target.Texture.Height == height && drawn.Matches(list, start, held);
 
     /// <summary>Draws commands [<paramref name="start"/>, <paramref name="end"/>) into the layer.</summary>
     public void Capture(UIDrawList list, int start, int end, int width, int height)

@@ -3,7 +3,9 @@ namespace Crowdlift.Engine.Raylib;
 /// <summary>Draws the interface, keeping the runs of commands that stay the same from frame to frame as layers:
 /// the still run at the bottom of the list and the still run at its top are each drawn once into a picture and
 /// laid over the frame in one pass, and only what changes between them is drawn anew. A software renderer then
-/// blends a screen's translucent panels and soft shadows once instead of every frame.</summary>
+/// blends a screen's translucent panels and soft shadows once instead of every frame. While a screen covers the world,
+/// the interface under it stands as it was when the layer was kept, as the world there moves only now and then: a
+/// button pulsing under an advert would otherwise have the whole advert drawn anew every frame.</summary>
 internal sealed class UILayerCache : IDisposable
 {
     /// <summary>Frames a run must come unchanged before it is kept, so parts popping in are not drawn twice.</summary>
@@ -18,10 +20,11 @@ internal sealed class UILayerCache : IDisposable
     public void Draw(UIDrawList list, int width, int height, BackdropPicture? backdrop)
     {
         var n = list.Commands.Count;
-        var prefix = previous.CommonPrefix(list);
+        var held = backdrop is { Laid: true } ? list.CoveredCount : 0;
+        var prefix = previous.CommonPrefix(list, held);
         var suffix = prefix == n ? 0 : previous.CommonSuffix(list, prefix);
         previous.CopyFrom(list, 0, n);
-        var start = under.Use(list, atEnd: false, 0, prefix, width, height);
+        var start = under.Use(list, atEnd: false, 0, prefix, width, height, held);
         var end = n - over.Use(list, atEnd: true, start, Math.Min(suffix, n - start), width, height);
         LayUnder(start > 0, backdrop, width, height);
         UIDrawer.Draw(list, start, end);
@@ -59,8 +62,9 @@ internal sealed class UILayerCache : IDisposable
 
         /// <summary>How many commands the layer shows this frame: the first ones of the list, or with
         /// <paramref name="atEnd"/> the last ones, never reaching below <paramref name="floor"/>. The
-        /// <paramref name="still"/> commands there that came unchanged are captured once they have been steady.</summary>
-        public int Use(UIDrawList list, bool atEnd, int floor, int still, int width, int height)
+        /// <paramref name="still"/> commands there that came unchanged are captured once they have been steady; those
+        /// before <paramref name="held"/> pass as unchanged.</summary>
+        public int Use(UIDrawList list, bool atEnd, int floor, int still, int width, int height, int held = 0)
         {
             var n = list.Commands.Count;
             frames = still == lastLength ? frames + 1 : 0;
@@ -69,7 +73,7 @@ internal sealed class UILayerCache : IDisposable
             if (frames == SteadyFrames && still > 0 && still != Layer.Count && UIDrawer.WorthALayer(list, from, from + still, width, height))
                 Layer.Capture(list, from, from + still, width, height);
             var at = atEnd ? n - Layer.Count : 0;
-            if (at >= floor && Layer.Shows(list, at, width, height)) return Layer.Count;
+            if (at >= floor && Layer.Shows(list, at, width, height, held)) return Layer.Count;
             Layer.Forget();
             return 0;
         }

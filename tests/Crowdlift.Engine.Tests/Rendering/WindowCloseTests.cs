@@ -69,8 +69,10 @@ public class WindowCloseTests : IDisposable
     [WindowFact]
     public void ClosingThePausedOrCoveredWindowEndsTheRunEveryTime()
     {
-        // The window rests between frames in both; a close request that arrives during the rest must not be lost.
-        foreach (var (paused, screenUp) in new[] { (true, false), (false, true) })
+        // Paused, the window rests between frames, and a close request that arrives during the rest must not be lost:
+        // lost, it would show as the 9 frames of a second and a half of rest. Covered, it draws at full rate, and the
+        // request sent 40 ms late lands a few frames on, where a lost one would see some 90 more.
+        foreach (var (paused, screenUp, frames) in new[] { (true, false, 2), (false, true, 12) })
         {
             for (var round = 0; round < 3; round++)
             {
@@ -80,7 +82,7 @@ public class WindowCloseTests : IDisposable
                 var host = new WindowHost(new WindowOptions { Width = 200, Height = 300, Hidden = true, Resizable = false, Title = title });
                 Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 100_000, null));
                 Assert.False(Application.QuitRequested, $"paused {paused}, screen up {screenUp}, round {round}: the close was ignored for {closer.FramesAfterClose} frames");
-                Assert.InRange(closer.FramesAfterClose, 0, 2);
+                Assert.InRange(closer.FramesAfterClose, 0, frames);
             }
         }
     }

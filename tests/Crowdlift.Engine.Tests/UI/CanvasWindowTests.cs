@@ -31,12 +31,16 @@ public class CanvasWindowTests : IDisposable
         }
     }
 
-    /// <summary>Moves its box 40 canvas units (10 window pixels) to the right every frame.</summary>
+    /// <summary>Moves its box 40 canvas units (10 window pixels) to the right every frame, at the height it was put.</summary>
     private sealed class Slide : Behaviour
     {
         private int frames;
 
-        public override void Update() => GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-400f + 40f * ++frames, 0f);
+        public override void Update()
+        {
+            var rt = GetComponent<RectTransform>()!;
+            rt.AnchoredPosition = new Vector2(-400f + 40f * ++frames, rt.AnchoredPosition.Y);
+        }
     }
 
     private static Image Panel(Transform canvas, string name, Vector2 position, Vector2 size, Color color, bool stretch = false)
@@ -70,13 +74,7 @@ public class CanvasWindowTests : IDisposable
         Panel(canvas.Transform, "card", new Vector2(400f, 0f), new Vector2(600f, 600f), mist);
         Panel(canvas.Transform, "card2", new Vector2(400f, 0f), new Vector2(600f, 600f), mist);
 
-        Application.TargetFrameRate = 0;
-        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
-        host.AddOverlay(new CanvasRenderer());
-        var shot = Path.Combine(folder, "layers.png");
-        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 12, shot));
-
-        var picture = Picture.Load(shot);
+        var picture = Shoot("layers", 12);
         // Without a camera the window is (40, 44, 52); the dims leave a quarter of it, the cards add three quarters white.
         AssertNear((10, 11, 13), picture[40, 100], "the dims alone");
         AssertNear((194, 194, 194), picture[220, 240], "the cards over the dims");
@@ -84,6 +82,36 @@ public class CanvasWindowTests : IDisposable
         AssertNear((255, 0, 0), picture[145, 240], "the box beside the cards");
         AssertNear((255, 191, 191), picture[170, 240], "the box under the cards");
         AssertNear((10, 11, 13), picture[125, 240], "where the box was a frame before");
+    }
+
+    [WindowFact]
+    public void UnderAScreenCoveringTheWorldTheInterfaceStandsStillWhileTheScreenItselfMoves()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        // A box sliding under the cover's dim (row 140) and one sliding over it (row 340).
+        Panel(canvas.Transform, "under", new Vector2(0f, 400f), new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
+        var dim = Panel(canvas.Transform, "dim", Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.5f), stretch: true);
+        dim.GameObject.AddComponent<WorldBackdrop>().FrameRate = 10f;
+        Panel(canvas.Transform, "over", new Vector2(0f, -400f), new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
+
+        var picture = Shoot("covered", 12);
+        // Frame 12: a live box spans x 130 to 180.
+        AssertNear((255, 0, 0), picture[155, 340], "the box over the cover, where frame 12 puts it");
+        AssertNear((20, 22, 26), picture[155, 140], "under the cover, no box where frame 12 would put it");
+        var kept = Enumerable.Range(0, 130).Where(x => picture[x, 140].R > 100 && picture[x, 140].G < 30).ToList();
+        Assert.True(kept.Count >= 40, $"the box under the cover stands dimmed where it was when the screen was kept ({kept.Count} red pixels left of x 130)");
+    }
+
+    /// <summary>Runs the scene built so far for <paramref name="frames"/> uncapped frames and reads the last one back.</summary>
+    private Picture Shoot(string name, int frames)
+    {
+        Application.TargetFrameRate = 0;
+        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
+        host.AddOverlay(new CanvasRenderer());
+        var shot = Path.Combine(folder, name + ".png");
+        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, frames, shot));
+        return Picture.Load(shot);
     }
 
     private static void AssertNear((int R, int G, int B) expected, Raylib_cs.Color actual, string where)
@@ -121,13 +149,7 @@ public class CanvasWindowTests : IDisposable
         lrt.SizeDelta = new Vector2(900f, 200f);
         new GameObject("banner").AddComponent<Banner>();
 
-        Application.TargetFrameRate = 0;
-        var host = new WindowHost(new WindowOptions { Width = Width, Height = Height, Hidden = true, Resizable = false });
-        host.AddOverlay(new CanvasRenderer());
-        var shot = Path.Combine(folder, "canvas.png");
-        Assert.Equal(0, WindowThread.Run(host, EngineLoop.Current, 3, shot));
-
-        var picture = Picture.Load(shot);
+        var picture = Shoot("canvas", 3);
         // A quarter of the reference size: the badge is 60 × 40 pixels, 10 pixels in from the top-right corner.
         var magenta = picture.Where(c => c.R > 200 && c.B > 200 && c.G < 60);
         Assert.InRange(magenta.Count, 60 * 40 * 0.85f, 60 * 40 * 1.01f);

@@ -50,6 +50,22 @@ public class UICommandSnapshotTests
         Assert.True(kept.Matches(Frame(), 0));
     }
 
+    [Theory]
+    [InlineData(1, 2, 5, true)]
+    [InlineData(3, 2, 3, false)]
+    [InlineData(3, 3, 3, false)]
+    [InlineData(0, 5, 5, true)]
+    [InlineData(0, 9, 5, true)]
+    public void CommandsHeldUnderACoverCountAsUnchangedAndNoneAfterThem(int changed, int held, int prefix, bool matches)
+    {
+        var kept = new UICommandSnapshot();
+        kept.CopyFrom(Frame(), 0, 5);
+        var next = Frame(l => Set(l, changed, c => c with { Color = Color.Green }));
+
+        Assert.Equal(prefix, kept.CommonPrefix(next, held));
+        Assert.Equal(matches, kept.Matches(next, 0, held));
+    }
+
     [Fact]
     public void ATextureEditedInPlaceNoLongerMatchesThoughEveryFieldIsTheSame()
     {

@@ -19,11 +19,14 @@ public sealed class AdCardTests : IDisposable
         var card = AdCard.current!;
         Assert.False(card.card!.ActiveSelf);
         Assert.False(ServicePrompts.InTheWay(out _));
+        Assert.Equal(0f, WorldBackdrop.Current);
 
         if (kind == AdKind.Interstitial) AdMediation.ShowInterstitial();
         else AdMediation.ShowRewardedVideo("Shop_Money");
         game.Step(70);
         Assert.True(card.card.ActiveSelf);
+        // The card covers the game, which goes on behind it as a picture redrawn now and then.
+        Assert.True(WorldBackdrop.Current > 0f);
         Assert.False(card.closeButton!.ActiveSelf);
         Assert.Equal(kind == AdKind.RewardedVideo, card.skipButton!.ActiveSelf);
         Assert.EndsWith(kind == AdKind.Interstitial ? "in 2" : "in 4", card.countdown!.Content);
@@ -38,6 +41,7 @@ public sealed class AdCardTests : IDisposable
         game.Step();
         Assert.Null(AdMediation.Showing);
         Assert.False(card.card.ActiveSelf);
+        Assert.Equal(0f, WorldBackdrop.Current);
     }
 
     /// <summary>The review asked for at a level end opens over an interstitial still showing: the dialog takes the

@@ -12,8 +12,16 @@ public sealed class UIDrawList
     /// <summary>Points of polygon commands, in pixels from their box corner.</summary>
     public List<Vector2> Points { get; } = new(64);
 
+    /// <summary>How many commands lie under the topmost screen that covers the world (<see cref="WorldBackdrop"/>):
+    /// everything drawn before its own graphic; 0 with no such screen.</summary>
+    public int CoveredCount { get; private set; }
+
+    /// <summary>Marks what is drawn so far as lying under a screen that covers the world.</summary>
+    public void Cover() => CoveredCount = Commands.Count;
+
     public void Clear()
     {
+        CoveredCount = 0;
         Commands.Clear();
         Points.Clear();
         clips.Clear();

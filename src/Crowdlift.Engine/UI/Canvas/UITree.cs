@@ -71,6 +71,7 @@ internal static class UITree
     {
         var box = ScreenBox.From(rt.Rect, m, Screen.Height);
         var go = graphic.GameObject;
+        if (go.GetComponent<WorldBackdrop>() is { IsActiveAndEnabled: true, FrameRate: > 0f }) list.Cover();
         for (var i = 0; i < go.components.Count; i++)
             if (go.components[i] is Shadow { IsActiveAndEnabled: true } effect) effect.Emit(graphic, list, box, alpha);
         graphic.Emit(list, box, alpha, GraphicPass.Plain);

@@ -7,6 +7,10 @@ internal static class ServiceOverlay
 {
     private const int SortingOrder = 50;
 
+    /// <summary>Pictures per second of the game behind a card: it goes on moving there, dimmed, as behind an end
+    /// screen, without the cost of drawing it every frame under a full-window dim.</summary>
+    private const float WorldBehindCard = 10f;
+
     public static void Build(Transform? gameCanvas)
     {
         var overlay = UiKit.RootCanvas<CanvasScaler>("ServiceOverlay", SortingOrder);
@@ -20,7 +24,7 @@ internal static class ServiceOverlay
     public static Transform ModalCard(string name, Transform canvas, Vector2 cardSize, out GameObject screen)
     {
         screen = UiKit.Fill(name, canvas);
-        UiKit.Panel(UiKit.Fill("Dim", screen.Transform), UiPalette.Dim, 0f, raycast: true);
+        UiKit.Cover(screen.Transform, WorldBehindCard);
         var card = UiKit.Panel("Card", screen.Transform, UiKit.Centre, Vector2.Zero, cardSize, UiPalette.Card, 64f);
         UiKit.SoftShadow(card, 18f, 30f);
         screen.SetActive(false);
