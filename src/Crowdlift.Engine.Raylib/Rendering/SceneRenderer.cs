@@ -26,10 +26,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How many pieces a large opaque pass is handed to the rasteriser in.</summary>
     private const int OpaqueParts = 3;
 
+    /// <summary>Where the sky lies in clip depth: behind everything the far plane keeps.</summary>
+    private const float SkyDepth = 0.99999f;
+
     private readonly LitShader[] programs = { new(false, false), new(false, true), new(true, false), new(true, true) };
     private readonly LitShader mergedProgram = new(false, true, merged: true);
     private readonly MergedPass merged = new();
     private readonly MeshUploader uploader = new();
+    private readonly SkyRows skyRows = new();
     private readonly TextMeshDrawer textDrawer = new();
     private readonly Dictionary<(GpuMesh, Material, bool), MeshBatch> batchesByKey = new();
     private readonly List<MeshBatch> batches = new();
@@ -75,7 +79,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        DrawSky(camera.BackgroundColor, camera.ProjectionMatrix, view);
+        DrawSky(camera.BackgroundColor, viewProjection, width, height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         DrawShadows();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -104,32 +110,38 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The background colour at the top fading to a paler horizon at the bottom, drawn at the far plane
-    /// after the opaque meshes so only pixels nothing covers are filled.</summary>
-    private static void DrawSky(Color sky, in Matrix4x4 projection, in Matrix4x4 view)
+    /// after the opaque meshes so only pixels nothing covers are filled, and only over the rows where ground does
+    /// not fill the view: each run is the whole screen's quad cut by the scissor, so its shades stay the same.</summary>
+    private void DrawSky(Color sky, in Matrix4x4 viewProjection, int width, int height)
     {
-        const float farDepth = 0.99999f;
+        skyRows.Find(viewProjection, SkyDepth, height, RenderRegistry.Current.Grounds);
+        if (skyRows.Runs.Count == 0) return;
         var top = sky * 0.92f;
         var bottom = Color.Lerp(sky, Color.White, 0.45f);
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.SetTexture(TextureCache.White.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        SkyCorner(bottom, -1f, -1f, farDepth);
-        SkyCorner(bottom, 1f, -1f, farDepth);
-        SkyCorner(top, 1f, 1f, farDepth);
-        SkyCorner(top, -1f, 1f, farDepth);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        foreach (var (first, count) in skyRows.Runs)
+        {
+            Rlgl.Scissor(0, first, width, count);
+            Rlgl.Begin((int)DrawMode.Quads);
+            SkyCorner(bottom, -1f, -1f);
+            SkyCorner(bottom, 1f, -1f);
+            SkyCorner(top, 1f, 1f);
+            SkyCorner(top, -1f, 1f);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.DisableScissorTest();
         Rlgl.SetTexture(0);
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
     }
 
-    private static void SkyCorner(Color c, float x, float y, float z)
+    private static void SkyCorner(Color c, float x, float y)
     {
         Rlgl.Color4f(c.R, c.G, c.B, 1f);
         Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex3f(x, y, z);
+        Rlgl.Vertex3f(x, y, SkyDepth);
     }
 
     /// <summary>Pixels per world unit at unit depth: how big things come out on screen.</summary>

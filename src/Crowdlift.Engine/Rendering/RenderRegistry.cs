@@ -20,4 +20,7 @@ internal sealed class RenderRegistry
 
     /// <summary>Interface screens that cover the world while they are up.</summary>
     public List<WorldBackdrop> Backdrops { get; } = new();
+
+    /// <summary>Ground known to fill its rectangle, where the sky need not be drawn.</summary>
+    public List<GroundCover> Grounds { get; } = new();
 }

@@ -32,14 +32,29 @@ public static class LevelTemplates
         var ground = Art.Part("Ground", t, Shapes.BevelBox(new Vector3(GroundWidth, 1f, length), 0.25f),
             Art.NewMat(LevelLook.PlatformTop, "Platform"), new Vector3(0f, -0.5f, (GroundFront - GroundBack) / 2f));
         Art.Box(ground, Vector3.Zero, new Vector3(GroundWidth, 1f, length));
-        Art.Part("Rim", ground.Transform, Shapes.Box(new Vector3(GroundWidth + 0.3f, 0.6f, length + 0.3f)),
-            Art.NewMat(LevelLook.PlatformSide, "PlatformSide"), new Vector3(0f, -0.6f, 0f));
+        Art.Part("Rim", ground.Transform, Rim(length), Art.NewMat(LevelLook.PlatformSide, "PlatformSide"), new Vector3(0f, -0.6f, 0f));
         Tiles(ground.Transform, length);
         Asphalt(t);
         var storey = Art.Part("Storey", t, Shapes.Box(new Vector3(GroundWidth - 1.5f, StoreyHeight, length - 1.5f)),
             Art.NewMat(LevelLook.Storey, "Storey"), new Vector3(0f, -1.2f - StoreyHeight / 2f, (GroundFront - GroundBack) / 2f));
         Windows(storey.Transform, length - 1.5f);
         return root;
+    }
+
+    /// <summary>The ledge under the platform's edge: a box whose top shows only as a ring outside the platform, which
+    /// stands over the rest of it.</summary>
+    private static Mesh Rim(float length)
+    {
+        const float Ledge = 0.15f, Under = 0.5f;
+        var size = new Vector3(GroundWidth + 2f * Ledge, 0.6f, length + 2f * Ledge);
+        var rim = new MeshBuilder().OpenBox(Vector3.Zero, size);
+        var ring = Ledge + Under;
+        var top = size.Y / 2f;
+        rim.Plane(new Vector3(-(size.X - ring) / 2f, top, 0f), ring, size.Z);
+        rim.Plane(new Vector3((size.X - ring) / 2f, top, 0f), ring, size.Z);
+        rim.Plane(new Vector3(0f, top, -(size.Z - ring) / 2f), size.X - 2f * ring, ring);
+        rim.Plane(new Vector3(0f, top, (size.Z - ring) / 2f), size.X - 2f * ring, ring);
+        return rim.ToMesh("Rim");
     }
 
     /// <summary>Child 0 holds the tiled band the tokens cross on (hidden on the start path; the crossing

@@ -84,4 +84,46 @@ public class SceneryContentTests
         for (var i = 0; i < looks.ChildCount; i++)
             Assert.InRange(always + TriangleChecks.Count(looks.GetChild(i).GameObject), 2000, 10000);
     }
+
+    /// <summary>The sky is left out wherever the view meets the ground cover, so a gap in the ground under it would
+    /// show the bare background instead of the sky.</summary>
+    [Fact]
+    public void TheGroundCoverIsGroundedAllOver()
+    {
+        using var game = new GameHarness();
+        game.ComposeMain();
+        var cover = Assert.Single(GameObject.FindObjectsOfType<GroundCover>());
+        var tops = TriangleChecks.Tops(cover.Height);
+
+        var holes = new List<Vector2>();
+        for (var x = cover.Min.X + 0.5f; x < cover.Max.X; x += 7f)
+            for (var z = cover.Min.Y + 0.5f; z < cover.Max.Y; z += 7f)
+                if (!tops.Any(t => TriangleChecks.Over(t, new Vector2(x, z)))) holes.Add(new Vector2(x, z));
+
+        Assert.True(holes.Count == 0, $"{holes.Count} places without ground over the cover, first {holes.FirstOrDefault()}");
+    }
+
+    /// <summary>Each terrace's and the plateau's front is left out only where the block before it stands over it.</summary>
+    [Fact]
+    public void EveryFrontShowsWhereNothingStandsBeforeIt()
+    {
+        using var game = new GameHarness();
+        game.ComposeMain();
+        var fronts = TriangleChecks.Facing(Environment().Transform.GetChild(1).Find("Ground")!.GameObject, -Vector3.UnitZ);
+        var blocks = LevelFrame.Terraces.Select(t => (t.From, t.Top, Half: FarLand.TerraceHalfWidth))
+            .Append((From: LevelFrame.PlateauFrom, Top: LevelFrame.PlateauTop, Half: LevelFrame.PlateauHalfWidth)).ToArray();
+
+        for (var k = 0; k < blocks.Length; k++)
+        {
+            var (from, top, half) = blocks[k];
+            var before = k == 0 ? (Top: LevelFrame.Floor, Half: 0f) : (blocks[k - 1].Top, blocks[k - 1].Half);
+            for (var x = -half + 0.5f; x < half; x += 3f)
+                for (var y = LevelFrame.Floor + 0.1f; y < top - 0.8f; y += 0.7f)
+                {
+                    var hidden = MathF.Abs(x) < before.Half && y < before.Top;
+                    var shown = fronts.Any(t => MathF.Abs(t.A.Z - from) < 0.01f && TriangleChecks.Across(t, new Vector2(x, y)));
+                    Assert.True(hidden || shown, $"the front at z {from} has a hole at x {x}, y {y}");
+                }
+        }
+    }
 }

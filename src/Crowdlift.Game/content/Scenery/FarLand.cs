@@ -15,6 +15,7 @@ public static class FarLand
     private const float PlainHalfWidth = 800f;
     private const float PlainFrom = -450f;
     private const float PlainTo = 950f;
+    private const float PlainHeight = LevelFrame.Floor - 0.3f;
 
     private const int Mountains = 16;
     private const int Clouds = 14;
@@ -22,7 +23,11 @@ public static class FarLand
     public static GameObject Build(Transform parent)
     {
         var land = Art.Node("FarLand", parent);
-        Ground().Part("Ground", land.Transform);
+        var ground = Ground().Part("Ground", land.Transform).AddComponent<GroundCover>();
+        // With the level's own land in the plain's hole, no view from above sees under the plain.
+        ground.Height = PlainHeight;
+        ground.Min = new Vector2(-PlainHalfWidth, PlainFrom);
+        ground.Max = new Vector2(PlainHalfWidth, PlainTo);
         Peaks().Part("Mountains", land.Transform);
         Sky().Part("Clouds", land.Transform);
         return land;
@@ -34,28 +39,61 @@ public static class FarLand
         var m = new ColouredModel();
         // The plain runs under the level's land only where it shows.
         foreach (var (x0, x1, z0, z1) in UncoveredLand.Pieces(-PlainHalfWidth, PlainHalfWidth, PlainFrom, PlainTo, LevelFrame.Land))
-            m.Plane(Plain, new Vector3((x0 + x1) / 2f, LevelFrame.Floor - 0.3f, (z0 + z1) / 2f), x1 - x0, z1 - z0);
-        var below = LevelFrame.Floor;
+            m.Plane(Plain, new Vector3((x0 + x1) / 2f, PlainHeight, (z0 + z1) / 2f), x1 - x0, z1 - z0);
+        var front = (Top: LevelFrame.Floor, Half: 0f);
         foreach (var (from, to, top) in LevelFrame.Terraces)
         {
-            Block(m, from, to, top, below, TerraceHalfWidth);
-            below = top;
+            Block(m, from, to, top, front.Top, front, TerraceHalfWidth);
+            front = (top, TerraceHalfWidth);
         }
-        Block(m, LevelFrame.PlateauFrom, LevelFrame.PlateauTo, LevelFrame.PlateauTop, LevelFrame.Floor, LevelFrame.PlateauHalfWidth);
+        Block(m, LevelFrame.PlateauFrom, LevelFrame.PlateauTo, LevelFrame.PlateauTop, LevelFrame.Floor, front, LevelFrame.PlateauHalfWidth);
         return m;
     }
 
-    /// <summary>A block from the floor to <paramref name="top"/>, grass over an earthen body open under it; its front
-    /// shows above <paramref name="below"/>, the top of whatever stands in front of it.</summary>
-    private static void Block(ColouredModel m, float from, float to, float top, float below, float half)
+    /// <summary>A block from the floor to <paramref name="top"/>, grass over an earthen body open above and below;
+    /// its front shows above <paramref name="below"/>. Within <paramref name="front"/>'s half width the block in
+    /// front hides the front up to that block's top, so that part is left out.</summary>
+    private static void Block(ColouredModel m, float from, float to, float top, float below, (float Top, float Half) front, float half)
     {
-        var height = top - LevelFrame.Floor;
-        var centre = new Vector3(0f, LevelFrame.Floor + height / 2f, (from + to) / 2f);
-        m.In(Cliff, centre - new Vector3(0f, 0.4f, 0f)).OpenBox(Vector3.Zero, new Vector3(half * 2f, height - 0.8f, to - from));
+        var body = top - 0.8f;
+        var centre = new Vector3(0f, (LevelFrame.Floor + body) / 2f, (from + to) / 2f);
+        var cliff = m.In(Cliff, Vector3.Zero);
+        Wall(cliff, centre, new Vector3(-half, LevelFrame.Floor, from), new Vector3(-half, body, to));
+        Wall(cliff, centre, new Vector3(half, LevelFrame.Floor, from), new Vector3(half, body, to));
+        Wall(cliff, centre, new Vector3(-half, LevelFrame.Floor, to), new Vector3(half, body, to));
+        var hidden = MathF.Min(front.Half, half);
+        foreach (var (x0, x1) in Beside(half, hidden)) Wall(cliff, centre, new Vector3(x0, LevelFrame.Floor, from), new Vector3(x1, body, from));
+        if (hidden > 0f && front.Top < body) Wall(cliff, centre, new Vector3(-hidden, front.Top, from), new Vector3(hidden, body, from));
         m.Box(SceneryPalette.Field, new Vector3(0f, top - 0.4f, centre.Z), new Vector3(half * 2f + 0.6f, 0.8f, to - from));
         // A darker band of rock halfway up the visible front breaks the cliff.
         var face = top - below;
-        m.Box(CliffDark, new Vector3(0f, below + face * 0.4f, from + 0.35f), new Vector3(half * 2f - 2f, face * 0.22f, 0.8f));
+        var band = new Vector2(below + face * 0.29f, below + face * 0.51f);
+        var bandHalf = half - 1f;
+        if (band.Y > front.Top) m.Box(CliffDark, new Vector3(0f, (band.X + band.Y) / 2f, from + 0.35f), new Vector3(bandHalf * 2f, band.Y - band.X, 0.8f));
+        else
+            foreach (var (x0, x1) in Beside(bandHalf, hidden))
+                m.Box(CliffDark, new Vector3((x0 + x1) / 2f, (band.X + band.Y) / 2f, from + 0.35f), new Vector3(x1 - x0, band.Y - band.X, 0.8f));
+    }
+
+    /// <summary>The stretches of [−<paramref name="half"/>, <paramref name="half"/>] outside
+    /// [−<paramref name="hidden"/>, <paramref name="hidden"/>].</summary>
+    private static IEnumerable<(float X0, float X1)> Beside(float half, float hidden)
+    {
+        if (hidden <= 0f) yield return (-half, half);
+        else if (hidden < half)
+        {
+            yield return (-half, -hidden);
+            yield return (hidden, half);
+        }
+    }
+
+    /// <summary>An axis-aligned wall between two opposite corners, facing away from <paramref name="inside"/>.</summary>
+    private static void Wall(MeshBuilder b, Vector3 inside, Vector3 a, Vector3 c)
+    {
+        var rim = a.X == c.X
+            ? new[] { a, new Vector3(a.X, c.Y, a.Z), c, new Vector3(a.X, a.Y, c.Z) }
+            : new[] { a, new Vector3(c.X, a.Y, a.Z), c, new Vector3(a.X, c.Y, a.Z) };
+        b.Face(inside, rim);
     }
 
     /// <summary>A ring of mountains beyond the plain, snow on the tall ones.</summary>

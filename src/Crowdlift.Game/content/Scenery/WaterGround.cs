@@ -8,6 +8,10 @@ public static class WaterGround
 
     private const int Wavelets = 64;
 
+    /// <summary>How wide the boats' channel is, and how far the surface reaches under it.</summary>
+    private const float Channel = 9f;
+    private const float Seam = 0.3f;
+
     public static GameObject Build()
     {
         var root = new GameObject("Water");
@@ -31,10 +35,14 @@ public static class WaterGround
         var m = new ColouredModel();
         var width = GroundTemplates.Span;
         var lane = GroundTemplates.LaneZ;
-        m.Box(SceneryPalette.DeepWater, new Vector3(0f, -3.05f, lane), new Vector3(width, 6f, GroundTemplates.Depth));
-        m.Plane(SceneryPalette.Water, new Vector3(0f, -0.04f, lane), width, GroundTemplates.Depth);
+        // The body's top lies under the surface, which stops under the channel; it reaches a seam's width under the
+        // channel and into the quays, so no pixel along their edges is left for what lies beneath.
+        m.In(SceneryPalette.DeepWater, new Vector3(0f, -3.05f, lane)).OpenBox(Vector3.Zero, new Vector3(width, 6f, GroundTemplates.Depth));
+        var open = (GroundTemplates.Depth - Channel) / 2f + 2f * Seam;
+        m.Plane(SceneryPalette.Water, new Vector3(0f, -0.04f, near - Seam + open / 2f), width, open);
+        m.Plane(SceneryPalette.Water, new Vector3(0f, -0.04f, far + Seam - open / 2f), width, open);
         // A darker channel along the lane shows where the boats run.
-        m.Plane(SceneryPalette.Channel, new Vector3(0f, -0.03f, lane), width, 9f);
+        m.Plane(SceneryPalette.Channel, new Vector3(0f, -0.03f, lane), width, Channel);
         Quay(m, near - 0.8f, width);
         Quay(m, far + 0.8f, width);
         m.Box(SceneryPalette.Foam, new Vector3(0f, -0.02f, near + 0.5f), new Vector3(width, 0.06f, 0.7f));
@@ -45,7 +53,7 @@ public static class WaterGround
 
     private static void Quay(ColouredModel m, float z, float width)
     {
-        m.Box(SceneryPalette.QuayStone, new Vector3(0f, -3.2f, z), new Vector3(width, 7f, 1.6f));
+        m.In(SceneryPalette.QuayStone, new Vector3(0f, -3.2f, z)).OpenBox(Vector3.Zero, new Vector3(width, 7f, 1.6f));
         m.Box(SceneryPalette.QuayTop, new Vector3(0f, 0.45f, z), new Vector3(width, 0.3f, 1.9f));
     }
 
