@@ -5,8 +5,8 @@ namespace Crowdlift.Bench;
 /// <summary>Whole levels played headless by the built-in player, token bursts, the swelling of the last
 /// escalator and the leap included, once on one thread and once on many. Each play runs in a fresh process of
 /// its own and is played a few times before it is measured, so no case pays for compiling the code or finds it
-/// compiled by the case before. An argument names one level (both threadings) or one play ("crowd400.mt"), which then runs
-/// in this process.</summary>
+/// compiled by the case before. An argument names one level (both threadings) or one play ("crowd400.mt"), which
+/// then runs in this process.</summary>
 public sealed class PlaySuite(string? only) : IBenchSuite
 {
     /// <summary>The first frames of a level, where a freshly spawned crowd costs the most.</summary>
