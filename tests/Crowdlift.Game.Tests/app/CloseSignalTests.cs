@@ -56,7 +56,8 @@ public sealed class CloseSignalTests : IDisposable
         }
     }
 
-    /// <summary>The game as a child process, with Ctrl+C left to its default even where the tests run with it ignored.</summary>
+    /// <summary>The game as a child process, with Ctrl+C and hang-up left to their defaults even where the tests run with
+    /// them ignored (a background job, or a suite started under nohup), as the game rightly keeps an inherited ignore.</summary>
     private sealed class Game
     {
         private readonly List<string> lines = [];
@@ -74,7 +75,7 @@ public sealed class CloseSignalTests : IDisposable
         {
             var start = new ProcessStartInfo("/usr/bin/env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["DISPLAY"] = display ?? "";
-            foreach (var arg in new[] { "--default-signal=INT", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Path.Combine(AppContext.BaseDirectory, "Crowdlift.dll") })
+            foreach (var arg in new[] { "--default-signal=INT,HUP", Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", Path.Combine(AppContext.BaseDirectory, "Crowdlift.dll") })
                 start.ArgumentList.Add(arg);
             foreach (var arg in options.Concat(["--autoplay", "--seed", "1", "--data-dir", folder])) start.ArgumentList.Add(arg);
             var game = new Game(Process.Start(start)!);
