@@ -106,8 +106,11 @@ internal sealed class BackdropPicture : IDisposable
 
     private void Compose(int width, int height)
     {
+        // A world at full scale needs no stretching, so it goes over by the cheaper copy.
+        var whole = world.Texture.Width == width && world.Texture.Height == height;
+        if (whole) GlBlit.Copy(world, composed.Id);
         Rl.BeginTextureMode(composed);
-        ScaledWorld.Lay(world, width, height);
+        if (!whole) ScaledWorld.Lay(world, width, height);
         Base?.Draw();
         Rl.EndTextureMode();
         composedBase = Held.Of(Base);

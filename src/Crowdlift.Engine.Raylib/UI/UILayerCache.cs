@@ -14,7 +14,9 @@ internal sealed class UILayerCache : IDisposable
     private readonly UICommandSnapshot previous = new();
     private readonly Steady under = new();
     private readonly Steady over = new();
-    private readonly UICoverage moving = new();
+    /// <summary>Where this frame's movers reach: confetti flakes are a few tiles of the layers' size each, so finer
+    /// tiles take back less of the picture around them.</summary>
+    private readonly UICoverage moving = new(tile: 16);
 
     /// <summary>Draws <paramref name="list"/>; behind a covering screen both layers go onto the world's picture in
     /// <paramref name="backdrop"/>, which then lays them with the world.</summary>
