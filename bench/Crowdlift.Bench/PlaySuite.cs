@@ -4,20 +4,24 @@ namespace Crowdlift.Bench;
 
 /// <summary>Whole levels played headless by the built-in player, token bursts, the swelling of the last
 /// escalator and the leap included, once on one thread and once on many. Each play runs in a fresh process of
-/// its own and is played once before it is measured, so no case pays for compiling the code or finds it compiled
-/// by the case before. An argument names one level (both threadings) or one play ("crowd400.mt"), which then runs
-/// in this process.</summary>
+/// its own and is played a few times before it is measured, so no case pays for compiling the code or finds it
+/// compiled by the case before. An argument names one level (both threadings) or one play ("crowd400.mt"), which
+/// then runs in this process.</summary>
 public sealed class PlaySuite(string? only) : IBenchSuite
 {
     /// <summary>The first frames of a level, where a freshly spawned crowd costs the most.</summary>
     private const int OpeningFrames = 90;
 
+    /// <summary>Unmeasured plays before the measured one: level 1 took half the time after five as after one, and no
+    /// less after eight.</summary>
+    private const int WarmUpPlays = 5;
+
     private static readonly PlayCase[] cases =
     {
         new("level1", 1, 1),
         new("level100", 100, 1),
-        // Starts from the fullest crowd the start area holds; this seed lays tokens that lift it past 400.
-        new("crowd400", 100, 40, Seed: 10),
+        // Starts from the fullest crowd the start area holds; this seed lays tokens that lift it to about 490.
+        new("crowd400", 100, 40, Seed: 423),
         new("endless", 1, 1, Endless: true),
     };
 
@@ -41,8 +45,10 @@ public sealed class PlaySuite(string? only) : IBenchSuite
 
     private static void Play(TextWriter output, PlayCase level, bool multi)
     {
-        // Played once unmeasured, so that the measured play runs compiled code; a player's build comes compiled ahead.
-        PlayedLevel.Play(level, multi);
+        // A player's build comes compiled ahead. Here the runtime first runs quick unoptimised code and keeps
+        // recompiling what is hot for some plays after; measured after one play, frames of 10-20 ms came from code
+        // not yet optimised, at a different frame in every process.
+        for (var i = 0; i < WarmUpPlays; i++) PlayedLevel.Play(level, multi);
         var run = PlayedLevel.Play(level, multi);
         var f = run.Frames;
         output.WriteLine($"play.{level.Name}.{(multi ? "mt" : "st")}: p50_ms={f.Percentile(0.5):F3} p95_ms={f.Percentile(0.95):F3} " +
