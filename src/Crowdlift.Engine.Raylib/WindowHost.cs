@@ -19,7 +19,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly List<IOverlayRenderer> overlays = new();
     private readonly FramePacer pacer = new();
-    private readonly BackdropPicture backdrop = new();
+    private readonly BackdropPicture backdrop;
     private readonly Action drawStep;
     private readonly ScreenshotToast toast = new();
     private readonly FrameCounterOverlay counter = new();
@@ -39,6 +39,7 @@ public sealed class WindowHost : IDisposable
     {
         Options = options ?? new WindowOptions();
         placer = new WindowPlacer(Options);
+        backdrop = new BackdropPicture(blitIntoWindow: !Options.Multisampling);
         drawStep = DrawFrame;
     }
 

@@ -8,13 +8,17 @@ namespace Crowdlift.Engine.Raylib;
 /// not over the one box around them all: laying a picture costs a blend for every pixel it covers.</summary>
 internal sealed class UICoverage
 {
-    /// <summary>Pixels per side of a tile: small enough to follow the parts, large enough to give few rectangles.</summary>
-    public const int Tile = 32;
+    /// <summary>Pixels per side of a tile by default: small enough to follow the parts, large enough to give few rectangles.</summary>
+    public const int LayerTile = 32;
+
+    private readonly int tile;
 
     private readonly List<Rectangle> boxes = new();
     private bool[] marked = Array.Empty<bool>();
     private List<Rectangle> open = new();
     private List<Rectangle> next = new();
+
+    public UICoverage(int tile = LayerTile) => this.tile = tile;
 
     public IReadOnlyList<Rectangle> Boxes => boxes;
 
@@ -23,7 +27,7 @@ internal sealed class UICoverage
 
     public void Build(UIDrawList list, int start, int end, int width, int height)
     {
-        int columns = (width + Tile - 1) / Tile, rows = (height + Tile - 1) / Tile;
+        int columns = (width + tile - 1) / tile, rows = (height + tile - 1) / tile;
         if (marked.Length < columns * rows) marked = new bool[columns * rows];
         Array.Clear(marked, 0, columns * rows);
         for (var i = start; i < end; i++)
@@ -38,7 +42,7 @@ internal sealed class UICoverage
                 if (!marked[row * columns + column]) continue;
                 var first = column;
                 while (column + 1 < columns && marked[row * columns + column + 1]) column++;
-                AddRun(first * Tile, Math.Min(width, (column + 1) * Tile), row * Tile, Math.Min(height, (row + 1) * Tile));
+                AddRun(first * tile, Math.Min(width, (column + 1) * tile), row * tile, Math.Min(height, (row + 1) * tile));
             }
             // What did not go on into this row is finished.
             boxes.AddRange(open);
@@ -51,8 +55,8 @@ internal sealed class UICoverage
 
     private void Mark(Vector2 min, Vector2 max, int columns, int rows)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(min.X / Tile)), x1 = Math.Min(columns - 1, (int)MathF.Floor(max.X / Tile));
-        int y0 = Math.Max(0, (int)MathF.Floor(min.Y / Tile)), y1 = Math.Min(rows - 1, (int)MathF.Floor(max.Y / Tile));
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X / tile)), x1 = Math.Min(columns - 1, (int)MathF.Floor(max.X / tile));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y / tile)), y1 = Math.Min(rows - 1, (int)MathF.Floor(max.Y / tile));
         for (var y = y0; y <= y1; y++)
             for (var x = x0; x <= x1; x++) marked[y * columns + x] = true;
     }

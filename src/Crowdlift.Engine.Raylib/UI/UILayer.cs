@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -58,12 +57,18 @@ internal sealed class UILayer : IDisposable
     {
         if (covered.Boxes.Count == 0) return;
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var box in covered.Boxes) PictureParts.Lay(laid, box);
+        Rl.EndBlendMode();
+    }
+
+    /// <summary>Lays the layer over what is drawn so far, only inside <paramref name="within"/>.</summary>
+    public void Draw(IReadOnlyList<Rectangle> within)
+    {
+        if (covered.Boxes.Count == 0 || within.Count == 0) return;
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var box in covered.Boxes)
-        {
-            // Render targets are stored bottom row first; the source runs upward from the box's bottom.
-            var source = new Rectangle(box.X, target.Texture.Height - box.Y - box.Height, box.Width, -box.Height);
-            Rl.DrawTexturePro(laid, source, box, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        }
+            foreach (var area in within)
+                if (Rl.GetCollisionRec(box, area) is { Width: > 0f, Height: > 0f } part) PictureParts.Lay(laid, part);
         Rl.EndBlendMode();
     }
 

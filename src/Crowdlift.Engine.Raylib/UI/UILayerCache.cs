@@ -14,9 +14,12 @@ internal sealed class UILayerCache : IDisposable
     private readonly UICommandSnapshot previous = new();
     private readonly Steady under = new();
     private readonly Steady over = new();
+    /// <summary>Where this frame's movers reach: confetti flakes are a few tiles of the layers' size each, so finer
+    /// tiles take back less of the picture around them.</summary>
+    private readonly UICoverage moving = new(tile: 16);
 
-    /// <summary>Draws <paramref name="list"/>; behind a covering screen the bottom layer goes onto the world's
-    /// picture in <paramref name="backdrop"/>, which then lays it with the world.</summary>
+    /// <summary>Draws <paramref name="list"/>; behind a covering screen both layers go onto the world's picture in
+    /// <paramref name="backdrop"/>, which then lays them with the world.</summary>
     public void Draw(UIDrawList list, int width, int height, BackdropPicture? backdrop)
     {
         var n = list.Commands.Count;
@@ -26,23 +29,43 @@ internal sealed class UILayerCache : IDisposable
         previous.CopyFrom(list, 0, n);
         var start = under.Use(list, atEnd: false, 0, prefix, width, height, held);
         var end = n - over.Use(list, atEnd: true, start, Math.Min(suffix, n - start), width, height);
-        LayUnder(start > 0, backdrop, width, height);
-        UIDrawer.Draw(list, start, end);
-        if (end < n) over.Layer.Draw();
+        UILayer? bottom = start > 0 ? under.Layer : null, top = end < n ? over.Layer : null;
+        if (backdrop is { Laid: true }) DrawOnPicture(list, start, end, backdrop, bottom, top, width, height);
+        else
+        {
+            bottom?.Draw();
+            UIDrawer.Draw(list, start, end);
+            top?.Draw();
+        }
     }
 
-    private void LayUnder(bool shown, BackdropPicture? backdrop, int width, int height)
+    /// <summary>Draws the moving commands [<paramref name="start"/>, <paramref name="end"/>) between the layers over
+    /// the world's picture, which next frame holds these layers if it does not now.</summary>
+    private void DrawOnPicture(UIDrawList list, int start, int end, BackdropPicture backdrop, UILayer? bottom, UILayer? top, int width, int height)
     {
-        if (backdrop is null || !backdrop.Laid)
+        backdrop.Base = bottom;
+        backdrop.Top = top;
+        if (top is not null && backdrop.Shows(bottom, top))
         {
-            if (shown) under.Layer.Draw();
+            // Only where something moves is the top layer taken off, the movers drawn and the layer laid again.
+            moving.Build(list, start, end, width, height);
+            backdrop.Restore(moving.Boxes);
+            UIDrawer.Draw(list, start, end);
+            top.Draw(moving.Boxes);
             return;
         }
-        backdrop.Base = shown ? under.Layer : null;
-        if (backdrop.Holds(backdrop.Base)) return;
-        // The picture holds a layer that changed this frame: start again from the bare world.
-        backdrop.LayBareWorld(width, height);
-        if (shown) under.Layer.Draw();
+        if (!backdrop.Shows(bottom, null))
+        {
+            if (backdrop.Holds(bottom)) backdrop.LayWithoutTop(width, height);
+            else
+            {
+                // The picture holds a layer that changed this frame: start again from the bare world.
+                backdrop.LayBareWorld(width, height);
+                bottom?.Draw();
+            }
+        }
+        UIDrawer.Draw(list, start, end);
+        top?.Draw();
     }
 
     public void Dispose()

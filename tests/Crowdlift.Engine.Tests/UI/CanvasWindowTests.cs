@@ -60,15 +60,19 @@ public class CanvasWindowTests : IDisposable
         return image;
     }
 
-    [WindowFact]
-    public void StillPanelsKeptAsLayersBlendAsDrawnAndWhatMovesBetweenThemStaysCurrent()
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StillPanelsKeptAsLayersBlendAsDrawnAndWhatMovesBetweenThemStaysCurrent(bool coversTheWorld)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.GameObject.AddComponent<CanvasScaler>();
         var shade = new Color(0f, 0f, 0f, 0.5f);
         var mist = new Color(1f, 1f, 1f, 0.5f);
         // Below the box two dims, above it two cards: each pair together is worth a layer of its own.
-        Panel(canvas.Transform, "dim", Vector2.Zero, Vector2.Zero, shade, stretch: true);
+        var dim = Panel(canvas.Transform, "dim", Vector2.Zero, Vector2.Zero, shade, stretch: true);
+        // Covering the world, the layers go into its picture and only the parts the box touches are drawn anew.
+        if (coversTheWorld) dim.GameObject.AddComponent<WorldBackdrop>().FrameRate = 0.001f;
         Panel(canvas.Transform, "dim2", Vector2.Zero, Vector2.Zero, shade, stretch: true);
         Panel(canvas.Transform, "box", Vector2.Zero, new Vector2(200f, 200f), Color.Red).GameObject.AddComponent<Slide>();
         Panel(canvas.Transform, "card", new Vector2(400f, 0f), new Vector2(600f, 600f), mist);
@@ -81,7 +85,9 @@ public class CanvasWindowTests : IDisposable
         // Frame 12: the box spans x 130 to 180, the cards start at x 160.
         AssertNear((255, 0, 0), picture[145, 240], "the box beside the cards");
         AssertNear((255, 191, 191), picture[170, 240], "the box under the cards");
+        AssertNear((194, 194, 194), picture[185, 240], "the cards beside the box, in a tile it touches");
         AssertNear((10, 11, 13), picture[125, 240], "where the box was a frame before");
+        AssertNear((10, 11, 13), picture[145, 20], "above the box, in a column it touches");
     }
 
     [WindowFact]
